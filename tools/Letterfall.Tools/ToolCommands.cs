@@ -1,0 +1,12 @@
+using System.CommandLine;
+
+namespace Letterfall.Tools;
+
+/// <summary>The list of authoring commands; one line per command.</summary>
+public static class ToolCommands
+{
+    public static IEnumerable<Command> All()
+    {
+        yield break;
+    }
+}
