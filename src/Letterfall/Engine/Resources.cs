@@ -2,75 +2,110 @@ using System.Text.Json;
 
 namespace Letterfall.Engine;
 
-/// <summary>Loads content by resource path from the assets folder; paths never leave that folder.</summary>
+/// <summary>
+/// Loads content by resource path from the assets folder: "English/_LevelData/level7_Default" is
+/// assets/English/_LevelData/level7_Default.json. Paths are confined to the assets folder.
+/// </summary>
 public static class Resources
 {
-    private static string? root;
+    private static string? _root;
 
-    /// <summary>Shared options for content assets: public fields and properties, names as written.</summary>
-    public static readonly JsonSerializerOptions AssetJson = new()
+    /// <summary>Options used for every JSON asset: field names as written, fields included.</summary>
+    public static readonly JsonSerializerOptions JsonOptions = new()
     {
         IncludeFields = true,
+        PropertyNameCaseInsensitive = false,
+        NumberHandling = System.Text.Json.Serialization.JsonNumberHandling.AllowReadingFromString,
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
     };
 
-    /// <summary>The assets folder; found next to the executable or in a parent folder unless set.</summary>
+    /// <summary>The assets folder: set by the host; by default the "assets" folder beside the program, or the repository's.</summary>
     public static string Root
     {
-        get => root ??= FindAssets();
-        set => root = Path.GetFullPath(value);
+        get => _root ??= FindDefaultRoot();
+        set => _root = Path.GetFullPath(value);
     }
 
-    /// <summary>Loads a text resource, trying the path with ".json", then ".txt", then as given; null when missing.</summary>
-    public static string? LoadText(string resourcePath)
+    /// <summary>The file of a resource path with one of the extensions (tried in order), or null when none exists or the path leaves the assets.</summary>
+    public static string? FullPath(string resourcePath, params string[] extensions)
     {
-        foreach (var candidate in new[] { resourcePath + ".json", resourcePath + ".txt", resourcePath })
+        if (string.IsNullOrEmpty(resourcePath))
         {
-            var file = ResolveFile(candidate);
-            if (file != null && File.Exists(file))
+            return null;
+        }
+
+        string basePath;
+        try
+        {
+            basePath = GameFiles.Confine(Root, resourcePath.Replace('\\', '/').TrimStart('/'));
+        }
+        catch (ArgumentException)
+        {
+            Log.Info($"Resources refused path outside the assets: {resourcePath}");
+            return null;
+        }
+
+        foreach (var ext in extensions.Length == 0 ? [""] : extensions)
+        {
+            var candidate = basePath + ext;
+            if (File.Exists(candidate))
             {
-                return File.ReadAllText(file);
+                return candidate;
             }
         }
 
         return null;
     }
 
-    /// <summary>Loads a JSON asset and deserialises it; null when the resource is missing.</summary>
+    /// <summary>True when a resource exists with one of the extensions.</summary>
+    public static bool Exists(string resourcePath, params string[] extensions) => FullPath(resourcePath, extensions) != null;
+
+    /// <summary>Loads a text resource (".json", then ".txt", then the path as given), or null when missing.</summary>
+    public static string? LoadText(string resourcePath)
+    {
+        var file = FullPath(resourcePath, ".json", ".txt", "");
+        return file == null ? null : File.ReadAllText(file);
+    }
+
+    /// <summary>Loads a JSON content asset, or null when it is missing or unreadable (logged).</summary>
     public static T? LoadAsset<T>(string resourcePath)
         where T : class
     {
         var text = LoadText(resourcePath);
-        return text == null ? null : JsonSerializer.Deserialize<T>(text, AssetJson);
-    }
-
-    /// <summary>The file a resource path names inside the assets folder, or null when it would leave it.</summary>
-    public static string? ResolveFile(string resourcePath)
-    {
-        if (string.IsNullOrWhiteSpace(resourcePath) || Path.IsPathRooted(resourcePath) || resourcePath.Contains('\0'))
+        if (text == null)
         {
             return null;
         }
 
-        var baseDir = Path.TrimEndingDirectorySeparator(Root) + Path.DirectorySeparatorChar;
-        var full = Path.GetFullPath(Path.Combine(baseDir, resourcePath));
-        return full.StartsWith(baseDir, StringComparison.Ordinal) ? full : null;
+        try
+        {
+            return JsonSerializer.Deserialize<T>(text, JsonOptions);
+        }
+        catch (JsonException e)
+        {
+            Log.Info($"Resources could not read {resourcePath}: {e.Message}");
+            return null;
+        }
     }
 
-    private static string FindAssets()
+    private static string FindDefaultRoot()
     {
-        // The desktop build copies assets next to the executable; tests and tools run from the
-        // repository, where the folder sits beside the solution.
+        var beside = Path.Combine(AppContext.BaseDirectory, "assets");
+        if (Directory.Exists(beside))
+        {
+            return beside;
+        }
+
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
         {
             var candidate = Path.Combine(dir.FullName, "assets");
-            if (Directory.Exists(candidate))
+            if (Directory.Exists(candidate) && File.Exists(Path.Combine(dir.FullName, "Letterfall.sln")))
             {
                 return candidate;
             }
         }
 
-        return Path.Combine(AppContext.BaseDirectory, "assets");
+        return beside;
     }
 }

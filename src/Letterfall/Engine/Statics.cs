@@ -1,22 +1,24 @@
 namespace Letterfall.Engine;
 
-/// <summary>Registry of resets for class-wide state, so every scene (and every test) starts clean.</summary>
+/// <summary>
+/// Class-wide values live in statics; every class that has some registers a reset here from its static
+/// constructor, and building a scene resets them all so that one run (or test) never leaks into the next.
+/// </summary>
 public static class Statics
 {
-    private static readonly object Gate = new();
     private static readonly List<Action> Resets = new();
+    private static readonly object Gate = new();
 
-    /// <summary>Adds a reset that <see cref="ResetAll"/> runs; call it from the class's static set-up.</summary>
+    /// <summary>Registers a reset that puts a class's statics back to their first values.</summary>
     public static void Register(Action reset)
     {
-        ArgumentNullException.ThrowIfNull(reset);
         lock (Gate)
         {
             Resets.Add(reset);
         }
     }
 
-    /// <summary>Runs every registered reset in registration order.</summary>
+    /// <summary>Runs every registered reset.</summary>
     public static void ResetAll()
     {
         Action[] resets;

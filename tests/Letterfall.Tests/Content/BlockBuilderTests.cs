@@ -57,7 +57,7 @@ public class BlockBuilderTests
             builder.SaveAsset(1);
 
             var file = Path.Combine(root, "English/_LevelData/level1_Default.json");
-            var record = System.Text.Json.JsonSerializer.Deserialize<LevelRecord>(File.ReadAllText(file), Resources.AssetJson)!;
+            var record = System.Text.Json.JsonSerializer.Deserialize<LevelRecord>(File.ReadAllText(file), Resources.JsonOptions)!;
             Assert.Equal((1, 3, 0.8f, "Pets"), (record.level, record.chapterIndex, record.ratio, record.theme));
             Assert.Equal(new[] { "CAT", "DOG" }, record.themeWordList.Select(w => w.word));
             Assert.Equal(new[] { "C", "A", "T", "D", "O", "G" }, record.themeWordParList);
@@ -67,7 +67,7 @@ public class BlockBuilderTests
             AssetFile.WriteJson(file, record);
             builder.ThemeWordData = JsonNode.Parse("[[\"cod\"]]");
             builder.SaveAsset(1);
-            record = System.Text.Json.JsonSerializer.Deserialize<LevelRecord>(File.ReadAllText(file), Resources.AssetJson)!;
+            record = System.Text.Json.JsonSerializer.Deserialize<LevelRecord>(File.ReadAllText(file), Resources.JsonOptions)!;
             Assert.Equal(2, record.initialStep);
             Assert.Equal("COD", record.themeWordList.Single().word);
         }

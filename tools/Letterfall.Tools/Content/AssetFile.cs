@@ -8,7 +8,7 @@ namespace Letterfall.Tools.Content;
 public static class AssetFile
 {
     /// <summary>Compact JSON with readable (unescaped) text.</summary>
-    public static readonly JsonSerializerOptions Compact = new(Resources.AssetJson)
+    public static readonly JsonSerializerOptions Compact = new(Resources.JsonOptions)
     {
         WriteIndented = false,
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,

@@ -68,7 +68,7 @@ public class BlockBuilder
     {
         var file = Path.Combine(assetsRoot, levelFolder + "level" + levelIndex + "_Default.json");
         blockData = File.Exists(file)
-            ? JsonSerializer.Deserialize<LevelRecord>(File.ReadAllText(file), Resources.AssetJson) ?? new LevelRecord()
+            ? JsonSerializer.Deserialize<LevelRecord>(File.ReadAllText(file), Resources.JsonOptions) ?? new LevelRecord()
             : new LevelRecord();
         blockData.themeWordList.Clear();
         blockData.themeWordParList.Clear();
