@@ -9,5 +9,7 @@ public static class ToolCommands
     {
         yield return Content.BuildLevelsCommand.Create();
         yield return Words.BuildDictionaryCommand.Create();
+        yield return Words.BuildScoreCommand.Create();
+        yield return Words.WordStatusCommand.Create();
     }
 }

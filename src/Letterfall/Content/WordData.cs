@@ -1,4 +1,5 @@
 using Letterfall.Engine;
+using Letterfall.Progress;
 using Letterfall.Shell;
 
 namespace Letterfall.Content;
@@ -43,10 +44,10 @@ public class WordData : Behaviour
         StartRoutine(LoadWordData());
     }
 
-    /// <summary>Replaces the theme words with those of the current level record.</summary>
-    public void UpdateThemeWordData(IEnumerable<string> levelThemeWords)
+    /// <summary>Replaces the theme words with those of the current level record, in level order.</summary>
+    public void UpdateThemeWordData()
     {
-        themeWords = new List<string>(levelThemeWords);
+        themeWords = CurrentGameData.gameData.themeWordList.Select(theme => theme.word).ToList();
     }
 
     /// <summary>True when the (upper-case) string is one of the level's theme words, found or not.</summary>
@@ -61,19 +62,13 @@ public class WordData : Behaviour
     /// </summary>
     public bool IsExtraWord(string word)
     {
-        if (word.Length == 0 || !wordsMap.TryGetValue(word[0], out var words))
+        if (word.Length == 0 || !wordsMap.ContainsKey(word[0]))
         {
             return false;
         }
 
         // No bonus words on the first level until it has been won once: the guide teaches theme words first.
-        if (FirstLevelNotYetWon())
-        {
-            return false;
-        }
-
-        // A plain scan of the words sharing the first letter.
-        if (!words.Contains(word))
+        if (FirstLevelNotYetWon() || !InDictionary(word))
         {
             return false;
         }
@@ -82,6 +77,10 @@ public class WordData : Behaviour
         existExtraWords.Add(word);
         return true;
     }
+
+    /// <summary>True when the dictionary holds the word: a plain scan of the words sharing its first character.</summary>
+    public bool InDictionary(string word) =>
+        word.Length > 0 && wordsMap.TryGetValue(word[0], out var words) && words.Contains(word);
 
     /// <summary>
     /// Appends a word and a line break to the history file, flushed to disk before it returns. A failure is logged
@@ -147,9 +146,10 @@ public class WordData : Behaviour
         string? dictionary;
         if (dictionaryPath.Contains("://", StringComparison.Ordinal))
         {
-            var fetch = Fetch(dictionaryPath);
+            var web = Scene.TryGet<IWeb>();
+            var fetch = web?.GetAsync(dictionaryPath) ?? Task.FromResult(new WebReply(0, "", "no web client"));
             yield return Wait.Until(() => fetch.IsCompleted);
-            dictionary = fetch.Result;
+            dictionary = FetchedText(dictionaryPath, fetch);
         }
         else
         {
@@ -179,16 +179,9 @@ public class WordData : Behaviour
         Loaded = true;
     }
 
-    private async Task<string?> Fetch(string url)
+    private static string? FetchedText(string url, Task<WebReply> fetch)
     {
-        var web = Scene.TryGet<IWeb>();
-        if (web == null)
-        {
-            Log.Info("WordData has no web client for " + url);
-            return null;
-        }
-
-        var reply = await web.GetAsync(url).ConfigureAwait(false);
+        var reply = fetch.IsCompletedSuccessfully ? fetch.Result : new WebReply(0, "", fetch.Exception?.GetBaseException().GetType().Name);
         if (!reply.Succeeded)
         {
             Log.Info($"WordData could not fetch {url}: {reply.Status} {reply.Error}");

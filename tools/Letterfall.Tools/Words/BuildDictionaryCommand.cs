@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Text;
+using Letterfall.Tools.Content;
 
 namespace Letterfall.Tools.Words;
 
@@ -40,7 +41,7 @@ public static class BuildDictionaryCommand
         command.SetAction(parseResult => Run(
             parseResult.GetValue(source)!,
             parseResult.GetValue(scowl)!,
-            parseResult.GetValue(repo) ?? RepositoryFolder.Find()));
+            parseResult.GetValue(repo) ?? ContentPaths.RepositoryRoot() ?? Directory.GetCurrentDirectory()));
         return command;
     }
 
@@ -70,8 +71,7 @@ public static class BuildDictionaryCommand
 
         // One word per line, LF, and no line break after the last word.
         var output = Path.Combine(repoDir, OutputPath);
-        Directory.CreateDirectory(Path.GetDirectoryName(output)!);
-        Letterfall.Engine.GameFiles.ReplaceAtomically(output, string.Join('\n', words));
+        AssetFile.WriteText(output, string.Join('\n', words));
         Console.WriteLine($"build-dictionary: {words.Count} words -> {OutputPath}");
         return 0;
     }
