@@ -118,6 +118,25 @@ public partial class SaveCurrentLevelData : Behaviour
         GameFiles.ReplaceAtomically(SlotPath(), text);
     }
 
+    /// <summary>The pause save: only while a level is in play; a failure is logged and play goes on.</summary>
+    internal void SaveOnPause(int level, IReadOnlyList<string> tiles, IEnumerable<string> solvedWord, IEnumerable<string> solvedBonusWord)
+    {
+        if (!levelInPlay)
+        {
+            Log.Info("SaveCurrentLevelData no level in play: nothing saved on pause");
+            return;
+        }
+
+        try
+        {
+            SaveLevelData(level, tiles, solvedWord, solvedBonusWord);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Info($"SaveCurrentLevelData could not save {fileName} on pause: {e.Message}");
+        }
+    }
+
     private void FillFromSnapshot(List<string> target, int index, string key)
     {
         target.Clear();
