@@ -64,7 +64,7 @@ public sealed class ScoreTableTests
     public void GeneratedTableRoundTripsThroughBuildScore()
     {
         using var assets = new ScratchFolder();
-        Assert.Equal(0, BuildScoreCommand.Run(assets.Path, 30));
+        Assert.Equal(0, WithAssets(assets.Path, () => BuildScoreCommand.Run(assets.Path, 30)));
 
         var table = WithAssets(assets.Path, ScoreSettingAsset.Load);
         Assert.Equal(ScoreTable.Generate(30), table.ScoreList.Select(row => (row.score, row.rank)));
