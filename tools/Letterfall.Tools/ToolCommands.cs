@@ -7,6 +7,7 @@ public static class ToolCommands
 {
     public static IEnumerable<Command> All()
     {
+        yield return Content.BuildLevelsCommand.Create();
         yield return StatsCommand.Create();
         yield return StoreDumpCommand.Create();
     }

@@ -1,29 +1,29 @@
 namespace Letterfall.Engine;
 
-/// <summary>The game's key-value store of integers and strings.</summary>
+/// <summary>The single home of persistent state: integers and strings under fixed keys. Missing values read as the default.</summary>
 public interface IKeyValueStore
 {
-    /// <summary>Reads an integer, or the default when the key is missing or holds a string.</summary>
+    /// <summary>Reads an integer, or the default when the key is missing or holds no integer.</summary>
     int GetInt(string key, int defaultValue = 0);
 
-    /// <summary>Writes an integer under the key.</summary>
+    /// <summary>Writes an integer.</summary>
     void SetInt(string key, int value);
 
-    /// <summary>Reads a string, or the default when the key is missing or holds an integer.</summary>
+    /// <summary>Reads a string, or the default when the key is missing.</summary>
     string GetString(string key, string defaultValue = "");
 
-    /// <summary>Writes a string under the key.</summary>
+    /// <summary>Writes a string.</summary>
     void SetString(string key, string value);
 
-    /// <summary>True when a value is stored under the key.</summary>
+    /// <summary>True when the key has a value.</summary>
     bool HasKey(string key);
 
-    /// <summary>Removes the key and its value.</summary>
+    /// <summary>Removes a key.</summary>
     void DeleteKey(string key);
 
     /// <summary>Removes every key.</summary>
     void DeleteAll();
 
-    /// <summary>Flushes everything written so far to disk.</summary>
+    /// <summary>Makes every write so far durable.</summary>
     void Save();
 }

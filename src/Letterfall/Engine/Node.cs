@@ -1,0 +1,353 @@
+using System.Numerics;
+
+namespace Letterfall.Engine;
+
+/// <summary>
+/// A named node of the scene tree. Child order is draw order (the last child is drawn on top).
+/// Positions are local to the parent, in design units, y up, measured from the parent's pivot point.
+/// The rectangle works like a UI rect: anchors inside the parent's rectangle, a pivot, an anchored
+/// position of the pivot from the anchor point, and a size delta added to the anchor span.
+/// </summary>
+public sealed partial class Node
+{
+    private readonly List<Node> _children = new();
+    private readonly List<Behaviour> _components = new();
+    private bool _activeSelf = true;
+
+    internal Node(Scene scene, string name)
+    {
+        Scene = scene;
+        Name = name;
+    }
+
+    /// <summary>The scene the node belongs to.</summary>
+    public Scene Scene { get; }
+
+    /// <summary>The node's name; scripts and tests find nodes by it.</summary>
+    public string Name { get; set; }
+
+    /// <summary>A free tag ("Tile" marks the letter tiles).</summary>
+    public string Tag { get; set; } = "";
+
+    /// <summary>The parent, or null for the scene root and for detached nodes.</summary>
+    public Node? Parent { get; private set; }
+
+    /// <summary>The children in draw order.</summary>
+    public IReadOnlyList<Node> Children => _children;
+
+    /// <summary>The components on this node, in the order they were added.</summary>
+    public IReadOnlyList<Behaviour> Components => _components;
+
+    /// <summary>True once the node was destroyed.</summary>
+    public bool Destroyed { get; private set; }
+
+    /// <summary>The node's own active flag.</summary>
+    public bool ActiveSelf => _activeSelf;
+
+    /// <summary>True when this node and all its ancestors are active.</summary>
+    public bool ActiveInHierarchy => _activeSelf && !Destroyed && (Parent?.ActiveInHierarchy ?? ReferenceEquals(this, Scene.Root));
+
+    /// <summary>Index among the parent's children.</summary>
+    public int SiblingIndex => Parent?._children.IndexOf(this) ?? 0;
+
+    /// <summary>Sets the node's own active flag, calling OnEnable/OnDisable on the components that change.</summary>
+    public void SetActive(bool value)
+    {
+        if (_activeSelf == value || Destroyed)
+        {
+            return;
+        }
+
+        var wasActive = ActiveInHierarchy;
+        _activeSelf = value;
+        var isActive = ActiveInHierarchy;
+        if (wasActive != isActive)
+        {
+            Propagate(isActive);
+        }
+    }
+
+    /// <summary>Makes a new child node at the end of the child list.</summary>
+    public Node AddChild(string name)
+    {
+        var child = new Node(Scene, name);
+        child.AttachTo(this, -1);
+        return child;
+    }
+
+    /// <summary>Moves the node under another parent (at the end, or at the given index).</summary>
+    public void SetParent(Node? parent, int index = -1)
+    {
+        var wasActive = ActiveInHierarchy;
+        Parent?._children.Remove(this);
+        Parent = null;
+        if (parent != null)
+        {
+            AttachTo(parent, index);
+        }
+
+        var isActive = ActiveInHierarchy;
+        if (wasActive != isActive)
+        {
+            Propagate(isActive);
+        }
+    }
+
+    /// <summary>Moves the node to the end of its parent's children, so it is drawn on top.</summary>
+    public void SetAsLastSibling()
+    {
+        if (Parent != null)
+        {
+            Parent._children.Remove(this);
+            Parent._children.Add(this);
+        }
+    }
+
+    /// <summary>Moves the node to the front of its parent's children, so it is drawn first.</summary>
+    public void SetAsFirstSibling()
+    {
+        if (Parent != null)
+        {
+            Parent._children.Remove(this);
+            Parent._children.Insert(0, this);
+        }
+    }
+
+    /// <summary>Moves the node to the given index among its siblings.</summary>
+    public void SetSiblingIndex(int index)
+    {
+        if (Parent != null)
+        {
+            Parent._children.Remove(this);
+            Parent._children.Insert(Math.Clamp(index, 0, Parent._children.Count), this);
+        }
+    }
+
+    /// <summary>Adds a component. <paramref name="configure"/> runs before Awake, so Awake sees the fields it sets.</summary>
+    public T AddComponent<T>(Action<T>? configure = null)
+        where T : Behaviour, new()
+    {
+        var component = new T { node = this };
+        _components.Add(component);
+        configure?.Invoke(component);
+        Scene.Register(component);
+        if (ActiveInHierarchy)
+        {
+            Scene.Awaken(component);
+        }
+
+        return component;
+    }
+
+    /// <summary>The first component of the given type, or null.</summary>
+    public T? GetComponent<T>()
+        where T : class
+    {
+        foreach (var component in _components)
+        {
+            if (component is T found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Every component of the given type on this node.</summary>
+    public IEnumerable<T> GetComponents<T>()
+        where T : class => _components.OfType<T>();
+
+    /// <summary>The first component of the given type on this node or below it, depth first.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false)
+        where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy && Parent != null)
+        {
+            return null;
+        }
+
+        var own = GetComponent<T>();
+        if (own != null)
+        {
+            return own;
+        }
+
+        foreach (var child in _children)
+        {
+            if (!includeInactive && !child.ActiveSelf)
+            {
+                continue;
+            }
+
+            var found = child.GetComponentInChildren<T>(includeInactive);
+            if (found != null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Every component of the given type on this node and below it, depth first.</summary>
+    public IEnumerable<T> GetComponentsInChildren<T>(bool includeInactive = false)
+        where T : class
+    {
+        foreach (var component in _components.OfType<T>())
+        {
+            yield return component;
+        }
+
+        foreach (var child in _children.ToArray())
+        {
+            if (!includeInactive && !child.ActiveSelf)
+            {
+                continue;
+            }
+
+            foreach (var found in child.GetComponentsInChildren<T>(includeInactive))
+            {
+                yield return found;
+            }
+        }
+    }
+
+    /// <summary>Finds a descendant by a path of names separated by "/" (a single name searches the whole subtree).</summary>
+    public Node? Find(string path)
+    {
+        if (!path.Contains('/'))
+        {
+            return FindDeep(path);
+        }
+
+        var current = this;
+        foreach (var part in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
+        {
+            current = current._children.FirstOrDefault(c => c.Name == part);
+            if (current == null)
+            {
+                return null;
+            }
+        }
+
+        return current;
+    }
+
+    /// <summary>Destroys the node and its subtree at the end of the frame (at once when called outside a frame).</summary>
+    public void Destroy() => Scene.DestroyLater(this);
+
+    /// <summary>The path of names from the root, for logs and dumps.</summary>
+    public string Path => Parent == null ? Name : Parent.Path + "/" + Name;
+
+    /// <inheritdoc/>
+    public override string ToString() => Path;
+
+    internal void DestroyNow()
+    {
+        if (Destroyed)
+        {
+            return;
+        }
+
+        foreach (var child in _children.ToArray())
+        {
+            child.DestroyNow();
+        }
+
+        if (ActiveInHierarchy)
+        {
+            foreach (var component in _components)
+            {
+                if (component.Awoken && component.enabled)
+                {
+                    component.OnDisable();
+                }
+            }
+        }
+
+        foreach (var component in _components)
+        {
+            component.DropAllTimedWork();
+            if (component.Awoken)
+            {
+                component.OnDestroy();
+            }
+
+            Scene.Unregister(component);
+        }
+
+        Destroyed = true;
+        Parent?._children.Remove(this);
+        Parent = null;
+    }
+
+    private Node? FindDeep(string name)
+    {
+        foreach (var child in _children)
+        {
+            if (child.Name == name)
+            {
+                return child;
+            }
+        }
+
+        foreach (var child in _children)
+        {
+            var found = child.FindDeep(name);
+            if (found != null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    private void AttachTo(Node parent, int index)
+    {
+        Parent = parent;
+        if (index < 0 || index > parent._children.Count)
+        {
+            parent._children.Add(this);
+        }
+        else
+        {
+            parent._children.Insert(index, this);
+        }
+    }
+
+    private void Propagate(bool active)
+    {
+        foreach (var component in _components.ToArray())
+        {
+            if (active)
+            {
+                if (!component.Awoken)
+                {
+                    Scene.Awaken(component);
+                }
+                else if (component.enabled)
+                {
+                    component.OnEnable();
+                }
+            }
+            else
+            {
+                component.StopRoutinesOnDeactivate();
+                if (component.Awoken && component.enabled)
+                {
+                    component.OnDisable();
+                }
+            }
+        }
+
+        foreach (var child in _children.ToArray())
+        {
+            if (child._activeSelf)
+            {
+                child.Propagate(active);
+            }
+        }
+    }
+}

@@ -1,0 +1,158 @@
+using System.Numerics;
+using Microsoft.Extensions.Configuration;
+
+namespace Letterfall.Engine;
+
+/// <summary>
+/// One scene: the node tree under <see cref="Root"/> (the 1080 x 1920 design screen), its behaviours, and
+/// the services its components reach (store, clock, random, files, messages, input, configuration and the
+/// facilities registered with <see cref="Set{T}"/>).
+/// </summary>
+public sealed class Scene
+{
+    /// <summary>Width of the design screen.</summary>
+    public const float DesignWidth = 1080;
+
+    /// <summary>Height of the design screen.</summary>
+    public const float DesignHeight = 1920;
+
+    private readonly List<Behaviour> _behaviours = new();
+    private readonly HashSet<Behaviour> _timed = new();
+    private readonly List<Node> _toDestroy = new();
+    private readonly Dictionary<Type, object> _services = new();
+    private readonly List<ISceneSystem> _systems = new();
+
+    /// <summary>Makes an empty scene with in-memory services; the host replaces them as needed.</summary>
+    public Scene()
+    {
+        Root = new Node(this, "Root") { SizeDelta = new Vector2(DesignWidth, DesignHeight) };
+    }
+
+    /// <summary>The root node; its origin is the screen centre.</summary>
+    public Node Root { get; }
+
+    /// <summary>The persistent key-value store.</summary>
+    public IKeyValueStore Store { get; set; } = new MemoryKeyValueStore();
+
+    /// <summary>The trusted wall clock.</summary>
+    public ITrustedClock Clock { get; set; } = new SystemClock();
+
+    /// <summary>Random numbers.</summary>
+    public GameRandom Random { get; set; } = new();
+
+    /// <summary>The data folders.</summary>
+    public GameFiles Files { get; set; } = new(Path.Combine(Path.GetTempPath(), "letterfall-scene"), Path.Combine(Resources.Root, "Data"));
+
+    /// <summary>Named receivers for service answers.</summary>
+    public MessageRegistry Messages { get; } = new();
+
+    /// <summary>Pointer and keyboard.</summary>
+    public PointerInput Input { get; } = new();
+
+    /// <summary>Configuration values (file, environment, command line).</summary>
+    public IConfiguration Config { get; set; } = new ConfigurationBuilder().Build();
+
+    /// <summary>The facilities that take part in each frame.</summary>
+    public IReadOnlyList<ISceneSystem> Systems => _systems;
+
+    /// <summary>Every live behaviour, in the order added.</summary>
+    public IReadOnlyList<Behaviour> Behaviours => _behaviours;
+
+    /// <summary>True while the host runs a frame.</summary>
+    public bool InFrame { get; internal set; }
+
+    /// <summary>Registers a service by type (audio, physics world, text metrics, SDK bridge …).</summary>
+    public void Set<T>(T service)
+        where T : class
+    {
+        _services[typeof(T)] = service;
+        if (service is ISceneSystem system && !_systems.Contains(system))
+        {
+            _systems.Add(system);
+        }
+    }
+
+    /// <summary>The service of a type, or null.</summary>
+    public T? TryGet<T>()
+        where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+
+    /// <summary>The service of a type; throws when it was never set.</summary>
+    public T Get<T>()
+        where T : class => TryGet<T>() ?? throw new InvalidOperationException($"Scene has no {typeof(T).Name}");
+
+    /// <summary>Adds a facility that runs in each frame without being a typed service.</summary>
+    public void AddSystem(ISceneSystem system)
+    {
+        if (!_systems.Contains(system))
+        {
+            _systems.Add(system);
+        }
+    }
+
+    /// <summary>Finds a node anywhere by name or path.</summary>
+    public Node? Find(string nameOrPath) => Root.Name == nameOrPath ? Root : Root.Find(nameOrPath);
+
+    /// <summary>Every active behaviour of a type.</summary>
+    public IEnumerable<T> FindAll<T>()
+        where T : class => _behaviours.OfType<T>();
+
+    internal void Register(Behaviour behaviour) => _behaviours.Add(behaviour);
+
+    internal void Unregister(Behaviour behaviour)
+    {
+        _behaviours.Remove(behaviour);
+        _timed.Remove(behaviour);
+    }
+
+    internal void Awaken(Behaviour behaviour)
+    {
+        if (behaviour.Awoken)
+        {
+            return;
+        }
+
+        behaviour.Awoken = true;
+        behaviour.Awake();
+        if (behaviour.enabled && behaviour.node.ActiveInHierarchy)
+        {
+            behaviour.OnEnable();
+        }
+    }
+
+    internal void NoteTimedWork(Behaviour behaviour) => _timed.Add(behaviour);
+
+    internal void DestroyLater(Node node)
+    {
+        if (InFrame)
+        {
+            _toDestroy.Add(node);
+        }
+        else
+        {
+            node.DestroyNow();
+        }
+    }
+
+    internal Behaviour[] SnapshotBehaviours() => _behaviours.ToArray();
+
+    internal Behaviour[] SnapshotTimed()
+    {
+        _timed.RemoveWhere(b => !b.HasTimedWork);
+        return _timed.ToArray();
+    }
+
+    internal void FlushDestroyed()
+    {
+        if (_toDestroy.Count == 0)
+        {
+            return;
+        }
+
+        var nodes = _toDestroy.ToArray();
+        _toDestroy.Clear();
+        foreach (var node in nodes)
+        {
+            node.DestroyNow();
+        }
+    }
+}
