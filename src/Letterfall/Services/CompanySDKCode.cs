@@ -1,3 +1,6 @@
+using Letterfall.Engine;
+using Letterfall.Shell;
+
 namespace Letterfall.Services;
 
 /// <summary>
@@ -52,6 +55,10 @@ public sealed class CompanySDKCode
 
     /// <summary>App secret of the cash-reward module.</summary>
     public string KestrixAppSecret { get; }
+
+    /// <summary>The scene's record (set when the scene is built), else the build's edition without keys.</summary>
+    public static CompanySDKCode Of(Scene scene) =>
+        scene.TryGet<CompanySDKCode>() ?? ForEdition(GameManager.getLanguageType(), new MakerSdkKeys());
 
     /// <summary>The record of an edition; only the English edition (0) is part of this build.</summary>
     public static CompanySDKCode ForEdition(int edition, MakerSdkKeys keys) => edition switch
