@@ -9,5 +9,6 @@ public static class ToolCommands
     {
         yield return Content.BuildLevelsCommand.Create();
         yield return Art.ArtCommand.Create();
+        yield return Sound.SoundsCommand.Create();
     }
 }
