@@ -1,3 +1,4 @@
+using Letterfall.Content;
 using Letterfall.Engine;
 using Letterfall.Services;
 using Letterfall.Shell;
@@ -30,6 +31,7 @@ public partial class CurrentGameData
     public void InitialGameData()
     {
         RankIndes = 0;
+        wordData ??= Scene.FindAll<WordData>().FirstOrDefault();
         if (!Store.HasKey(KeyFirstLogFlag))
         {
             Store.SetString(KeyFirstLogFlag, "True");
@@ -141,6 +143,9 @@ public partial class CurrentGameData
         Store.SetInt(CashPrefix + GameManager.Instance.currentLevel, 1);
     }
 
+    /// <summary>Number of bonus words already found in this installation.</summary>
+    public int returnExistExtraWords() => wordData?.returnExistExtraWords() ?? 0;
+
     /// <summary>True when the player takes part in the cash-reward program.</summary>
     public bool IsKestrixUser() => KestrixUser == "1";
 
@@ -221,18 +226,5 @@ public partial class CurrentGameData
         PropHintDailyShow = 0;
     }
 
-    private void ClearLevelSnapshot()
-    {
-        foreach (var name in new[] { "UnlockSave.json", "PreGameSave.json" })
-        {
-            try
-            {
-                File.Delete(Scene.Files.DataPath(name));
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Log.Info($"CurrentGameData could not delete {name}: {e.Message}");
-            }
-        }
-    }
+    private void ClearLevelSnapshot() => SaveCurrentLevelData.ClearText(Scene.Files);
 }

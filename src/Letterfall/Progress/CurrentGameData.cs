@@ -1,4 +1,5 @@
 using System.Reflection;
+using Letterfall.Content;
 using Letterfall.Engine;
 using Letterfall.Services;
 using Letterfall.Shell;
@@ -69,6 +70,11 @@ public partial class CurrentGameData : Behaviour
     /// <summary>The quest reminder was already shown during the current progress event.</summary>
     public bool remindshow { get; set; }
 #pragma warning restore IDE1006
+
+#pragma warning disable IDE1006, CA1051 // companions set in the scene, named as the game reads them
+    /// <summary>The word lists (found bonus words); set in the scene or found at initialisation.</summary>
+    public WordData? wordData;
+#pragma warning restore IDE1006, CA1051
 
     /// <summary>The participation routine, while it waits.</summary>
     public Routine? KestrixRoutine { get; private set; }
