@@ -9,8 +9,11 @@ public static class ToolCommands
     {
         yield return Content.BuildLevelsCommand.Create();
         yield return Art.ArtCommand.Create();
+        yield return Sound.SoundsCommand.Create();
         yield return Words.BuildDictionaryCommand.Create();
         yield return Words.BuildScoreCommand.Create();
         yield return Words.WordStatusCommand.Create();
+        yield return StatsCommand.Create();
+        yield return StoreDumpCommand.Create();
     }
 }
