@@ -8,5 +8,6 @@ public static class ToolCommands
     public static IEnumerable<Command> All()
     {
         yield return Content.BuildLevelsCommand.Create();
+        yield return Content.GenerateContentCommand.Create();
     }
 }
