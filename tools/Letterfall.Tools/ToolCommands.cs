@@ -9,5 +9,6 @@ public static class ToolCommands
     {
         yield return Content.BuildLevelsCommand.Create();
         yield return Content.GenerateContentCommand.Create();
+        yield return Art.ArtCommand.Create();
     }
 }
