@@ -94,7 +94,11 @@ public static class GenerateContentCommand
         WriteAsset(SettingsTables.DailyGiftSettingPath, SettingsTables.DailyGift());
         WriteTable(QuestTable.Path, QuestTable.Build());
         new QuestCreate().BuildQuest();
-        WriteTable(ScoreTable.Path, ScoreTable.Build(catalogue.GroupA));
+        if (Words.BuildScoreCommand.Run(Resources.Root, catalogue.LevelCount) != 0)
+        {
+            throw new InvalidDataException("The score table could not be built");
+        }
+
         WriteTable(CashTables.CashPath, CashTables.Cash(catalogue.LevelCount));
         WriteTable(CashTables.SettingPath, CashTables.Setting());
         WriteTable(DisplayWordTable.Path, DisplayWordTable.Build());

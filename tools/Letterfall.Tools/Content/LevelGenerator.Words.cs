@@ -94,12 +94,42 @@ public sealed partial class LevelGenerator
             var length = left >= 3 && word.Length > 3 && roll < three ? 3
                 : left >= 2 && word.Length > 2 && roll < three + two ? 2
                 : 1;
+
+            // Groups that read as a sound of English ("TH", "ING") make friendlier tiles than odd
+            // ones ("WT"); an odd group is mostly cut down.
+            while (length > 1 && !CommonGroups.Contains(word.Substring(at, length)) && rng.NextDouble() > 0.25)
+            {
+                length--;
+            }
+
             parts.Add(word.Substring(at, length));
             at += length;
         }
 
         return parts;
     }
+
+    /// <summary>Letter groups common in English words.</summary>
+    private static readonly HashSet<string> CommonGroups = new(StringComparer.Ordinal)
+    {
+        "TH", "HE", "IN", "ER", "AN", "RE", "ON", "EN", "AT", "ND", "ST", "ES", "OR", "TE", "ED", "IS",
+        "IT", "AL", "AR", "OU", "EA", "HA", "NG", "AS", "LE", "VE", "RA", "RI", "RO", "LA", "LI", "LO",
+        "MA", "ME", "NE", "NO", "SE", "SI", "TO", "TI", "US", "UN", "CH", "SH", "CK", "LL", "EE", "OO",
+        "SS", "PH", "WH", "QU", "OW", "AY", "AI", "OI", "EW", "IR", "UR", "OA", "IE", "CO", "DE", "DI",
+        "PO", "PA", "PE", "PI", "BA", "BE", "BO", "CA", "CE", "FA", "FI", "FO", "GA", "GO", "HO", "MO",
+        "NA", "NI", "SA", "SO", "TA", "TR", "BR", "CR", "DR", "FR", "GR", "PR", "BL", "CL", "FL", "GL",
+        "PL", "SL", "SP", "SC", "SK", "SM", "SN", "SW", "NK", "NT", "MP", "LT", "LD", "FT", "PT", "RT",
+        "RD", "RK", "RN", "RM", "LY", "RY", "TY", "EY", "OY", "EL", "OL", "IL", "UL", "OM", "UM", "AM",
+        "IM", "OP", "UP", "AP", "IP", "OT", "UT", "ET", "AD", "ID", "OD", "UD", "AG", "IG", "OG", "UG",
+        "AB", "IB", "OB", "UB", "AK", "IK", "OK", "EX", "AX", "OX", "AW", "IC", "AC", "OC", "UC",
+        "THE", "ING", "AND", "ENT", "ION", "TER", "EST", "ERS", "ATE", "HER", "ALL", "OUN", "ICE", "ARE",
+        "ONE", "AIR", "EAR", "OUR", "ACK", "ILL", "ELL", "OLD", "AST", "INE", "ANT", "ART", "ORE", "IGH",
+        "AKE", "OOK", "OON", "ANE", "ORN", "ARD", "ICK", "OCK", "UCK", "ASH", "ISH", "USH", "TCH", "ERY",
+        "OWN", "OAT", "EAT", "IME", "ALE", "ILE", "OLE", "ACE", "AGE", "ANK", "INK", "ONG", "ANG", "UNG",
+        "EAD", "EED", "EEP", "EEL", "OOL", "OOM", "OOT", "AIN", "AIL", "OIL", "OWL", "ARM", "ARK", "ORT",
+        "IRE", "URE", "OSE", "USE", "ISE", "IVE", "AVE", "OVE", "ITE", "UTE", "OTE", "ADE", "IDE", "ODE",
+        "CON", "PRO", "PRE", "COM", "DIS", "STR", "SPR", "SCR", "SHR", "THR", "CHR",
+    };
 
     private static List<string> Singles(string word) => word.Select(c => c.ToString()).ToList();
 }

@@ -43,7 +43,7 @@ public sealed record LevelShape(int Words, int MinLength, int MaxLength, double 
     /// <summary>Difficulty of a level from 11 on, between 0 and 1.</summary>
     public static double Difficulty(int level, bool groupB)
     {
-        var span = groupB ? 900.0 : 650.0;
+        var span = groupB ? 800.0 : 520.0;
         var trend = Math.Pow(Math.Clamp((level - 10) / span, 0, 1), groupB ? 0.9 : 0.75);
         var phase = (level - 1) % 10;
         var saw = phase / 9.0;
