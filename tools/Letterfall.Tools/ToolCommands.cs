@@ -10,5 +10,8 @@ public static class ToolCommands
         yield return Content.BuildLevelsCommand.Create();
         yield return Content.GenerateContentCommand.Create();
         yield return Art.ArtCommand.Create();
+        yield return Words.BuildDictionaryCommand.Create();
+        yield return Words.BuildScoreCommand.Create();
+        yield return Words.WordStatusCommand.Create();
     }
 }
