@@ -9,6 +9,7 @@ public static class ToolCommands
     {
         yield return Content.BuildLevelsCommand.Create();
         yield return Content.GenerateContentCommand.Create();
+        yield return Content.CheckContentCommand.Create();
         yield return Art.ArtCommand.Create();
         yield return Words.BuildDictionaryCommand.Create();
         yield return Words.BuildScoreCommand.Create();
