@@ -11,6 +11,7 @@ public static class ToolCommands
         yield return Content.GenerateContentCommand.Create();
         yield return Content.CheckContentCommand.Create();
         yield return Art.ArtCommand.Create();
+        yield return Sound.SoundsCommand.Create();
         yield return Words.BuildDictionaryCommand.Create();
         yield return Words.BuildScoreCommand.Create();
         yield return Words.WordStatusCommand.Create();
