@@ -15,5 +15,7 @@ public static class ToolCommands
         yield return Words.BuildDictionaryCommand.Create();
         yield return Words.BuildScoreCommand.Create();
         yield return Words.WordStatusCommand.Create();
+        yield return StatsCommand.Create();
+        yield return StoreDumpCommand.Create();
     }
 }
