@@ -100,7 +100,7 @@ public sealed class ScrollRect : Behaviour, IDragHandler, IScrollHandler
             return;
         }
 
-        _pointerStart = View.WorldToLocal(eventData.position);
+        _pointerStart = View.WorldToLocal(eventData.pressPosition); // the content keeps to the finger from where it went down
         _contentStart = content.AnchoredPosition;
         velocity = Vector2.Zero;
         _dragging = true;
