@@ -11,6 +11,13 @@ public static class ArtGenerator
         var art = new ArtWriter(root, fonts);
         TileArt.Write(art);
         UiArt.Write(art);
+        ToolArt.Write(art);
+        MapArt.Write(art);
+        QuestArt.Write(art, AssetCatalog.LanguageFolder);
+        GiftArt.Write(art);
+        CommonArt.Write(art, AssetCatalog.LanguageFolder);
+        LogoArt.Write(art);
+        ScreenArt.Write(art);
         BackgroundArt.Write(art);
         var missing = AssetCatalog.Pictures.Where(p => !File.Exists(ArtWriter.FileFor(root, p))).ToList();
         if (missing.Count > 0)
