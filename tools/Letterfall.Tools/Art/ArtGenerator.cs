@@ -28,6 +28,8 @@ public static class ArtGenerator
         Directory.CreateDirectory(docs);
         ContactSheet.Write(art, Path.Combine(docs, "contact-sheet.png"));
         TilePreview.Write(art, Path.Combine(docs, "tiles-preview.png"));
+        PlayPreview.Write(art, Path.Combine(docs, "play-preview.png"));
+        ScenePreview.Write(art, Path.Combine(docs, "scenes-preview.png"), ["BackGround/UserA/bg02", "BackGround/UserA/bg08", "BackGround/bg11", "BackGround/bg24", "BackGround/bg33"]);
         return art.Written;
     }
 }
