@@ -27,14 +27,14 @@ public class ContentTableTests
             "[Pets]",
             "CAT DOG # a note",
             "fish ELEPHANTS CAT OX",
-            "HEN",
+            "HEN EMU YAK ANT BEE COW PIG RAT BAT GNU",
             "[Two]",
             "ONE TWO",
         }, faults);
 
         var pets = Assert.Single(themes);
         Assert.Equal(("Pets", 3), (pets.Title, pets.Line));
-        Assert.Equal(new[] { "CAT", "DOG", "HEN" }, pets.Words);
+        Assert.Equal(new[] { "CAT", "DOG", "HEN", "EMU", "YAK", "ANT", "BEE", "COW", "PIG", "RAT", "BAT", "GNU" }, pets.Words);
         Assert.Equal(new[]
         {
             "x.txt:2: words before the first \"[Title]\"",
@@ -42,7 +42,7 @@ public class ContentTableTests
             "x.txt:5: \"ELEPHANTS\" is not an upper-case word of 3 to 8 letters",
             "x.txt:5: \"CAT\" appears twice in \"Pets\"",
             "x.txt:5: \"OX\" is not an upper-case word of 3 to 8 letters",
-            "x.txt:7: theme \"Two\" has 2 words, fewer than 3",
+            "x.txt:7: theme \"Two\" has 2 words, not 12 to 40",
         }, faults);
     }
 

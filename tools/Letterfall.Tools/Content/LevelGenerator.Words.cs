@@ -96,8 +96,8 @@ public sealed partial class LevelGenerator
                 : 1;
 
             // Groups that read as a sound of English ("TH", "ING") make friendlier tiles than odd
-            // ones ("WT"); an odd group is mostly cut down.
-            while (length > 1 && !CommonGroups.Contains(word.Substring(at, length)) && rng.NextDouble() > 0.25)
+            // ones ("WT"); an odd group is nearly always cut down.
+            while (length > 1 && !CommonGroups.Contains(word.Substring(at, length)) && rng.NextDouble() > 0.1)
             {
                 length--;
             }

@@ -2,11 +2,15 @@ using System.Text.RegularExpressions;
 
 namespace Letterfall.Tools.Content;
 
-/// <summary>Reads the theme bank: entries "[Title]" followed by upper-case words of 3 to 8 letters; "#" starts a comment.</summary>
+/// <summary>Reads the theme bank: entries "[Title]" followed by 12 to 40 upper-case words of 3 to 8 letters; "#" starts a comment.</summary>
 public static partial class ThemeBank
 {
     public const int MinWordLength = 3;
     public const int MaxWordLength = 8;
+
+    /// <summary>Words an entry must hold: enough for several levels of one theme, few enough to stay on topic.</summary>
+    public const int MinWords = 12;
+    public const int MaxWords = 40;
 
     [GeneratedRegex("^[A-Z]+$")]
     private static partial Regex UpperWord();
@@ -56,9 +60,9 @@ public static partial class ThemeBank
                 return;
             }
 
-            if (words.Count < 3)
+            if (words.Count is < MinWords or > MaxWords)
             {
-                faults.Add($"{source}:{titleLine}: theme \"{title}\" has {words.Count} words, fewer than 3");
+                faults.Add($"{source}:{titleLine}: theme \"{title}\" has {words.Count} words, not {MinWords} to {MaxWords}");
             }
             else
             {
