@@ -10,13 +10,13 @@ namespace Letterfall.Desktop;
 public static class GameSeam
 {
     /// <summary>Builds the scene to show: the game's, or the front end's demo scene with --demo.</summary>
-    public static RunningGame Build(DesktopOptions options)
+    public static RunningGame Build(DesktopOptions options, IAudioDevice audio)
     {
         var dataDir = options.DataDir ?? GameFiles.DefaultDataDir();
         var configuration = GameConfig.Build(AppContext.BaseDirectory, options.Arguments);
+        _ = audio;
 
-        // The game's scene builder plugs in here, e.g. Letterfall.Shell.GameBoot.Build(dataDir, options.Seed,
-        // options.Debug, configuration); until it exists the demo scene stands in for it.
+        // The game's start-up plugs in here; until it lands the demo scene stands in for it.
         return DemoScene.Build(dataDir, options.Seed, configuration);
     }
 }

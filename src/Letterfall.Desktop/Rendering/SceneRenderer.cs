@@ -2,6 +2,7 @@ using System.Numerics;
 using Letterfall.Engine;
 using Raylib_cs;
 using Color = Letterfall.Engine.Color;
+using Image = Letterfall.Engine.Image;
 
 namespace Letterfall.Desktop;
 
@@ -132,20 +133,20 @@ public sealed partial class SceneRenderer : IDisposable
                 var effectAlpha = effect.a * alpha * (shadow.useGraphicAlpha ? color.a : 1);
                 foreach (var offset in shadow.Offsets())
                 {
-                    DrawGraphicAt(graphic, Matrix3x2.CreateTranslation(offset) * toScreen, effect.WithAlpha(1), effectAlpha, tinted: false);
+                    DrawGraphicAt(graphic, Matrix3x2.CreateTranslation(offset) * toScreen, effect.WithAlpha(1), effectAlpha);
                 }
             }
         }
 
-        DrawGraphicAt(graphic, toScreen, color, alpha, tinted: true);
+        DrawGraphicAt(graphic, toScreen, color, alpha);
     }
 
-    private void DrawGraphicAt(Graphic graphic, Matrix3x2 toScreen, Color color, float alpha, bool tinted)
+    private void DrawGraphicAt(Graphic graphic, Matrix3x2 toScreen, Color color, float alpha)
     {
         switch (graphic)
         {
             case Image image:
-                DrawImage(image, toScreen, color, alpha, tinted);
+                DrawImage(image, toScreen, color, alpha);
                 break;
             case Text text:
                 DrawText(text, toScreen, color, alpha);
@@ -183,18 +184,28 @@ public sealed partial class SceneRenderer : IDisposable
             return;
         }
 
-        Rlgl.CheckRenderBatchLimit(vertices.Count);
+        // Raylib batches textured quads; each triangle goes in as a quad whose last corner repeats
+        // (a triangle draw mode would start a batch entry without our texture).
+        Rlgl.CheckRenderBatchLimit(vertices.Count / 3 * 4);
         Rlgl.SetTexture(textureId);
-        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        foreach (var v in vertices)
+        for (var i = 0; i + 2 < vertices.Count; i += 3)
         {
-            var p = Vector2.Transform(v.Position, toScreen);
-            Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
-            Rlgl.Vertex2f(p.X, p.Y);
+            Vertex(vertices[i], toScreen);
+            Vertex(vertices[i + 1], toScreen);
+            Vertex(vertices[i + 2], toScreen);
+            Vertex(vertices[i + 2], toScreen);
         }
 
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    private static void Vertex(UIVertex v, Matrix3x2 toScreen)
+    {
+        var p = Vector2.Transform(v.Position, toScreen);
+        Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
+        Rlgl.Vertex2f(p.X, p.Y);
     }
 }
