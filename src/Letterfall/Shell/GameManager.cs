@@ -47,4 +47,7 @@ public sealed class GameManager
 
     /// <summary>The edition's content folder.</summary>
     public static string getLanguageTypePath() => "English";
+
+    /// <summary>The edition number: 0 is the English edition.</summary>
+    public static int getLanguageType() => 0;
 }
