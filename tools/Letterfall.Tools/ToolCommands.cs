@@ -8,5 +8,9 @@ public static class ToolCommands
     public static IEnumerable<Command> All()
     {
         yield return Content.BuildLevelsCommand.Create();
+        yield return Art.ArtCommand.Create();
+        yield return Words.BuildDictionaryCommand.Create();
+        yield return Words.BuildScoreCommand.Create();
+        yield return Words.WordStatusCommand.Create();
     }
 }

@@ -1,0 +1,145 @@
+using System.Text;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Letterfall.Content;
+
+/// <summary>
+/// The text of an in-level snapshot file: two lines that together are one JSON array,
+/// <c>[{"level":12},{"wordIndex":["LOVE"]},{"bonusWord":["cat"]},</c> then <c>"A","BC"]</c>.
+/// Element 0 holds the level, 1 the found theme words, 2 the found bonus words, 3 and later the tiles left.
+/// </summary>
+public static class LevelSnapshot
+{
+    // Quotes, backslashes and control characters are escaped; other text is kept readable.
+    private static readonly JavaScriptEncoder Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping;
+
+    /// <summary>
+    /// The file text for a level. With no tile left the word lists are written empty, so such a snapshot
+    /// (three elements) is never restored.
+    /// </summary>
+    public static string Write(
+        IDictionary<string, int> levelObject,
+        IEnumerable<string> solvedWords,
+        IEnumerable<string> bonusWords,
+        IReadOnlyList<string> tiles)
+    {
+        var text = new StringBuilder();
+        text.Append('[');
+        text.Append(JsonSerializer.Serialize(levelObject));
+        text.Append(",{\"wordIndex\":[");
+        if (tiles.Count > 0)
+        {
+            AppendStrings(text, solvedWords);
+        }
+
+        text.Append("]},{\"bonusWord\":[");
+        if (tiles.Count > 0)
+        {
+            AppendStrings(text, bonusWords);
+        }
+
+        text.Append("]}");
+        if (tiles.Count > 0)
+        {
+            text.Append(',');
+        }
+
+        text.Append('\n');
+        AppendStrings(text, tiles);
+        text.Append("]\n");
+        return text.ToString();
+    }
+
+    /// <summary>
+    /// Parses and checks a snapshot file's text. Answers the array, or null with the reason when the text is not
+    /// JSON or not shaped like a snapshot (a file cut short, a foreign file): such a file means no snapshot.
+    /// </summary>
+    public static JsonArray? Parse(string text, out string? problem)
+    {
+        JsonNode? root;
+        try
+        {
+            root = JsonNode.Parse(text);
+        }
+        catch (JsonException e)
+        {
+            problem = "not JSON: " + e.Message;
+            return null;
+        }
+
+        problem = Check(root);
+        return problem == null ? (JsonArray)root! : null;
+    }
+
+    /// <summary>The level number of element 0, read from its text.</summary>
+    public static int Level(JsonArray snapshot) =>
+        int.Parse(ValueText(snapshot[0]!["level"]), System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>The entries of the word list under <paramref name="key"/> in element <paramref name="index"/>, as text.</summary>
+    public static List<string> Words(JsonArray snapshot, int index, string key)
+    {
+        var list = new List<string>();
+        if (snapshot.Count > index && snapshot[index] is JsonObject holder && holder[key] is JsonArray words)
+        {
+            list.AddRange(words.Select(ValueText));
+        }
+
+        return list;
+    }
+
+    /// <summary>Elements 3 and later, the tiles left on the board, as text.</summary>
+    public static List<string> Tiles(JsonArray snapshot) => snapshot.Skip(3).Select(ValueText).ToList();
+
+    private static string? Check(JsonNode? root)
+    {
+        if (root is not JsonArray array)
+        {
+            return "not a JSON array";
+        }
+
+        if (array.Count < 3)
+        {
+            return $"only {array.Count} elements";
+        }
+
+        if (array[0] is not JsonObject levelObject || levelObject["level"] is not JsonValue level
+            || !int.TryParse(ValueText(level), System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out _))
+        {
+            return "element 0 holds no level number";
+        }
+
+        if (!IsWordList(array[1], "wordIndex") || !IsWordList(array[2], "bonusWord"))
+        {
+            return "elements 1 and 2 are not the word lists";
+        }
+
+        return array.Skip(3).All(IsText) ? null : "a tile is not a text";
+    }
+
+    private static bool IsWordList(JsonNode? node, string key) =>
+        node is JsonObject holder && holder[key] is JsonArray words && words.All(IsText);
+
+    private static bool IsText(JsonNode? node) =>
+        node is JsonValue value && value.GetValueKind() is JsonValueKind.String or JsonValueKind.Number;
+
+    // Strings as they stand, numbers as written: the file is read value by value as text.
+    private static string ValueText(JsonNode? node) =>
+        node is JsonValue value && value.GetValueKind() == JsonValueKind.String ? value.GetValue<string>() : node?.ToJsonString() ?? "";
+
+    private static void AppendStrings(StringBuilder text, IEnumerable<string> values)
+    {
+        var first = true;
+        foreach (var value in values)
+        {
+            if (!first)
+            {
+                text.Append(',');
+            }
+
+            first = false;
+            text.Append('"').Append(JsonEncodedText.Encode(value, Encoder).Value).Append('"');
+        }
+    }
+}

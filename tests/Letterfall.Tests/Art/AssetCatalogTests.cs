@@ -1,0 +1,96 @@
+using System.Text.Json;
+using Letterfall.Tools.Art;
+
+namespace Letterfall.Tests.Art;
+
+/// <summary>Every picture, sound and font the game loads is committed under assets/, and the folder stays small.</summary>
+public class AssetCatalogTests
+{
+    private static readonly string Assets = Path.Combine(RepoRoot(), "assets");
+
+    [Fact]
+    public void EveryPictureIsAPngUnderAssets()
+    {
+        var missing = new List<string>();
+        foreach (var path in AssetCatalog.Pictures)
+        {
+            var file = ArtWriter.FileFor(Assets, path);
+            if (!File.Exists(file) || !IsPng(file))
+            {
+                missing.Add(path);
+            }
+        }
+
+        Assert.Empty(missing);
+    }
+
+    [Fact]
+    public void ChapterBackgroundsResolveUnderBothPrefixes()
+    {
+        for (var chapter = 1; chapter <= AssetCatalog.ChapterBackgroundCount; chapter++)
+        {
+            var name = AssetCatalog.BackgroundName(chapter);
+            Assert.True(File.Exists(ArtWriter.FileFor(Assets, "BackGround/" + name)), name);
+            if (chapter <= 10)
+            {
+                Assert.True(File.Exists(ArtWriter.FileFor(Assets, "BackGround/UserA/" + name)), name);
+            }
+        }
+
+        Assert.Equal("bg07", AssetCatalog.BackgroundName(7));
+        Assert.Equal("bg40", AssetCatalog.BackgroundName(40));
+    }
+
+    [Fact]
+    public void FontsShipWithTheirLicences()
+    {
+        foreach (var (font, licence) in AssetCatalog.Fonts)
+        {
+            Assert.True(File.Exists(Path.Combine(Assets, font)), font);
+            Assert.True(new FileInfo(Path.Combine(Assets, licence)).Length > 500, licence);
+        }
+
+        using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(Assets, "Fonts", "fonts.json")));
+        foreach (var key in new[] { "main", "fallback" })
+        {
+            var file = doc.RootElement.GetProperty(key).GetString()!;
+            Assert.True(File.Exists(Path.Combine(Assets, "Fonts", file)), file);
+        }
+    }
+
+    [Fact]
+    public void NineSliceTableNamesExistingPictures()
+    {
+        using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(Assets, "UI", "slices.json")));
+        foreach (var entry in doc.RootElement.EnumerateObject())
+        {
+            Assert.Contains("UI/" + entry.Name, AssetCatalog.Pictures);
+            Assert.InRange(entry.Value.GetProperty("border").GetInt32(), 1, 200);
+        }
+    }
+
+    [Fact]
+    public void AssetsFolderStaysUnderItsSizeLimit()
+    {
+        var total = Directory.EnumerateFiles(Assets, "*", SearchOption.AllDirectories).Sum(f => new FileInfo(f).Length);
+        Assert.True(total < AssetCatalog.MaxAssetBytes, $"assets/ holds {total / (1024 * 1024)} MB");
+    }
+
+    private static bool IsPng(string file)
+    {
+        Span<byte> head = stackalloc byte[8];
+        using var stream = File.OpenRead(file);
+        return stream.Read(head) == 8 && head.SequenceEqual(new byte[] { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A });
+    }
+
+    private static string RepoRoot()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Letterfall.sln")))
+        {
+            dir = dir.Parent;
+        }
+
+        return dir?.FullName ?? throw new InvalidOperationException("Repository root not found");
+    }
+}

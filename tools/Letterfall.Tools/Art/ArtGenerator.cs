@@ -1,0 +1,26 @@
+namespace Letterfall.Tools.Art;
+
+/// <summary>Runs every picture family in a fixed order, so the output is the same on every run.</summary>
+public static class ArtGenerator
+{
+    /// <summary>Writes all pictures under the assets root, the review sheets into docs, and returns what was written.</summary>
+    public static IReadOnlyList<WrittenPicture> Run(string root, string docs, TextWriter log)
+    {
+        FontFiles.Refresh(Path.Combine(root, "Fonts"), log);
+        using var fonts = new FontBook(Path.Combine(root, "Fonts"));
+        var art = new ArtWriter(root, fonts);
+        TileArt.Write(art);
+        UiArt.Write(art);
+        BackgroundArt.Write(art);
+        var missing = AssetCatalog.Pictures.Where(p => !File.Exists(ArtWriter.FileFor(root, p))).ToList();
+        if (missing.Count > 0)
+        {
+            throw new InvalidOperationException("Pictures the game loads were not generated: " + string.Join(", ", missing));
+        }
+
+        Directory.CreateDirectory(docs);
+        ContactSheet.Write(art, Path.Combine(docs, "contact-sheet.png"));
+        TilePreview.Write(art, Path.Combine(docs, "tiles-preview.png"));
+        return art.Written;
+    }
+}

@@ -1,0 +1,82 @@
+using System.Globalization;
+
+namespace Letterfall.Tools.Art;
+
+/// <summary>
+/// Every picture and sound the game loads, in one place: the art and sound commands must produce them,
+/// and a test checks that each one is committed under assets/.
+/// </summary>
+public static class AssetCatalog
+{
+    /// <summary>Chapter scenes generated; the chapter table may use any of bg01 .. bg40.</summary>
+    public const int ChapterBackgroundCount = 40;
+
+    /// <summary>Home-screen scenes, "HomeBG/01" .. "HomeBG/09".</summary>
+    public const int HomeBackgroundCount = 9;
+
+    /// <summary>The assets folder must stay below this size.</summary>
+    public const long MaxAssetBytes = 60L * 1024 * 1024;
+
+    /// <summary>The background picture name of a chapter (1-based): bg01, bg02, ...</summary>
+    public static string BackgroundName(int chapter) => "bg" + chapter.ToString("00", CultureInfo.InvariantCulture);
+
+    /// <summary>The tile looks; the game draws the letter on top.</summary>
+    public static readonly IReadOnlyList<string> Tiles =
+    [
+        "Tiles/tile_normal", "Tiles/tile_selected", "Tiles/tile_tipped", "Tiles/tile_idle",
+        "Tiles/tile_bonus", "Tiles/tile_question", "Tiles/tile_shadow",
+    ];
+
+    /// <summary>Frame pieces and icons of the screens.</summary>
+    public static readonly IReadOnlyList<string> Ui =
+    [
+        "UI/panel", "UI/panel_dark", "UI/panel_header",
+        "UI/button_green", "UI/button_blue", "UI/button_orange", "UI/button_grey", "UI/button_pink",
+        "UI/word_bubble", "UI/board_frame", "UI/top_bar", "UI/bar_back", "UI/bar_fill", "UI/notif_line",
+        "UI/clue_slot", "UI/clue_slot_filled", "UI/combo_glow", "UI/ring_current", "UI/dim", "UI/cover", "UI/close",
+        "UI/coin", "UI/coin_plate",
+        "UI/icon_tips", "UI/icon_shuffle", "UI/icon_clue", "UI/icon_settings", "UI/icon_back", "UI/icon_bonus_jar",
+        "UI/icon_lock", "UI/icon_video", "UI/icon_hand", "UI/icon_gift", "UI/icon_quest", "UI/icon_chapters",
+        "UI/icon_cash", "UI/icon_book", "UI/icon_star", "UI/icon_star_empty", "UI/icon_check",
+        "UI/chest_closed", "UI/chest_open", "UI/flower",
+        "UI/switch_on", "UI/switch_off",
+        "UI/music_on", "UI/music_off", "UI/sound_on", "UI/sound_off", "UI/notif_on", "UI/notif_off",
+    ];
+
+    /// <summary>Chapter backgrounds under both prefixes the game uses, and the home-screen backgrounds.</summary>
+    public static IReadOnlyList<string> Backgrounds { get; } = BuildBackgrounds();
+
+    /// <summary>Every picture resource path.</summary>
+    public static IReadOnlyList<string> Pictures { get; } = [.. Tiles, .. Ui, .. Backgrounds];
+
+    /// <summary>The font files, each with its licence file beside it.</summary>
+    public static readonly IReadOnlyList<(string Font, string Licence)> Fonts =
+    [
+        ("Fonts/Quicksand-Bold.ttf", "Fonts/OFL.txt"),
+        ("Fonts/DejaVuSans-Bold.ttf", "Fonts/DejaVu-LICENSE.txt"),
+    ];
+
+    /// <summary>The file of sound n under the assets folder.</summary>
+    public static string SoundFile(int n) => "Sound/sound_" + n.ToString(CultureInfo.InvariantCulture) + ".wav";
+
+    private static List<string> BuildBackgrounds()
+    {
+        var list = new List<string>();
+        for (var chapter = 1; chapter <= ChapterBackgroundCount; chapter++)
+        {
+            if (chapter <= 10)
+            {
+                list.Add("BackGround/UserA/" + BackgroundName(chapter));
+            }
+
+            list.Add("BackGround/" + BackgroundName(chapter));
+        }
+
+        for (var n = 1; n <= HomeBackgroundCount; n++)
+        {
+            list.Add("HomeBG/" + n.ToString("00", CultureInfo.InvariantCulture));
+        }
+
+        return list;
+    }
+}

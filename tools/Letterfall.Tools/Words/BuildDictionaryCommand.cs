@@ -1,0 +1,78 @@
+using System.CommandLine;
+using System.Text;
+using Letterfall.Tools.Content;
+
+namespace Letterfall.Tools.Words;
+
+/// <summary>
+/// build-dictionary: regenerates assets/Data/English_Dic.txt from Debian's wamerican word list, the SCOWL
+/// abbreviation lists and the reviewed word files under content/dictionary. The output is committed; the game
+/// never runs this.
+/// </summary>
+public static class BuildDictionaryCommand
+{
+    /// <summary>The dictionary file the game reads, relative to the repository.</summary>
+    public const string OutputPath = "assets/Data/English_Dic.txt";
+
+    /// <summary>The reviewed block list, relative to the repository.</summary>
+    public const string BlockListPath = "content/dictionary/blocked-words.txt";
+
+    /// <summary>The reviewed keep list, relative to the repository.</summary>
+    public const string KeepListPath = "content/dictionary/kept-words.txt";
+
+    public static Command Create()
+    {
+        var source = new Option<string>("--source")
+        {
+            Description = "Word list, one word per line (Debian package wamerican)",
+            DefaultValueFactory = _ => "/usr/share/dict/american-english",
+        };
+        var scowl = new Option<string>("--scowl")
+        {
+            Description = "Folder of the SCOWL lists, for its abbreviation lists (Debian package scowl)",
+            DefaultValueFactory = _ => "/usr/share/dict/scowl",
+        };
+        var repo = new Option<string?>("--repo") { Description = "Repository folder (default: found from the working folder)" };
+
+        var command = new Command("build-dictionary", "Build the bonus-word dictionary " + OutputPath);
+        command.Options.Add(source);
+        command.Options.Add(scowl);
+        command.Options.Add(repo);
+        command.SetAction(parseResult => Run(
+            parseResult.GetValue(source)!,
+            parseResult.GetValue(scowl)!,
+            parseResult.GetValue(repo) ?? ContentPaths.RepositoryRoot() ?? Directory.GetCurrentDirectory()));
+        return command;
+    }
+
+    public static int Run(string sourcePath, string scowlDir, string repoDir)
+    {
+        if (!File.Exists(sourcePath))
+        {
+            Console.Error.WriteLine($"build-dictionary: no word list at {sourcePath} (apt-get install wamerican)");
+            return 1;
+        }
+
+        if (!Directory.Exists(scowlDir))
+        {
+            Console.Error.WriteLine($"build-dictionary: no SCOWL lists at {scowlDir} (apt-get install scowl)");
+            return 1;
+        }
+
+        var blocked = DictionaryBuilder.ReadWordFile(Path.Combine(repoDir, BlockListPath));
+        var kept = DictionaryBuilder.ReadWordFile(Path.Combine(repoDir, KeepListPath));
+        var abbreviations = DictionaryBuilder.ReadAbbreviationLists(scowlDir);
+        var words = DictionaryBuilder.Build(File.ReadLines(sourcePath, Encoding.UTF8), abbreviations, blocked, kept);
+        if (words.Count < 10000)
+        {
+            Console.Error.WriteLine($"build-dictionary: only {words.Count} words from {sourcePath}; refusing to write");
+            return 1;
+        }
+
+        // One word per line, LF, and no line break after the last word.
+        var output = Path.Combine(repoDir, OutputPath);
+        AssetFile.WriteText(output, string.Join('\n', words));
+        Console.WriteLine($"build-dictionary: {words.Count} words -> {OutputPath}");
+        return 0;
+    }
+}
