@@ -8,7 +8,7 @@ public sealed class InputController : Behaviour
 #pragma warning disable IDE1006
     public GraphicRaycaster raycaster = null!;
     public GraphicRaycaster? raycasterOther;
-    public List<Node> results = new();
+    public List<RaycastResult> results = new();
     public WordGame game = null!;
     public bool mouseDown;
 #pragma warning restore IDE1006
@@ -39,9 +39,8 @@ public sealed class InputController : Behaviour
     public bool HitsTile()
     {
         var point = Scene.Input.Position;
-        results.Clear();
-        results.AddRange(raycaster.Raycast(point));
-        if (results.Count == 0 || results[0].Name != TileCtrl.TileObjectName)
+        raycaster.Raycast(point, results);
+        if (results.Count == 0 || results[0].node.Name != TileCtrl.TileObjectName)
         {
             return false;
         }

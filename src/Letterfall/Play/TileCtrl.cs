@@ -161,6 +161,7 @@ public sealed class TileCtrl : Behaviour
     {
         selected = false;
         m_Animator.SetTrigger("deselectAll");
+        m_Animator.SetInteger("selectType", 0); // so the resting look does not turn back into the selected one
     }
 
     /// <summary>Flashes the letter: the selection spells a bonus word found before.</summary>

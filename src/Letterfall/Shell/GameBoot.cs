@@ -24,7 +24,6 @@ public static class GameBoot
         scene.Store = options.InMemoryStore ? new MemoryKeyValueStore() : new SqliteKeyValueStore(Path.Combine(scene.Files.DataDir, "store.db"));
         scene.Set(new PhysicsWorld());
         scene.Set(new AudioMixer(options.Audio ?? new SilentAudioDevice()));
-        scene.Set(new UIInput(scene));
 
         var host = new GameHost(scene);
         return SceneBuilder.Build(scene, host);
