@@ -8,9 +8,14 @@ public static class ToolCommands
     public static IEnumerable<Command> All()
     {
         yield return Content.BuildLevelsCommand.Create();
+        yield return Content.GenerateContentCommand.Create();
+        yield return Content.CheckContentCommand.Create();
         yield return Art.ArtCommand.Create();
+        yield return Sound.SoundsCommand.Create();
         yield return Words.BuildDictionaryCommand.Create();
         yield return Words.BuildScoreCommand.Create();
         yield return Words.WordStatusCommand.Create();
+        yield return StatsCommand.Create();
+        yield return StoreDumpCommand.Create();
     }
 }

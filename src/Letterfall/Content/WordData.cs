@@ -25,6 +25,8 @@ public class WordData : Behaviour
     public List<string> existExtraWords = new();
 #pragma warning restore IDE1006
 
+    private Routine? _loading;
+
     /// <summary>Set once the load routine has ended (with or without a dictionary).</summary>
     public bool Loaded { get; private set; }
 
@@ -41,7 +43,10 @@ public class WordData : Behaviour
         wordsMap = new Dictionary<char, List<string>>();
         existExtraWords = new List<string>();
         Loaded = false;
-        StartRoutine(LoadWordData());
+
+        // A second call starts over rather than letting two loads fill the same lists.
+        StopRoutine(_loading);
+        _loading = StartRoutine(LoadWordData());
     }
 
     /// <summary>Replaces the theme words with those of the current level record, in level order.</summary>

@@ -8,4 +8,7 @@ public sealed class CanvasGroup : Behaviour
 
     /// <summary>When false, nothing in the subtree is hit by the pointer.</summary>
     public bool blocksRaycasts { get; set; } = true;
+
+    /// <summary>When false, buttons and toggles in the subtree do not respond.</summary>
+    public bool interactable { get; set; } = true;
 }

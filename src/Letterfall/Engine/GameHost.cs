@@ -1,7 +1,7 @@
 namespace Letterfall.Engine;
 
 /// <summary>
-/// Runs frames of a scene. One frame: messages and input → physics steps of 0.02 s (accumulated, at most
+/// Runs frames of a scene. One frame: messages and input (then the systems' AfterInput: UI events) → physics steps of 0.02 s (accumulated, at most
 /// <see cref="MaxCatchUpSteps"/> per frame: FixedUpdate, then the physics world and its trigger callbacks) →
 /// Update → routines and timed calls → LateUpdate → layout → draw → end-of-frame routines → destroys.
 /// The desktop feeds it the real frame time; tests call <see cref="Advance"/> to run virtual time.
@@ -47,6 +47,11 @@ public sealed class GameHost
 
             scene.Messages.Deliver();
             scene.Input.BeginFrame();
+            foreach (var system in scene.Systems.ToArray())
+            {
+                system.AfterInput();
+            }
+
             RunStarts(scene);
 
             _accumulator += dt;

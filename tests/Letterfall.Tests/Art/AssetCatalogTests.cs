@@ -6,7 +6,7 @@ namespace Letterfall.Tests.Art;
 /// <summary>Every picture, sound and font the game loads is committed under assets/, and the folder stays small.</summary>
 public class AssetCatalogTests
 {
-    private static readonly string Assets = Path.Combine(RepoRoot(), "assets");
+    private static readonly string Assets = Path.Combine(RepoPaths.Root, "assets");
 
     [Fact]
     public void EveryPictureIsAPngUnderAssets()
@@ -81,16 +81,5 @@ public class AssetCatalogTests
         Span<byte> head = stackalloc byte[8];
         using var stream = File.OpenRead(file);
         return stream.Read(head) == 8 && head.SequenceEqual(new byte[] { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A });
-    }
-
-    private static string RepoRoot()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Letterfall.sln")))
-        {
-            dir = dir.Parent;
-        }
-
-        return dir?.FullName ?? throw new InvalidOperationException("Repository root not found");
     }
 }

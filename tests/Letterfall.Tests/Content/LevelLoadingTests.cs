@@ -1,6 +1,7 @@
 using Letterfall.Content;
 using Letterfall.Engine;
 using Letterfall.Progress;
+using Letterfall.Shell;
 
 namespace Letterfall.Tests.Content;
 
@@ -87,6 +88,32 @@ public class LevelLoadingTests
 
         // A record without words cannot be played either.
         Assert.False(data.ReadEditLevel(5, true, _ => new LevelRecord()));
+    }
+
+    [Fact]
+    public void StoredGroupPicksTheShippedLevel()
+    {
+        var oldStore = GameManager.Store;
+        try
+        {
+            var data = new CurrentGameData();
+            var words = new Dictionary<bool, string>();
+            foreach (var userA in new[] { true, false })
+            {
+                GameManager.Store = new MemoryKeyValueStore();
+                GameManager.Store.SetString("difficultyNumber10", userA ? "200424a" : "200424b");
+                Assert.True(data.ReadEditLevel(7));
+                words[userA] = string.Join(",", CurrentGameData.gameData.themeWordList.Select(w => w.word));
+                var asset = Resources.LoadAsset<LevelRecord>(CurrentGameData.LevelAssetPath(7, userA))!;
+                Assert.Equal(string.Join(",", asset.themeWordList.Select(w => w.word)), words[userA]);
+            }
+
+            Assert.NotEqual(words[true], words[false]);
+        }
+        finally
+        {
+            GameManager.Store = oldStore;
+        }
     }
 
     [Fact]

@@ -33,4 +33,19 @@ public static class AssetFile
 
         File.Move(temp, file, true);
     }
+
+    /// <summary>Writes bytes the same safe way as <see cref="WriteText"/>.</summary>
+    public static void WriteBytes(string file, byte[] bytes)
+    {
+        var dir = Path.GetDirectoryName(Path.GetFullPath(file))!;
+        Directory.CreateDirectory(dir);
+        var temp = Path.Combine(dir, "." + Path.GetFileName(file) + ".tmp");
+        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            stream.Write(bytes);
+            stream.Flush(true);
+        }
+
+        File.Move(temp, file, true);
+    }
 }

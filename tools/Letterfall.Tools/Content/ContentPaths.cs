@@ -30,4 +30,16 @@ public static class ContentPaths
         var repo = RepositoryRoot();
         return repo != null ? Path.Combine(repo, "assets") : Resources.Root;
     }
+
+    /// <summary>The theme bank folder: the given one, else the repository's content/themes.</summary>
+    public static string Themes(string? given)
+    {
+        if (!string.IsNullOrEmpty(given))
+        {
+            return Path.GetFullPath(given);
+        }
+
+        var repo = RepositoryRoot() ?? throw new InvalidOperationException("Run inside the repository or pass --themes");
+        return Path.Combine(repo, "content", "themes");
+    }
 }

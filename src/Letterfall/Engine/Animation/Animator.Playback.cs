@@ -1,0 +1,197 @@
+namespace Letterfall.Engine;
+
+/// <summary>Advancing the state, writing the clip, firing events and taking transitions.</summary>
+public sealed partial class Animator
+{
+    /// <summary>Advances the animator by <paramref name="dt"/> seconds (the scene's animator system calls this each frame).</summary>
+    internal void Tick(float dt)
+    {
+        if (_controller == null)
+        {
+            return;
+        }
+
+        if (_state == null)
+        {
+            if (_controller.DefaultState == null)
+            {
+                return;
+            }
+
+            Enter(_controller.DefaultState);
+        }
+        else
+        {
+            var entries = _entries;
+            var before = _time;
+            _time += dt * speed * _state.Speed;
+            Play(before, _time);
+            if (entries != _entries || !isActiveAndEnabled)
+            {
+                return; // an event moved the animator on, or switched it off
+            }
+        }
+
+        var transition = FindTransition();
+        if (transition != null)
+        {
+            foreach (var condition in transition.Conditions)
+            {
+                if (condition.Mode == AnimatorConditionMode.Trigger)
+                {
+                    _values[condition.Parameter] = 0;
+                }
+            }
+
+            Enter(transition.Target);
+        }
+    }
+
+    private void Enter(AnimatorState state)
+    {
+        _state = state;
+        _time = 0;
+        _ended = false;
+        _entries++;
+        Play(-1, 0);
+    }
+
+    private AnimatorTransition? FindTransition()
+    {
+        foreach (var t in _controller!.AnyStateTransitions)
+        {
+            if ((t.CanTransitionToSelf || t.Target != _state) && Passes(t))
+            {
+                return t;
+            }
+        }
+
+        foreach (var t in _state!.Transitions)
+        {
+            if (Passes(t))
+            {
+                return t;
+            }
+        }
+
+        return null;
+    }
+
+    private bool Passes(AnimatorTransition t)
+    {
+        if (t.HasExitTime && NormalizedTime < t.ExitTime - 1e-5f)
+        {
+            return false;
+        }
+
+        foreach (var condition in t.Conditions)
+        {
+            if (!condition.Holds(GetFloat(condition.Parameter)))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>Writes the clip at <paramref name="to"/> and fires the events in (from, to].</summary>
+    private void Play(float from, float to)
+    {
+        var clip = _state!.Clip;
+        var entries = _entries;
+        if (clip == null)
+        {
+            RaiseEnd(null);
+            return;
+        }
+
+        var length = clip.length;
+        var local = clip.loop && length > 0 ? to % length : Math.Min(to, length);
+        foreach (var track in clip.Tracks)
+        {
+            if (Target(track.Path) is { } target)
+            {
+                track.Apply(target, local);
+            }
+        }
+
+        if (clip.loop && length > 0)
+        {
+            // Each round of the loop fires its events again.
+            var firstRound = (int)MathF.Floor(Math.Max(from, 0) / length);
+            var lastRound = (int)MathF.Floor(to / length);
+            for (var round = firstRound; round <= lastRound && entries == _entries; round++)
+            {
+                FireEvents(clip, from - (round * length), to - (round * length), entries);
+            }
+
+            return;
+        }
+
+        FireEvents(clip, from, Math.Min(to, length), entries);
+        if (to >= length && entries == _entries)
+        {
+            RaiseEnd(clip);
+        }
+    }
+
+    private void FireEvents(AnimationClip clip, float from, float to, int entries)
+    {
+        foreach (var e in clip.Events)
+        {
+            var at = e.TimeIn(clip.length);
+            if (at <= from || at > to)
+            {
+                continue;
+            }
+
+            if (e.Callback != null)
+            {
+                e.Callback(this);
+            }
+            else if (e.Name != null)
+            {
+                foreach (var receiver in node.GetComponents<IAnimationEventReceiver>().ToArray())
+                {
+                    receiver.OnAnimationEvent(e.Name);
+                }
+            }
+
+            if (entries != _entries || !isActiveAndEnabled)
+            {
+                return;
+            }
+        }
+    }
+
+    private void RaiseEnd(AnimationClip? clip)
+    {
+        if (_ended)
+        {
+            return;
+        }
+
+        _ended = true;
+        if (clip != null)
+        {
+            ClipEnded?.Invoke(clip.Name);
+        }
+    }
+
+    private Node? Target(string path)
+    {
+        if (path.Length == 0)
+        {
+            return node;
+        }
+
+        if (!_targets.TryGetValue(path, out var target) || target == null || target.Destroyed)
+        {
+            target = node.Find(path);
+            _targets[path] = target;
+        }
+
+        return target;
+    }
+}

@@ -1,0 +1,38 @@
+namespace Letterfall.Engine;
+
+/// <summary>Evaluates the easing curves.</summary>
+public static class Easing
+{
+    /// <summary>The eased progress for a linear progress <paramref name="t"/> (clamped to 0..1).</summary>
+    public static float Evaluate(Ease ease, float t)
+    {
+        t = Math.Clamp(t, 0f, 1f);
+        switch (ease)
+        {
+            case Ease.InSine:
+                return 1 - MathF.Cos(t * MathF.PI / 2);
+            case Ease.OutSine:
+                return MathF.Sin(t * MathF.PI / 2);
+            case Ease.InOutSine:
+                return -(MathF.Cos(MathF.PI * t) - 1) / 2;
+            case Ease.InQuad:
+                return t * t;
+            case Ease.OutQuad:
+                return 1 - ((1 - t) * (1 - t));
+            case Ease.InOutQuad:
+                return t < 0.5f ? 2 * t * t : 1 - (MathF.Pow((-2 * t) + 2, 2) / 2);
+            case Ease.InCubic:
+                return t * t * t;
+            case Ease.OutCubic:
+                return 1 - MathF.Pow(1 - t, 3);
+            case Ease.InOutCubic:
+                return t < 0.5f ? 4 * t * t * t : 1 - (MathF.Pow((-2 * t) + 2, 3) / 2);
+            case Ease.OutBack:
+                const float c1 = 1.70158f;
+                const float c3 = c1 + 1;
+                return 1 + (c3 * MathF.Pow(t - 1, 3)) + (c1 * MathF.Pow(t - 1, 2));
+            default:
+                return t;
+        }
+    }
+}

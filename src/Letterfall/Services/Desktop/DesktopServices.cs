@@ -1,0 +1,114 @@
+using Letterfall.Engine;
+
+namespace Letterfall.Services.Desktop;
+
+/// <summary>
+/// Puts the desktop's outside services into a scene: the SQLite store, the maker SDK stand-in with its
+/// event log and wallet (all in the data folder's database), the answer messenger and the SDK record.
+/// </summary>
+public sealed class DesktopServices : IDisposable
+{
+    private readonly List<IDisposable> owned = [];
+
+    private DesktopServices(GameConfig config)
+    {
+        Config = config;
+    }
+
+    /// <summary>The settings the services were built from.</summary>
+    public GameConfig Config { get; }
+
+    /// <summary>The store, when this installer opened it.</summary>
+    public SqliteKeyValueStore? Store { get; private set; }
+
+    /// <summary>The event log of statistics and analytics reports.</summary>
+    public EventLog EventLog { get; private set; } = null!;
+
+    /// <summary>The cash-reward module's account.</summary>
+    public KestrixWallet Wallet { get; private set; } = null!;
+
+    /// <summary>The maker SDK stand-in.</summary>
+    public DesktopSdkBridge Sdk { get; private set; } = null!;
+
+    /// <summary>Delivers the stand-ins' answers through the scene's named receivers.</summary>
+    public SceneSdkMessenger Messenger { get; private set; } = null!;
+
+    /// <summary>
+    /// Builds the services over the scene's data folder and registers them with the scene. With
+    /// <paramref name="openStore"/> the scene's store becomes the SQLite store of that folder.
+    /// </summary>
+    public static DesktopServices Install(Scene scene, GameConfig config, bool openStore = true, IUrlOpener? urls = null)
+    {
+        var services = new DesktopServices(config);
+        var path = SqliteDatabase.PathIn(scene.Files.DataDir);
+        if (openStore)
+        {
+            services.Store = services.Own(new SqliteKeyValueStore(path));
+            scene.Store = services.Store;
+        }
+
+        var clock = scene.Clock;
+        services.EventLog = services.Own(new EventLog(path, () => clock.UnixMs));
+        services.Wallet = services.Own(new KestrixWallet(path, config.StandIns.Kestrix.StartCash, config.StandIns.Kestrix.StartCoin));
+        services.Messenger = new SceneSdkMessenger(scene);
+        var cashSettings = new Lazy<IReadOnlyDictionary<int, decimal>>(LoadCashSettings);
+        services.Sdk = new DesktopSdkBridge(
+            config.StandIns,
+            services.EventLog,
+            services.Wallet,
+            services.Messenger,
+            urls ?? new XdgUrlOpener(),
+            () => (Screen.width, Screen.height),
+            id => cashSettings.Value.TryGetValue(id, out var amount) ? amount : null);
+
+        scene.Set(config);
+        scene.Set(CompanySDKCode.ForEdition(config.Edition, config.MakerSdk));
+        scene.Set<ISdkMessenger>(services.Messenger);
+        scene.Set<ISdkBridge>(services.Sdk);
+        scene.Set(services);
+        foreach (var name in config.MakerSdk.Malformed())
+        {
+            Log.Info($"DesktopServices {name} is missing or not of the maker's shape");
+        }
+
+        return services;
+    }
+
+    /// <summary>Closes the databases.</summary>
+    public void Dispose()
+    {
+        foreach (var item in Enumerable.Reverse(owned))
+        {
+            item.Dispose();
+        }
+
+        owned.Clear();
+    }
+
+    private static IReadOnlyDictionary<int, decimal> LoadCashSettings()
+    {
+        var text = Resources.LoadText("CashSetting");
+        if (text == null)
+        {
+            Log.Info("DesktopServices no cash-setting table; the cash module pays nothing");
+            return new Dictionary<int, decimal>();
+        }
+
+        try
+        {
+            return CashSettingTable.Parse(text);
+        }
+        catch (System.Text.Json.JsonException e)
+        {
+            Log.Info("DesktopServices unreadable cash-setting table: " + e.Message);
+            return new Dictionary<int, decimal>();
+        }
+    }
+
+    private T Own<T>(T item)
+        where T : IDisposable
+    {
+        owned.Add(item);
+        return item;
+    }
+}

@@ -1,0 +1,75 @@
+using Microsoft.Extensions.Configuration;
+
+namespace Letterfall.Services;
+
+/// <summary>
+/// The game's settings: appsettings.json beside the executable, then environment variables with the
+/// prefix LETTERFALL_ (sections joined by "__"), then "--Section:Name=value" arguments on the command line.
+/// </summary>
+public sealed class GameConfig
+{
+    /// <summary>File name of the settings file beside the executable.</summary>
+    public const string FileName = "appsettings.json";
+
+    /// <summary>Prefix of the environment variables that override settings.</summary>
+    public const string EnvironmentPrefix = "LETTERFALL_";
+
+    /// <summary>The only edition this build carries content and SDK ids for.</summary>
+    public const int EnglishEdition = 0;
+
+    /// <summary>Release build behaviour: logging off, debug panels hidden, SDK logs off.</summary>
+    public bool Release { get; set; } = true;
+
+    /// <summary>The edition: 0 is English, the one this build carries.</summary>
+    public int Edition { get; set; } = EnglishEdition;
+
+    /// <summary>Keys and secrets of the maker's SDK (never logged).</summary>
+    public MakerSdkKeys MakerSdk { get; set; } = new();
+
+    /// <summary>How the desktop stand-ins of the outside services behave.</summary>
+    public StandInOptions StandIns { get; set; } = new();
+
+    /// <summary>Layers the settings file in the folder, the environment and the command line.</summary>
+    public static IConfigurationRoot Build(
+        string baseDirectory,
+        IEnumerable<string>? args = null,
+        IEnumerable<KeyValuePair<string, string?>>? overrides = null)
+    {
+        var builder = new ConfigurationBuilder()
+            .AddJsonFile(Path.Combine(Path.GetFullPath(baseDirectory), FileName), optional: true, reloadOnChange: false)
+            .AddEnvironmentVariables(EnvironmentPrefix)
+            .AddCommandLine(SettingArguments(args ?? []).ToArray());
+        if (overrides != null)
+        {
+            builder.AddInMemoryCollection(overrides);
+        }
+
+        return builder.Build();
+    }
+
+    /// <summary>Reads the typed settings; missing values keep their defaults.</summary>
+    public static GameConfig From(IConfiguration configuration)
+    {
+        var config = configuration.Get<GameConfig>() ?? new GameConfig();
+        config.Validate();
+        return config;
+    }
+
+    /// <summary>
+    /// Only "--Name=value" arguments are settings; the front end's own flags ("--data-dir D",
+    /// "--debug") are left to it, so they never swallow each other's values.
+    /// </summary>
+    public static IEnumerable<string> SettingArguments(IEnumerable<string> args) =>
+        args.Where(arg => arg.StartsWith("--", StringComparison.Ordinal) && arg.IndexOf('=') > 2);
+
+    private void Validate()
+    {
+        if (Edition != EnglishEdition)
+        {
+            throw new InvalidOperationException(
+                $"Edition {Edition} is not part of this build; only edition {EnglishEdition} (English) is.");
+        }
+
+        StandIns.Validate();
+    }
+}
