@@ -59,12 +59,12 @@ public sealed partial class WordGame
             copy.node.SetAsLastSibling();
             var start = copy.node.WorldPosition;
             var mid = new Vector2((start.X + target.X) / 2, Math.Max(start.Y, target.Y) + 200);
-            Tween.MoveWorld(copy.node, [start, mid, target], 0.6f, Ease.SineInOut, () =>
+            Tween.Path(copy.node, [new Vector3(start, 0), new Vector3(mid, 0), new Vector3(target, 0)], 0.6f, Ease.InOutSine, TweenSpace.World, () =>
             {
                 UIPanelCtrlScr.AddBonusWordEffect();
                 copy.node.Destroy();
             });
-            Tween.Scale(copy.node, 1f, 0.4f, 0.6f, Ease.Linear);
+            Tween.Scale(copy.node, 0.4f, 0.6f);
         }
     }
 
@@ -76,6 +76,6 @@ public sealed partial class WordGame
             return;
         }
 
-        Tween.MoveWorld(verse, [currentWordObject.WorldPosition, verse.WorldPosition], 0.5f, Ease.SineOut, null);
+        Tween.Path(verse, [new Vector3(currentWordObject.WorldPosition, 0), new Vector3(verse.WorldPosition, 0)], 0.5f, Ease.OutSine, TweenSpace.World);
     }
 }

@@ -41,13 +41,13 @@ public sealed class Sound : Behaviour
         {
             for (var i = 1; i <= 3; i++)
             {
-                mixer.Channel(i).mute = !soundOn;
+                mixer[i].mute = !soundOn;
             }
 
-            mixer.Channel(AudioMixer.BackgroundChannel).mute = !musicOn;
+            mixer.Music.mute = !musicOn;
         }
 
-        var length = Mixer?.ClipLength(Clip(1)) ?? 60f;
+        var length = Mixer?.Load(Clip(1))?.Length ?? 60f;
         InvokeRepeating(playBackgroundMusic, 1f, length + 1f);
     }
 
@@ -63,9 +63,9 @@ public sealed class Sound : Behaviour
     /// <summary>Starts the background clip when its channel is not playing.</summary>
     public void playBackgroundMusic()
     {
-        if (Mixer is { } mixer && !mixer.Channel(AudioMixer.BackgroundChannel).isPlaying)
+        if (Mixer is { } mixer && !mixer.Music.isPlaying)
         {
-            mixer.Channel(AudioMixer.BackgroundChannel).Play(Clip(1), 1f, false);
+            mixer.Play(AudioMixer.MusicChannel, Clip(1), 1f, false);
         }
     }
 
@@ -85,7 +85,7 @@ public sealed class Sound : Behaviour
     {
         if (Mixer is { } mixer)
         {
-            mixer.Channel(AudioMixer.BackgroundChannel).mute = muted;
+            mixer.Music.mute = muted;
         }
     }
 
@@ -95,12 +95,12 @@ public sealed class Sound : Behaviour
         {
             for (var i = 1; i <= 3; i++)
             {
-                mixer.Channel(i).mute = muted;
+                mixer[i].mute = muted;
             }
         }
     }
 
     private string Clip(int number) => number >= 1 && number <= audioClipList.Count ? audioClipList[number - 1] : $"Sound/sound_{number}";
 
-    private void Play(int channel, int number, float pitch, bool loop) => Mixer?.Channel(channel).Play(Clip(number), pitch, loop);
+    private void Play(int channel, int number, float pitch, bool loop) => Mixer?.Play(channel, Clip(number), pitch, loop);
 }

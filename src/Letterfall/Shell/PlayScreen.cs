@@ -1,3 +1,4 @@
+using Letterfall.Content;
 using Letterfall.Engine;
 using Letterfall.Play;
 using Letterfall.Progress;

@@ -59,7 +59,7 @@ public static partial class SceneBuilder
         // Theme title and the list of solved words.
         var themeText = Label(canvas.AddChild("ThemeText"), "", 60, new Vector2(0, 740), new Vector2(1000, 90), Color.FromHex("#3B2A5C"));
         var solved = Anchored(canvas.AddChild("SolvedWord"), new Vector2(0.5f, 0.5f), new Vector2(0, 620), new Vector2(1000, 140));
-        solved.AddComponent<FlowLayoutGroup>(f => { f.spacing = new Vector2(16, 10); f.childAlignment = TextAnchor.MiddleCenter; });
+        solved.AddComponent<FlowLayoutGroup>(f => { f.spacing = 16; f.lineSpacing = 10; f.childControlSize = false; f.childAlignment = TextAnchor.MiddleCenter; });
 
         // The board: a container with a floor and walls; tiles are pooled under LetterPanel.
         var frame = Anchored(canvas.AddChild("BoardFrame"), new Vector2(0.5f, 0.5f), BoardCentre, BoardSize + new Vector2(40, 40));

@@ -28,7 +28,7 @@ public static class TileTemplate
         {
             i.color = Color.Clear;
             i.raycastTarget = true;
-            i.raycastShape = RaycastShape.Circle;
+            i.raycastShape = RaycastShape.Ellipse;
         });
 
         var letterObject = tile.AddChild("LetterObject");

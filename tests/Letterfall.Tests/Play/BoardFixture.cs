@@ -53,14 +53,14 @@ internal sealed class BoardFixture : IDisposable
 
     public TileCtrl Tile(string part) => Grid.blockList.First(t => t.LetterString == part && !t.selected);
 
-    /// <summary>Taps a tile the way a player does: press and release over it, then let the probe land.</summary>
+    /// <summary>Taps a tile the way a player does: press over it, hold for a few frames, release.</summary>
     public void Tap(TileCtrl tile)
     {
         var at = tile.node.WorldPosition;
         Host.Scene.Input.Press(at);
-        Host.Step(1f / 60f);
+        Host.Advance(0.08f);
         Host.Scene.Input.Release(at);
-        Host.Advance(0.1f);
+        Host.Advance(0.05f);
     }
 
     public void TapAll(params string[] parts)

@@ -22,7 +22,7 @@ public sealed class TracingTests
         f.TapAll("GO", "D");
         Assert.Equal(["GOD"], WordGame.SolvedWord);
         Assert.Equal(["LOVE"], WordGame.RemainedWord);
-        Assert.Contains((1, "Sound/sound_6"), f.Audio.Plays);
+        Assert.True(f.Audio.Heard(1, "sound_6"));
         Assert.Equal(4, f.Grid.blockList.Count);
         Assert.Equal(4, f.Grid.totalLetters);
 
@@ -46,7 +46,7 @@ public sealed class TracingTests
         Assert.Equal([tiles[0]], f.Game.selectedTiles);
         Assert.False(tiles[1].selected);
         Assert.Equal(tiles[0].LetterString, f.Game.currentWordText.text);
-        Assert.Contains((3, "Sound/sound_45"), f.Audio.Plays);
+        Assert.True(f.Audio.Heard(3, "sound_45"));
     }
 
     [Fact]
@@ -57,11 +57,11 @@ public sealed class TracingTests
         f.Game.comboCount = 2;
         f.TapAll("S", "U", "L");
         Assert.Equal(3, f.Game.selectedTiles.Count);
-        f.Audio.Plays.Clear();
+        f.Audio.Clear();
         f.TapAll("O");
         Assert.Empty(f.Game.selectedTiles);
         Assert.Equal(0, f.Game.comboCount);
-        Assert.Contains((1, "Sound/sound_4"), f.Audio.Plays);
+        Assert.True(f.Audio.Heard(1, "sound_4"));
         Assert.False(f.Game.currentWordObject.ActiveSelf);
     }
 
@@ -78,14 +78,14 @@ public sealed class TracingTests
         f.TapAll("S");
         Assert.Equal(["cat", "cats"], WordGame.SolvedBonusWord);
         Assert.Equal(before + 2, f.Screen.Record.BonusCount);
-        Assert.Contains((1, "Sound/sound_5"), f.Audio.Plays);
+        Assert.True(f.Audio.Heard(1, "sound_5"));
 
         // Cut back to C-A-T and add T again: found before, so a notice and no count.
         f.Tap(f.Game.selectedTiles[2]);
-        f.Audio.Plays.Clear();
+        f.Audio.Clear();
         f.TapAll("T");
         Assert.Equal(before + 2, f.Screen.Record.BonusCount);
-        Assert.Contains((1, "Sound/sound_4"), f.Audio.Plays);
+        Assert.True(f.Audio.Heard(1, "sound_4"));
     }
 
     [Fact]
