@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Letterfall.Tools.Art;
 
 namespace Letterfall.Tools.Content;
 
@@ -8,17 +9,59 @@ public static class ChapterTable
     /// <summary>Resource path of the table (in the language folder).</summary>
     public const string Path = "English/Chapter";
 
-    /// <summary>Chapter titles, in map order; each names the scene its background shows.</summary>
-    public static readonly string[] Titles =
+    /// <summary>Chapter titles by the landscape and light of the chapter's background picture, so the title names what the player sees.</summary>
+    private static readonly Dictionary<(SceneKind, SceneTime), string> Titles = new()
     {
-        "First Steps", "Sunny Meadow", "Apple Orchard", "Village Green", "Riverside", "Market Day",
-        "Seaside Town", "Pine Forest", "Country Lanes", "Harbour Lights", "Lavender Fields", "Old Windmill",
-        "Misty Hills", "Lake House", "Autumn Woods", "Snowy Peaks", "Winter Cabin", "Spring Garden",
-        "Coral Bay", "Desert Dunes", "Canyon Trail", "Rainforest", "Island Hop", "City Lights",
-        "Railway Station", "Lighthouse Point", "Castle Hill", "Sunflower Farm", "Mountain Lake", "Starry Night",
-        "Northern Lights", "Tulip Valley", "Cherry Blossom", "Golden Beach", "Rolling Dunes", "Hidden Waterfall",
-        "Blue Lagoon", "Moonlit Bay", "Maple Ridge", "Cloud Kingdom", "Crystal Cave", "Sunset Pier",
+        [(SceneKind.Meadow, SceneTime.Day)] = "Sunny Meadow",
+        [(SceneKind.Meadow, SceneTime.Sunset)] = "Golden Meadow",
+        [(SceneKind.Meadow, SceneTime.Morning)] = "Dewy Meadow",
+        [(SceneKind.Meadow, SceneTime.Night)] = "Moonlit Meadow",
+        [(SceneKind.Alpine, SceneTime.Day)] = "Alpine Peaks",
+        [(SceneKind.Alpine, SceneTime.Sunset)] = "Alpenglow",
+        [(SceneKind.Alpine, SceneTime.Morning)] = "Mountain Dawn",
+        [(SceneKind.Alpine, SceneTime.Night)] = "Starry Summit",
+        [(SceneKind.Seaside, SceneTime.Day)] = "Seaside Town",
+        [(SceneKind.Seaside, SceneTime.Sunset)] = "Sunset Shore",
+        [(SceneKind.Seaside, SceneTime.Morning)] = "Morning Tide",
+        [(SceneKind.Seaside, SceneTime.Night)] = "Harbour Lights",
+        [(SceneKind.Forest, SceneTime.Day)] = "Green Forest",
+        [(SceneKind.Forest, SceneTime.Sunset)] = "Amber Woods",
+        [(SceneKind.Forest, SceneTime.Morning)] = "Misty Forest",
+        [(SceneKind.Forest, SceneTime.Night)] = "Forest by Night",
+        [(SceneKind.City, SceneTime.Day)] = "City Streets",
+        [(SceneKind.City, SceneTime.Sunset)] = "City at Dusk",
+        [(SceneKind.City, SceneTime.Morning)] = "Waking City",
+        [(SceneKind.City, SceneTime.Night)] = "City Lights",
+        [(SceneKind.Desert, SceneTime.Day)] = "Desert Dunes",
+        [(SceneKind.Desert, SceneTime.Sunset)] = "Red Canyon",
+        [(SceneKind.Desert, SceneTime.Morning)] = "Desert Dawn",
+        [(SceneKind.Desert, SceneTime.Night)] = "Desert Stars",
+        [(SceneKind.Snow, SceneTime.Day)] = "Snowy Hills",
+        [(SceneKind.Snow, SceneTime.Sunset)] = "Winter Glow",
+        [(SceneKind.Snow, SceneTime.Morning)] = "Frosty Morning",
+        [(SceneKind.Snow, SceneTime.Night)] = "Northern Night",
+        [(SceneKind.Lake, SceneTime.Day)] = "Lake House",
+        [(SceneKind.Lake, SceneTime.Sunset)] = "Lakeside Sunset",
+        [(SceneKind.Lake, SceneTime.Morning)] = "Misty Lake",
+        [(SceneKind.Lake, SceneTime.Night)] = "Moonlit Lake",
+        [(SceneKind.Countryside, SceneTime.Day)] = "Country Lanes",
+        [(SceneKind.Countryside, SceneTime.Sunset)] = "Harvest Evening",
+        [(SceneKind.Countryside, SceneTime.Morning)] = "Farm Morning",
+        [(SceneKind.Countryside, SceneTime.Night)] = "Quiet Village",
+        [(SceneKind.Islands, SceneTime.Day)] = "Island Hop",
+        [(SceneKind.Islands, SceneTime.Sunset)] = "Tropical Sunset",
+        [(SceneKind.Islands, SceneTime.Morning)] = "Lagoon Morning",
+        [(SceneKind.Islands, SceneTime.Night)] = "Island Nights",
     };
+
+    /// <summary>The title of chapter <paramref name="chapter"/>, after its background scene.</summary>
+    public static string Title(int chapter)
+    {
+        var scene = BackgroundArt.Chapter(chapter);
+        return Titles.TryGetValue((scene.Kind, scene.Time), out var title)
+            ? title
+            : throw new InvalidOperationException($"No chapter title for a {scene.Time} {scene.Kind} scene");
+    }
 
     /// <summary>Level counts of the chapters of a catalogue of <paramref name="levelCount"/> levels.</summary>
     /// <exception cref="ArgumentException">The count is not 30 plus a multiple of 30.</exception>
@@ -58,9 +101,9 @@ public static class ChapterTable
     /// <summary>The table rows for the given chapter sizes.</summary>
     public static JsonArray Build(IReadOnlyList<int> sizes)
     {
-        if (sizes.Count > Titles.Length)
+        if (sizes.Count > AssetCatalog.ChapterBackgroundCount)
         {
-            throw new ArgumentException($"Only {Titles.Length} chapter titles are written; {sizes.Count} chapters asked for", nameof(sizes));
+            throw new ArgumentException($"Only {AssetCatalog.ChapterBackgroundCount} chapter backgrounds are drawn; {sizes.Count} chapters asked for", nameof(sizes));
         }
 
         var rows = new JsonArray();
@@ -69,11 +112,11 @@ public static class ChapterTable
             rows.Add(new JsonObject
             {
                 ["id"] = k,
-                ["show"] = "bg" + k.ToString("00", System.Globalization.CultureInfo.InvariantCulture),
+                ["show"] = AssetCatalog.BackgroundName(k),
                 // Letter-map size of the chapter: grows with the longer words of later chapters.
                 ["line_number"] = 6 + Math.Min(2, (k - 1) / 6),
                 ["row_number"] = 6 + Math.Min(3, (k - 1) / 5),
-                ["chapter_theme"] = Titles[k - 1],
+                ["chapter_theme"] = Title(k),
                 ["level_number"] = sizes[k - 1],
                 // Where the chapter-list button cuts its band from the background, varied for a livelier list.
                 ["chapter_snap"] = new[] { 0.1, 0.25, 0.4, 0.2, 0.35 }[(k - 1) % 5],

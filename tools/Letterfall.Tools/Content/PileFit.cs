@@ -8,8 +8,8 @@ namespace Letterfall.Tools.Content;
 /// </summary>
 public static class PileFit
 {
-    /// <summary>Width of one letter of tile text at ratio 1, in design units (the bold tile font).</summary>
-    public const float LetterWidth = 64f;
+    /// <summary>Width of one letter of tile text at ratio 1, in design units: the mean capital of Quicksand Bold at size 100.</summary>
+    public const float LetterWidth = 66f;
 
     /// <summary>Padding the board adds around the text of a tile.</summary>
     public const float TilePadding = 150f;
