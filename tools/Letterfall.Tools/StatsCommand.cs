@@ -22,7 +22,7 @@ public static class StatsCommand
         command.Options.Add(limit);
         command.SetAction(parseResult =>
         {
-            var folder = parseResult.GetValue(dataDir) ?? ToolPaths.DefaultDataDir();
+            var folder = parseResult.GetValue(dataDir) ?? GameFiles.DefaultDataDir();
             var output = parseResult.InvocationConfiguration.Output;
             return Print(output, SqliteDatabase.PathIn(folder), parseResult.GetValue(code), parseResult.GetValue(protocol), parseResult.GetValue(limit));
         });

@@ -14,7 +14,7 @@ public static class StoreDumpCommand
         command.Options.Add(dataDir);
         command.SetAction(parseResult =>
         {
-            var folder = parseResult.GetValue(dataDir) ?? ToolPaths.DefaultDataDir();
+            var folder = parseResult.GetValue(dataDir) ?? GameFiles.DefaultDataDir();
             var output = parseResult.InvocationConfiguration.Output;
             foreach (var (key, value) in SqliteKeyValueStore.ReadAll(SqliteDatabase.PathIn(folder)))
             {

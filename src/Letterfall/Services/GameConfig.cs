@@ -1,3 +1,5 @@
+using Letterfall.Engine;
+using Letterfall.Shell;
 using Microsoft.Extensions.Configuration;
 
 namespace Letterfall.Services;
@@ -53,6 +55,13 @@ public sealed class GameConfig
         var config = configuration.Get<GameConfig>() ?? new GameConfig();
         config.Validate();
         return config;
+    }
+
+    /// <summary>Applies the process-wide settings: the release flag of the game manager and logging.</summary>
+    public void ApplyProcessWide()
+    {
+        GameManager.Release = Release;
+        Log.Enabled = !Release;
     }
 
     /// <summary>

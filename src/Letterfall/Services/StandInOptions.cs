@@ -12,8 +12,17 @@ public sealed class StandInOptions
     /// <summary>The maker's cash-reward module with its local wallet.</summary>
     public KestrixStandInOptions Kestrix { get; set; } = new();
 
+    /// <summary>The remote-configuration service.</summary>
+    public RemoteConfigStandInOptions RemoteConfig { get; set; } = new();
+
     internal void Validate()
     {
+        RequireDelay("StandIns:RemoteConfig:DelaySeconds", RemoteConfig.DelaySeconds);
+        if (RemoteConfig.SpendAfterFetches < 0 || RemoteConfig.ThrottleSeconds < 0)
+        {
+            throw new InvalidOperationException("StandIns:RemoteConfig:SpendAfterFetches and ThrottleSeconds must not be negative.");
+        }
+
         RequireDelay("StandIns:AbTest:DelaySeconds", AbTest.DelaySeconds);
         RequireDelay("StandIns:Kestrix:DelaySeconds", Kestrix.DelaySeconds);
         if (Kestrix.StartCash < 0 || Kestrix.StartCoin < 0)

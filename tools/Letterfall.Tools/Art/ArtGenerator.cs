@@ -11,6 +11,13 @@ public static class ArtGenerator
         var art = new ArtWriter(root, fonts);
         TileArt.Write(art);
         UiArt.Write(art);
+        ToolArt.Write(art);
+        MapArt.Write(art);
+        QuestArt.Write(art, AssetCatalog.LanguageFolder);
+        GiftArt.Write(art);
+        CommonArt.Write(art, AssetCatalog.LanguageFolder);
+        LogoArt.Write(art);
+        ScreenArt.Write(art);
         BackgroundArt.Write(art);
         var missing = AssetCatalog.Pictures.Where(p => !File.Exists(ArtWriter.FileFor(root, p))).ToList();
         if (missing.Count > 0)
@@ -21,6 +28,8 @@ public static class ArtGenerator
         Directory.CreateDirectory(docs);
         ContactSheet.Write(art, Path.Combine(docs, "contact-sheet.png"));
         TilePreview.Write(art, Path.Combine(docs, "tiles-preview.png"));
+        PlayPreview.Write(art, Path.Combine(docs, "play-preview.png"));
+        ScenePreview.Write(art, Path.Combine(docs, "scenes-preview.png"), ["BackGround/UserA/bg02", "BackGround/UserA/bg08", "BackGround/bg11", "BackGround/bg24", "BackGround/bg33"]);
         return art.Written;
     }
 }

@@ -17,6 +17,9 @@ public static class AssetCatalog
     /// <summary>The assets folder must stay below this size.</summary>
     public const long MaxAssetBytes = 60L * 1024 * 1024;
 
+    /// <summary>The edition's resource folder (the English edition).</summary>
+    public const string LanguageFolder = "English";
+
     /// <summary>The background picture name of a chapter (1-based): bg01, bg02, ...</summary>
     public static string BackgroundName(int chapter) => "bg" + chapter.ToString("00", CultureInfo.InvariantCulture);
 
@@ -41,13 +44,66 @@ public static class AssetCatalog
         "UI/chest_closed", "UI/chest_open", "UI/flower",
         "UI/switch_on", "UI/switch_off",
         "UI/music_on", "UI/music_off", "UI/sound_on", "UI/sound_off", "UI/notif_on", "UI/notif_off",
+        "UI/theme_hint", "UI/word_chip", "UI/celebration", "UI/collect_glow", "UI/cash_box_near", "UI/cash_box_none",
+        "UI/cash_gift", "UI/emotion_1", "UI/emotion_2", "UI/emotion_3", "UI/loading_spinner",
+    ];
+
+    /// <summary>Tool buttons, guide pictures and the rating button, loaded by these paths.</summary>
+    public static readonly IReadOnlyList<string> ExtraUi =
+    [
+        "ExtraUI/icon_cp03", "ExtraUI/icon_cp03_2", "ExtraUI/icon_cp12", "ExtraUI/icon_cp12_1",
+        "ExtraUI/icon_cp13", "ExtraUI/icon_cp13_1", "ExtraUI/tool_shuffle", "ExtraUI/tool_shuffle_off", "ExtraUI/tool_tips_off",
+        "ExtraUI/Guidelines_icon", "ExtraUI/Guidelines_icon2", "ExtraUI/Guidelines_icon3",
+        "ExtraUI/btn_03", "ExtraUI/btn_03_off",
+    ];
+
+    /// <summary>Reward icons of the daily gift (GoldIcon/) and of quest rows (Achievement/ + reward type).</summary>
+    public static readonly IReadOnlyList<string> Rewards =
+    [
+        "GoldIcon/001", "GoldIcon/002", "GoldIcon/003", "GoldIcon/004", "GoldIcon/3002",
+        "Achievement/gold", "Achievement/tips", "Achievement/shuffle", "Achievement/clue",
+    ];
+
+    /// <summary>The level map: level buttons by state, segments, chapter icons and unlock pieces.</summary>
+    public static readonly IReadOnlyList<string> Map =
+    [
+        "Map/line_cp_02", "Map/line_cp_03", "Map/line_cp_04", "Map/cash_mark",
+        "Map/line_1", "Map/line_2", "Map/line_3", "Map/line_4",
+        "Map/chapter_1", "Map/chapter_2", "Map/chapter_3", "Map/chapter_4", "Map/chapter_first",
+        "Map/chapter_mask", "Map/chapter_reached", "Map/path_end", "Map/back_to_now",
+        "Map/unlock_burst", "Map/unlock_sparkle", "Map/tab_bar", "Map/tab_selected", "Map/chapter_row",
+    ];
+
+    /// <summary>The quest panel and reminder, with one badge per goal type under the language folder.</summary>
+    public static IReadOnlyList<string> Quests { get; } =
+    [
+        "Achievement/btn_04", "Achievement/btn_07", "Achievement/setting_cp09", "Achievement/setting_cp10",
+        "Achievement/row", "Achievement/received",
+        .. QuestArt.GoalTypes.Select(g => LanguageFolder + "/Achievement/" + g),
+    ];
+
+    /// <summary>The daily gift panel.</summary>
+    public static readonly IReadOnlyList<string> Gifts =
+    [
+        "DailyGift/DailyGiftImage/setting_cp02", "DailyGift/DailyGiftImage/setting_cp03",
+        "DailyGift/day_frame", "DailyGift/received", "DailyGift/special", "DailyGift/shine", "DailyGift/gift_box",
+    ];
+
+    /// <summary>The lettered pictures of the edition, loaded from the language folder's Common/.</summary>
+    public static IReadOnlyList<string> Common { get; } = [.. CommonArt.Pictures.Select(p => LanguageFolder + "/Common/" + p.Name)];
+
+    /// <summary>The logo, the home screen's middle picture and the verse book.</summary>
+    public static readonly IReadOnlyList<string> Decor =
+    [
+        "Logo/letterfall", "Logo/letterfall_wide", "Home/middle", "Home/middle_tablet",
+        "Verse/book_closed", "Verse/book_open", "Verse/page", "Verse/word_slot", "Verse/word_slot_filled", "Verse/icon",
     ];
 
     /// <summary>Chapter backgrounds under both prefixes the game uses, and the home-screen backgrounds.</summary>
     public static IReadOnlyList<string> Backgrounds { get; } = BuildBackgrounds();
 
     /// <summary>Every picture resource path.</summary>
-    public static IReadOnlyList<string> Pictures { get; } = [.. Tiles, .. Ui, .. Backgrounds];
+    public static IReadOnlyList<string> Pictures { get; } = [.. Tiles, .. Ui, .. ExtraUi, .. Rewards, .. Map, .. Quests, .. Gifts, .. Common, .. Decor, .. Backgrounds];
 
     /// <summary>The font files, each with its licence file beside it.</summary>
     public static readonly IReadOnlyList<(string Font, string Licence)> Fonts =

@@ -44,11 +44,16 @@ public static class TileArt
 
         """;
 
-    private static void Body(SKCanvas canvas, SKColor light, SKColor mid, SKColor edge, SKColor rim, float rimWidth)
+    private static void Body(SKCanvas canvas, SKColor light, SKColor mid, SKColor edge, SKColor rim, float rimWidth) =>
+        Disc(canvas, C, C, R, light, mid, edge, rim, rimWidth);
+
+    /// <summary>The tile disc at any place and size, also used by the logo and the guide pictures.</summary>
+    public static void Disc(SKCanvas canvas, float cx, float cy, float r, SKColor light, SKColor mid, SKColor edge, SKColor rim, float rimWidth)
     {
-        using var disc = Draw.Circle(C, C, R);
-        Draw.Shadow(canvas, disc, 0, 7, 6, Palette.Alpha(Palette.Shadow, 90));
-        using (var body = Draw.Radial(new SKPoint(C - 30, C - 42), R * 1.45f, [light, mid, edge], [0f, 0.6f, 1f]))
+        var k = r / R;
+        using var disc = Draw.Circle(cx, cy, r);
+        Draw.Shadow(canvas, disc, 0, 7 * k, 6 * k, Palette.Alpha(Palette.Shadow, 90));
+        using (var body = Draw.Radial(new SKPoint(cx - (30 * k), cy - (42 * k)), r * 1.45f, [light, mid, edge], [0f, 0.6f, 1f]))
         {
             canvas.DrawPath(disc, body);
         }
@@ -56,15 +61,31 @@ public static class TileArt
         // A darker crescent at the bottom makes the disc read as a lens, not a flat coin.
         canvas.Save();
         canvas.ClipPath(disc, SKClipOperation.Intersect, true);
-        using (var shade = Draw.Radial(new SKPoint(C, C - 40), R * 1.25f, [SKColors.Transparent, SKColors.Transparent, Palette.Alpha(edge, 120)], [0f, 0.78f, 1f]))
+        using (var shade = Draw.Radial(new SKPoint(cx, cy - (40 * k)), r * 1.25f, [SKColors.Transparent, SKColors.Transparent, Palette.Alpha(edge, 120)], [0f, 0.78f, 1f]))
         {
-            canvas.DrawCircle(C, C, R, shade);
+            canvas.DrawCircle(cx, cy, r, shade);
         }
 
         canvas.Restore();
-        Draw.Gloss(canvas, disc, new SKRect(C - 72, C - R + 8, C + 72, C - 18), 170);
-        using var rimPaint = Draw.Stroke(rim, rimWidth);
-        canvas.DrawCircle(C, C, R - (rimWidth / 2), rimPaint);
+        Draw.Gloss(canvas, disc, new SKRect(cx - (72 * k), cy - r + (8 * k), cx + (72 * k), cy - (18 * k)), 170);
+        using var rimPaint = Draw.Stroke(rim, rimWidth * k);
+        canvas.DrawCircle(cx, cy, r - (rimWidth * k / 2), rimPaint);
+    }
+
+    /// <summary>A normal tile with a letter on it, for pictures that show tiles.</summary>
+    public static void LetteredTile(SKCanvas canvas, SKTypeface face, float cx, float cy, float r, string text, bool selected = false)
+    {
+        if (selected)
+        {
+            Disc(canvas, cx, cy, r, Palette.OrangeLight, Palette.Orange, Palette.OrangeDeep, Palette.White, 11);
+        }
+        else
+        {
+            Disc(canvas, cx, cy, r, Palette.White, Palette.Cream, Palette.CreamDeep, Palette.Rim, 5);
+        }
+
+        var size = r * (text.Length == 1 ? 1.1f : 0.85f);
+        Draw.Label(canvas, face, text, cx, cy, size, selected ? SKColors.White : Palette.Ink, shadow: false);
     }
 
     private static void Normal(SKCanvas canvas) =>

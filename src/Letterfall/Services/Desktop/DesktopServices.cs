@@ -4,7 +4,8 @@ namespace Letterfall.Services.Desktop;
 
 /// <summary>
 /// Puts the desktop's outside services into a scene: the SQLite store, the maker SDK stand-in with its
-/// event log and wallet (all in the data folder's database), the answer messenger and the SDK record.
+/// event log and wallet (all in the data folder's database), the remote-configuration and analytics
+/// stand-ins, the answer messenger and the SDK record.
 /// </summary>
 public sealed class DesktopServices : IDisposable
 {
@@ -29,6 +30,12 @@ public sealed class DesktopServices : IDisposable
 
     /// <summary>The maker SDK stand-in.</summary>
     public DesktopSdkBridge Sdk { get; private set; } = null!;
+
+    /// <summary>The remote-configuration service stand-in.</summary>
+    public DesktopRemoteConfig RemoteConfig { get; private set; } = null!;
+
+    /// <summary>The analytics stand-in.</summary>
+    public DesktopAnalytics Analytics { get; private set; } = null!;
 
     /// <summary>Delivers the stand-ins' answers through the scene's named receivers.</summary>
     public SceneSdkMessenger Messenger { get; private set; } = null!;
@@ -61,7 +68,13 @@ public sealed class DesktopServices : IDisposable
             () => (Screen.width, Screen.height),
             id => cashSettings.Value.TryGetValue(id, out var amount) ? amount : null);
 
+        services.RemoteConfig = new DesktopRemoteConfig(config.StandIns.RemoteConfig, MainLoopQueue.Of(scene), clock);
+        services.Analytics = new DesktopAnalytics(services.EventLog);
+
         scene.Set(config);
+        scene.Set<IRemoteConfigService>(services.RemoteConfig);
+        scene.Set<IGameAnalytics>(services.Analytics);
+        scene.Set<IEventAnalytics>(services.Analytics);
         scene.Set(CompanySDKCode.ForEdition(config.Edition, config.MakerSdk));
         scene.Set<ISdkMessenger>(services.Messenger);
         scene.Set<ISdkBridge>(services.Sdk);
