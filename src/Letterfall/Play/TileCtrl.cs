@@ -102,7 +102,7 @@ public sealed class TileCtrl : Behaviour
         m_CircleCollider2D.radius = s / 2;
         node.SizeDelta = new Vector2(s, s);
         LetterObject.SizeDelta = new Vector2(width + 150, width + 150);
-        m_Rigidbody2D.inertia = 10;
+        m_Rigidbody2D.inertia = 10 * UnitsPerMetre * UnitsPerMetre;
         ResetLook();
     }
 

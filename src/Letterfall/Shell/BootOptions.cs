@@ -24,6 +24,9 @@ public sealed class BootOptions
     /// <summary>The trusted clock; the system clock when none is given.</summary>
     public ITrustedClock? Clock { get; init; }
 
+    /// <summary>Not a release build: log lines and the debug panels.</summary>
+    public bool Debug { get; init; }
+
     /// <summary>Keep persistent state in memory only (tests and tools).</summary>
     public bool InMemoryStore { get; init; }
 }

@@ -9,6 +9,12 @@ public static class GameBoot
     public static PlayScreen Build(BootOptions options)
     {
         Statics.ResetAll();
+        if (options.Debug)
+        {
+            GameManager.Release = false;
+            Log.Enabled = true;
+        }
+
         if (options.AssetsDir != null)
         {
             Resources.Root = options.AssetsDir;
@@ -21,7 +27,7 @@ public static class GameBoot
             Clock = options.Clock ?? new SystemClock(),
             Files = new GameFiles(options.DataDir, Path.Combine(Resources.Root, "Data")),
         };
-        scene.Store = options.InMemoryStore ? new MemoryKeyValueStore() : new SqliteKeyValueStore(Path.Combine(scene.Files.DataDir, "store.db"));
+        scene.Store = options.InMemoryStore ? new MemoryKeyValueStore() : new SqliteKeyValueStore(SqliteDatabase.PathIn(scene.Files.DataDir));
         scene.Set(new PhysicsWorld());
         scene.Set(new AudioMixer(options.Audio ?? new SilentAudioDevice()));
 

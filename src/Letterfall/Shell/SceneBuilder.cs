@@ -21,7 +21,7 @@ public static partial class SceneBuilder
     public static readonly Vector2 BoardCentre = new(0, -200);
 
     /// <summary>Font size of the tile letters; a tile is ratio × (text width + 150) across.</summary>
-    public const int TileFontSize = 110;
+    public const int TileFontSize = 100;
 
     /// <summary>Builds the whole scene on the given services and returns its main objects.</summary>
     public static PlayScreen Build(Scene scene, GameHost host)

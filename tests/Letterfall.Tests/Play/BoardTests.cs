@@ -97,7 +97,7 @@ public sealed class BoardTests
         Letterfall.Progress.CurrentGameData.themeWordListRemain.RemoveAll(w => w.word == "SUN");
         f.Grid.CollapseGrid();
         f.Host.Step(0.02f);
-        Assert.True(f.Game.BlockPanel.ActiveSelf);
+        Assert.All(f.Grid.blockList, t => Assert.True(t.m_Animator.IsInState("Shuffle")));
         Assert.True(f.Host.RunUntil(() => f.Grid.blockList.Count == 6 && WordGame.RemainedWord.Count == 2, 3f), "the level did not restart");
     }
 }

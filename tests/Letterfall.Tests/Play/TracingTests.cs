@@ -28,6 +28,7 @@ public sealed class TracingTests
 
         // The solved tiles vanish and the pile settles again; the board opens for touches.
         Assert.True(f.Host.RunUntil(() => !f.Game.BlockPanel.ActiveSelf, 10f));
+        f.Host.Advance(0.5f); // the removal animation runs 0.4 s
         Assert.All(f.Grid.tileCtrlPool.Where(t => t.removed), t => Assert.False(t.node.ActiveSelf));
     }
 
