@@ -57,7 +57,18 @@ public static class DesktopApp
             Console.Error.WriteLine("Letterfall: no audio device could be opened; playing without sound");
         }
 
-        var game = GameSeam.Build(options, audio);
+        RunningGame game;
+        try
+        {
+            game = GameSeam.Build(options, audio);
+        }
+        catch
+        {
+            audio.Dispose();
+            Raylib.CloseWindow();
+            throw;
+        }
+
         var renderer = new SceneRenderer();
         var input = new DesktopInput(game.Scene.Input);
         var box = CurrentLetterbox();
@@ -102,12 +113,7 @@ public static class DesktopApp
         finally
         {
             renderer.Dispose();
-            game.Owned?.Dispose();
-            audio.Dispose();
-            if (Raylib.IsAudioDeviceReady())
-            {
-                Raylib.CloseAudioDevice();
-            }
+            game.Owned?.Dispose(); // the game's sound channels close the audio device with them
 
             Raylib.CloseWindow();
         }

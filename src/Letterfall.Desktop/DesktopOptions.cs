@@ -32,9 +32,6 @@ public sealed record DesktopOptions
     /// <summary>A file of scripted user actions.</summary>
     public string? Script { get; init; }
 
-    /// <summary>Run the front end's own demo scene instead of the game.</summary>
-    public bool Demo { get; init; }
-
     /// <summary>The command-line arguments, for the settings layered over appsettings.json.</summary>
     public IReadOnlyList<string> Arguments { get; init; } = [];
 

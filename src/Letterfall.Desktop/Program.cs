@@ -23,10 +23,9 @@ public static class Program
         var frames = new Option<int?>("--frames") { Description = "Quit after this many frames" };
         var screenshot = new Option<string?>("--screenshot") { Description = "Write a PNG screenshot to this file when the program ends" };
         var script = new Option<string?>("--script") { Description = "Run scripted user actions from this file (tap, tapText, tapAt, key, type, wait, waitFrames, screenshot, dump, quit)" };
-        var demo = new Option<bool>("--demo") { Description = "Show the front end's demo scene instead of the game" };
 
         var root = new RootCommand("Letterfall: a word-pile puzzle game") { TreatUnmatchedTokensAsErrors = false };
-        foreach (var option in new Option[] { dataDir, assetsDir, window, seed, debug, frames, screenshot, script, demo })
+        foreach (var option in new Option[] { dataDir, assetsDir, window, seed, debug, frames, screenshot, script })
         {
             root.Options.Add(option);
         }
@@ -58,7 +57,6 @@ public static class Program
                 Frames = frameLimit,
                 Screenshot = parseResult.GetValue(screenshot),
                 Script = parseResult.GetValue(script),
-                Demo = parseResult.GetValue(demo),
             });
         });
         return root;
