@@ -145,6 +145,7 @@ public static partial class SceneBuilder
             p.currentGameDataScrip = record;
             p.solvedWordTemplate = SolvedWordEntry;
         });
+        var snapshot = canvas.AddComponent<SaveCurrentLevelData>();
         var game = canvas.AddComponent<WordGame>(w =>
         {
             w.currentWordText = currentWordText;
@@ -159,6 +160,7 @@ public static partial class SceneBuilder
             w.UIPanelCtrlScr = panels;
             w.currentGameDataScr = record;
             w.wordDataScr = words;
+            w.saveCurrentLevelData = snapshot;
             w.propHintUIScr = propHint;
             w.newGuideCtrlScr = guide;
             w.ThemeWordShow = themeUi;
