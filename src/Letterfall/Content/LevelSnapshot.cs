@@ -58,19 +58,23 @@ public static class LevelSnapshot
     /// </summary>
     public static JsonArray? Parse(string text, out string? problem)
     {
-        JsonNode? root;
         try
         {
-            root = JsonNode.Parse(text);
+            var root = JsonNode.Parse(text);
+            problem = Check(root);
+            return problem == null ? (JsonArray)root! : null;
         }
         catch (JsonException e)
         {
             problem = "not JSON: " + e.Message;
             return null;
         }
-
-        problem = Check(root);
-        return problem == null ? (JsonArray)root! : null;
+        catch (ArgumentException e)
+        {
+            // An object that names a key twice only fails once its keys are looked at.
+            problem = "not a snapshot: " + e.Message;
+            return null;
+        }
     }
 
     /// <summary>The level number of element 0, read from its text.</summary>

@@ -8,7 +8,7 @@ namespace Letterfall.Content;
 /// The in-level snapshot: the level number, the words found and the tiles left, so a level left half-done resumes
 /// where it was. Two slots, so replaying an old level never destroys the snapshot of the level being worked on.
 /// </summary>
-public partial class SaveCurrentLevelData : Behaviour
+public class SaveCurrentLevelData : Behaviour
 {
     /// <summary>Slot of the newest unlocked level.</summary>
     public const string UnlockSaveName = "UnlockSave.json";
@@ -27,8 +27,8 @@ public partial class SaveCurrentLevelData : Behaviour
     public JsonArray? letterObjectData;
 
     /// <summary>
-    /// True from a level start until the player leaves the level. The pause save only runs while it is set,
-    /// so pausing on the map never overwrites the snapshot written on leaving.
+    /// True from a level start until the player leaves or wins the level. The pause save only runs while it is
+    /// set, so pausing on the map never overwrites the snapshot written on leaving.
     /// </summary>
     public bool levelInPlay;
 #pragma warning restore IDE1006
@@ -36,26 +36,15 @@ public partial class SaveCurrentLevelData : Behaviour
     /// <summary>Deletes both slot files.</summary>
     public static void ClearText(GameFiles files)
     {
-        foreach (var name in new[] { UnlockSaveName, PreSaveName })
-        {
-            try
-            {
-                File.Delete(files.DataPath(name));
-            }
-            catch (IOException e)
-            {
-                Log.Info($"SaveCurrentLevelData could not delete {name}: {e.Message}");
-            }
-            catch (UnauthorizedAccessException e)
-            {
-                Log.Info($"SaveCurrentLevelData could not delete {name}: {e.Message}");
-            }
-        }
+        DeleteSlot(files, UnlockSaveName);
+        DeleteSlot(files, PreSaveName);
     }
 
     /// <summary>
     /// Chooses the slot for the level being started and reads it: the saved level number, or -1 when there is no
-    /// usable snapshot (missing, empty, unreadable, not a snapshot, or three elements or fewer).
+    /// usable snapshot (missing, empty, unreadable, not a snapshot, or three elements or fewer). A snapshot of
+    /// another level is answered too; the level start applies it only when the number is its own. From here on
+    /// the level counts as in play for the pause save.
     /// </summary>
     public int GetSavedLevel() => GetSavedLevel(GameManager.Instance.currentLevel, GameManager.Instance.unlockLevel);
 
@@ -106,35 +95,74 @@ public partial class SaveCurrentLevelData : Behaviour
         }
     }
 
-    internal void setSolvedWord(List<string> solvedWord) => FillFromSnapshot(solvedWord, 1, "wordIndex");
+    /// <summary>
+    /// Refills the level's found theme words from the last read snapshot (upper case, in the order found);
+    /// the list is emptied first.
+    /// </summary>
+    public void setSolvedWord(List<string> solvedWord) => FillFromSnapshot(solvedWord, 1, "wordIndex");
 
-    internal void setSolvedBonusWord(List<string> solvedBonusWord) => FillFromSnapshot(solvedBonusWord, 2, "bonusWord");
+    /// <summary>Refills the level's found bonus words from the last read snapshot, in the order found; the list is emptied first.</summary>
+    public void setSolvedBonusWord(List<string> solvedBonusWord) => FillFromSnapshot(solvedBonusWord, 2, "bonusWord");
 
-    /// <summary>Writes the snapshot to the chosen slot, replacing the old file only once the new one is on disk.</summary>
-    internal void SaveLevelData(int level, IReadOnlyList<string> tiles, IEnumerable<string> solvedWord, IEnumerable<string> solvedBonusWord)
+    /// <summary>
+    /// Writes the snapshot of the level to the slot chosen at its start: the parts of the tiles still on the board
+    /// in board order, and the words found so far. The old file is replaced only once the new one is on disk.
+    /// A failure is logged and answered false; the previous snapshot is then still there.
+    /// </summary>
+    public bool SaveLevelData(LevelRecord levelData, IEnumerable<string> remainingTiles, IEnumerable<string> solvedWord, IEnumerable<string> solvedBonusWord) =>
+        SaveLevelData(levelData.level, remainingTiles.ToList(), solvedWord, solvedBonusWord);
+
+    /// <summary>The save on leaving the level for the map; after it the pause save does nothing until the next level start.</summary>
+    public bool SaveOnLeave(LevelRecord levelData, IEnumerable<string> remainingTiles, IEnumerable<string> solvedWord, IEnumerable<string> solvedBonusWord)
+    {
+        var saved = SaveLevelData(levelData, remainingTiles, solvedWord, solvedBonusWord);
+        EndLevelPlay();
+        return saved;
+    }
+
+    /// <summary>
+    /// The pause save: only while a level is in play (between its start and leaving or winning it), so a pause on
+    /// the map or on the completion screen never overwrites the snapshot.
+    /// </summary>
+    public bool SaveOnPause(LevelRecord levelData, IEnumerable<string> remainingTiles, IEnumerable<string> solvedWord, IEnumerable<string> solvedBonusWord) =>
+        SaveOnPause(levelData.level, remainingTiles.ToList(), solvedWord, solvedBonusWord);
+
+    /// <summary>
+    /// The level was won: its slot is deleted, so a later replay starts afresh instead of resuming the half-done
+    /// state saved before the win, and the pause save does nothing until the next level start. The other slot
+    /// belongs to another level and is kept.
+    /// </summary>
+    public void ClearOnWin()
+    {
+        EndLevelPlay();
+        DeleteSlot(Scene.Files, fileName);
+    }
+
+    internal bool SaveLevelData(int level, IReadOnlyList<string> tiles, IEnumerable<string> solvedWord, IEnumerable<string> solvedBonusWord)
     {
         currentLevelList.dictionary["level"] = level;
         var text = LevelSnapshot.Write(currentLevelList.dictionary, solvedWord, solvedBonusWord, tiles);
-        GameFiles.ReplaceAtomically(SlotPath(), text);
+        try
+        {
+            GameFiles.ReplaceAtomically(SlotPath(), text);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Info($"SaveCurrentLevelData could not save {fileName}: {e.Message}");
+            return false;
+        }
     }
 
-    /// <summary>The pause save: only while a level is in play; a failure is logged and play goes on.</summary>
-    internal void SaveOnPause(int level, IReadOnlyList<string> tiles, IEnumerable<string> solvedWord, IEnumerable<string> solvedBonusWord)
+    internal bool SaveOnPause(int level, IReadOnlyList<string> tiles, IEnumerable<string> solvedWord, IEnumerable<string> solvedBonusWord)
     {
         if (!levelInPlay)
         {
             Log.Info("SaveCurrentLevelData no level in play: nothing saved on pause");
-            return;
+            return false;
         }
 
-        try
-        {
-            SaveLevelData(level, tiles, solvedWord, solvedBonusWord);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Info($"SaveCurrentLevelData could not save {fileName} on pause: {e.Message}");
-        }
+        return SaveLevelData(level, tiles, solvedWord, solvedBonusWord);
     }
 
     private void FillFromSnapshot(List<string> target, int index, string key)
@@ -143,6 +171,18 @@ public partial class SaveCurrentLevelData : Behaviour
         if (letterObjectData is { Count: > 2 })
         {
             target.AddRange(LevelSnapshot.Words(letterObjectData, index, key));
+        }
+    }
+
+    private static void DeleteSlot(GameFiles files, string name)
+    {
+        try
+        {
+            File.Delete(files.DataPath(name));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Info($"SaveCurrentLevelData could not delete {name}: {e.Message}");
         }
     }
 

@@ -44,7 +44,10 @@ public partial class CurrentGameData
     public bool ReadEditLevel(int level) => ReadEditLevel(level, GameManager.IsUserA());
 
     /// <summary>Makes <see cref="gameData"/> the record of <paramref name="level"/> for the given A/B group.</summary>
-    public bool ReadEditLevel(int level, bool userA) => ReadEditLevel(level, userA, Resources.LoadAsset<LevelRecord>);
+    public bool ReadEditLevel(int level, bool userA) => ReadEditLevel(level, userA, LevelAssetLoader);
+
+    /// <summary>Where level assets come from: the assets folder, or records a test hands in.</summary>
+    public static Func<string, LevelRecord?> LevelAssetLoader { get; set; } = Resources.LoadAsset<LevelRecord>;
 
     /// <summary>The loader with the asset source given, so tests can feed records directly.</summary>
     internal bool ReadEditLevel(int level, bool userA, Func<string, LevelRecord?> loadAsset)
@@ -139,6 +142,7 @@ public partial class CurrentGameData
         {
             gameData = new LevelRecord();
             themeWordListRemain = new List<ThemeWordObject>();
+            LevelAssetLoader = Resources.LoadAsset<LevelRecord>;
         });
         return true;
     }

@@ -19,7 +19,11 @@ public sealed class GameManager
     private static readonly object Gate = new();
     private static GameManager? _instance;
 
-    static GameManager() => Statics.Register(() => _instance = null);
+    static GameManager() => Statics.Register(() =>
+    {
+        _instance = null;
+        EditionForTests = null;
+    });
 
     /// <summary>The one game manager, made on first use; two first uses at once still make one.</summary>
     public static GameManager Instance
@@ -59,6 +63,12 @@ public sealed class GameManager
     public string currentABStringB { get; set; } = UserBValue;
 #pragma warning restore IDE1006
 
+    /// <summary>
+    /// Lets tests run the branches shared code keeps for other editions (the Bible edition's opt-out of
+    /// the cash program); null in the game, where the edition is fixed by the build.
+    /// </summary>
+    internal static int? EditionForTests { get; set; }
+
     /// <summary>The player record; it registers itself when it wakes.</summary>
     public CurrentGameData? CurrentGameDataScr { get; set; }
 
@@ -75,7 +85,7 @@ public sealed class GameManager
     }
 
     /// <summary>The edition number: 0 is English.</summary>
-    public static int getLanguageType() => LanguageType;
+    public static int getLanguageType() => EditionForTests ?? LanguageType;
 
     /// <summary>The edition's resource folder.</summary>
     public static string getLanguageTypePath() => "English";

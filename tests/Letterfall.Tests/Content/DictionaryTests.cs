@@ -37,6 +37,9 @@ public sealed class DictionaryTests
         Assert.DoesNotContain(words, blocked.Contains);
         Assert.Contains("cat", words);
         Assert.Contains("ox", words);
+
+        // The word list's licence asks for its notice in every copy.
+        Assert.Contains("Kevin Atkinson", File.ReadAllText(Path.Combine(repo, BuildDictionaryCommand.LicencePath)), StringComparison.Ordinal);
     }
 
     // Found from the test's own folder: the assets root is a class-wide setting other tests move.

@@ -99,6 +99,7 @@ public sealed class SnapshotTests : IDisposable
     [InlineData("[1,2,3,4]")]
     [InlineData("[{\"level\":\"seven\"},{\"wordIndex\":[]},{\"bonusWord\":[]},\n\"A\"]\n")]
     [InlineData("[{\"level\":7},{\"wordIndex\":[[]]},{\"bonusWord\":[]},\n\"A\"]\n")]
+    [InlineData("[{\"level\":7,\"level\":8},{\"wordIndex\":[]},{\"bonusWord\":[]},\n\"A\"]\n")] // a key twice
     public void AFileThatIsNoSnapshotMeansNoSnapshotAndIsLogged(string text)
     {
         File.WriteAllText(Slot("UnlockSave.json"), text);
@@ -165,10 +166,29 @@ public sealed class SnapshotTests : IDisposable
         Assert.Equal(new[] { "A", "B" }, ReadBack(save, 4));
 
         // Leaving writes its snapshot; a pause on the map afterwards must not replace it with an empty board.
-        save.SaveLevelData(4, ["B"], ["A"], []);
-        save.EndLevelPlay();
-        save.SaveOnPause(4, [], [], []);
+        Assert.True(save.SaveOnLeave(new LevelRecord { level = 4 }, ["B"], ["A"], []));
+        Assert.False(save.SaveOnPause(new LevelRecord { level = 4 }, [], [], []));
         Assert.Equal(new[] { "B" }, ReadBack(save, 4));
+    }
+
+    [Fact]
+    public void WinningDeletesOnlyTheWonLevelsSlotSoAReplayStartsAfresh()
+    {
+        var save = Build();
+        save.GetSavedLevel(12, 12);
+        save.SaveLevelData(12, ["A"], [], []);
+
+        // Level 5 was left half-done, resumed and then won.
+        save.GetSavedLevel(5, 12);
+        save.SaveLevelData(5, ["C", "AT"], ["DOG"], []);
+        Assert.Equal(5, save.GetSavedLevel(5, 12));
+        save.ClearOnWin();
+
+        Assert.False(File.Exists(Slot("PreGameSave.json")));
+        Assert.False(save.SaveOnPause(5, [], [], [])); // the completion screen is no level in play
+        Assert.False(File.Exists(Slot("PreGameSave.json")));
+        Assert.Equal(-1, save.GetSavedLevel(5, 12));
+        Assert.Equal(new[] { "A" }, ReadBack(save, 12));
     }
 
     [Fact]

@@ -109,6 +109,31 @@ public sealed class AnimatorTests
     }
 
     [Fact]
+    public void AClipEndThatSwitchesTheNodeOffAndOnAgainStartsOverCleanly()
+    {
+        // A pooled tile's shuffle ends by returning the tile to the pool and dropping it again.
+        Statics.ResetAll();
+        var scene = new Scene();
+        var tile = scene.Root.AddChild("Tile");
+        var c = new AnimatorController().AddParameter("shuffle", AnimatorParameterType.Trigger);
+        var normal = c.AddState("Normal", new AnimationClip("normal").Scale("", (0, 1f)));
+        var shuffle = c.AddState("Shuffle", new AnimationClip("shuffle").Scale("", (0, 1f), (0.2f, 0f)).OnEnd(a =>
+        {
+            a.node.SetActive(false);
+            a.node.SetActive(true);
+        }));
+        c.DefaultState = normal;
+        c.AddAnyStateTransition(shuffle).WhenTrigger("shuffle").ToSelf(false);
+        var animator = tile.AddComponent<Animator>(a => a.runtimeAnimatorController = c);
+        var host = new GameHost(scene);
+        host.Step(Frame);
+        animator.SetTrigger("shuffle");
+        host.Advance(0.5f);
+        Assert.True(animator.IsInState("Normal"));
+        Assert.Equal(1f, tile.LocalScale.X, 3);
+    }
+
+    [Fact]
     public void ReactivatedNodeStartsOverInTheDefaultStateWithFreshParameters()
     {
         var (host, tile, animator, _) = Build();

@@ -184,6 +184,27 @@ public sealed class CurrentGameDataTests
     }
 
     [Fact]
+    public void The_bible_edition_opts_out_before_the_participation_routine_could_run()
+    {
+        using var world = new RecordWorld(March3, beforeSetup: scene =>
+        {
+            GameManager.EditionForTests = 4;
+            scene.Set(CompanySDKCode.ForEdition(GameConfig.EnglishEdition, new MakerSdkKeys()));
+        });
+        world.Sdk.Returns(SdkClassNames.BuySdk, "getUserType", 1);
+
+        Assert.Equal("0", world.Record.KestrixUser);
+        Assert.Null(world.Record.KestrixRoutine);
+
+        // Should the key go missing, the routine itself still keeps the edition out without asking the buyer module.
+        world.Store.DeleteKey("kestrixUser");
+        world.Record.StartRoutine(world.Record.SetUpKestrixData());
+        world.Host.Advance(21f);
+        Assert.Equal("0", world.Record.KestrixUser);
+        Assert.Empty(world.Sdk.CallsTo(SdkClassNames.BuySdk, "getChannel"));
+    }
+
+    [Fact]
     public void Participation_is_never_recomputed_and_a_failing_buyer_module_decides_nothing()
     {
         using var world = new RecordWorld(March3);
@@ -228,6 +249,11 @@ public sealed class CurrentGameDataTests
         Assert.False(world.Store.HasKey("difficultyNumber10"));
         Assert.Equal((1, RecordWorld.InitialGold, 2018200), (record.UnlockLevel, record.Money, record.PreDay));
         Assert.Equal((1, 1), (GameManager.Instance.currentLevel, GameManager.Instance.unlockLevel));
+
+        var clock = new SystemClock { Offset = TimeSpan.FromDays(3) };
+        world.Scene.Clock = clock;
+        record.SetLocalTime();
+        Assert.Equal(TimeSpan.Zero, clock.Offset);
 
         world.Restart();
         Assert.Equal("True", world.Store.GetString("FirstLogFlag"));

@@ -16,12 +16,14 @@ public sealed class RecordWorld : IDisposable
     public const int InitialGold = 250;
 
     private readonly bool ownsFolder;
+    private readonly Action<Scene>? beforeSetup;
 
-    public RecordWorld(DateTime localNow, TempFolder? folder = null)
+    public RecordWorld(DateTime localNow, TempFolder? folder = null, Action<Scene>? beforeSetup = null)
     {
         ownsFolder = folder == null;
         Folder = folder ?? new TempFolder();
         Clock = new ManualClock(localNow);
+        this.beforeSetup = beforeSetup;
         Start();
     }
 
@@ -111,6 +113,7 @@ public sealed class RecordWorld : IDisposable
         Sdk = new RecordingSdkBridge(messenger);
         Scene.Set<ISdkBridge>(Sdk);
         Host = new GameHost(Scene);
+        beforeSetup?.Invoke(Scene);
 
         var node = Scene.Root.AddChild("GameData");
         Record = node.AddComponent<CurrentGameData>();

@@ -14,6 +14,12 @@ public static class BuildDictionaryCommand
     /// <summary>The dictionary file the game reads, relative to the repository.</summary>
     public const string OutputPath = "assets/Data/English_Dic.txt";
 
+    /// <summary>The word list's copyright and permission notice, shipped beside the dictionary as its licence asks.</summary>
+    public const string LicencePath = "assets/Data/English_Dic-LICENSE.txt";
+
+    /// <summary>Where Debian's wamerican package keeps that notice.</summary>
+    public const string SourceLicencePath = "/usr/share/doc/wamerican/copyright";
+
     /// <summary>The reviewed block list, relative to the repository.</summary>
     public const string BlockListPath = "content/dictionary/blocked-words.txt";
 
@@ -73,6 +79,15 @@ public static class BuildDictionaryCommand
         var output = Path.Combine(repoDir, OutputPath);
         AssetFile.WriteText(output, string.Join('\n', words));
         Console.WriteLine($"build-dictionary: {words.Count} words -> {OutputPath}");
+        if (File.Exists(SourceLicencePath))
+        {
+            AssetFile.WriteText(Path.Combine(repoDir, LicencePath), File.ReadAllText(SourceLicencePath));
+        }
+        else
+        {
+            Console.Error.WriteLine($"build-dictionary: no {SourceLicencePath}; {LicencePath} left as it is");
+        }
+
         return 0;
     }
 }

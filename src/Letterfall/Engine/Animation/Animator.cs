@@ -110,6 +110,7 @@ public sealed partial class Animator : Behaviour
     {
         _values.Clear();
         _state = null;
+        _entries++; // a clip event that rebinds (off and on again) ends the playback that raised it
         _targets.Clear();
         if (_controller != null)
         {

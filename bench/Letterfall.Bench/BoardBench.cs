@@ -1,0 +1,69 @@
+using BenchmarkDotNet.Attributes;
+using Letterfall.Content;
+using Letterfall.Engine;
+using Letterfall.Play;
+using Letterfall.Progress;
+using Letterfall.Shell;
+
+namespace Letterfall.Bench;
+
+/// <summary>
+/// A whole level headless: 40 tiles built, dropped and settled with the real scene; and the tile search on
+/// boards built to be hard for it (many equal parts, the next word not spellable).
+/// </summary>
+[MemoryDiagnoser]
+public class BoardBench
+{
+    private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "letterfall-bench");
+    private PlayScreen _screen = null!;
+
+    [Params("many-equal", "not-spellable")]
+    public string Board { get; set; } = "many-equal";
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        var (words, parts) = Board == "many-equal"
+            ? (new[] { new string('A', 20) + "C" }, Enumerable.Repeat("A", 30).Concat(Enumerable.Repeat("AA", 5)).Append("CA").ToArray())
+            : (new[] { "ABCDEFGHIJKLMNOPQRSTUVWXYZZ" }, Enumerable.Range(0, 40).Select(i => ((char)('A' + (i % 26))).ToString()).ToArray());
+        _screen = Boot(words, parts);
+        _screen.Game.InitGame(1);
+        _screen.Host.Advance(1.1f);
+    }
+
+    /// <summary>The search for the next word's tiles.</summary>
+    [Benchmark]
+    public int TileSearch() => _screen.Grid.FindTipsLetter().Count;
+
+    /// <summary>Builds a 40-tile level and runs frames until the pile has settled.</summary>
+    [Benchmark]
+    public int DropAndSettle()
+    {
+        _screen.Game.InitGame(1);
+        var frames = 0;
+        while (!GridBuilder.finishInit && frames < 60 * 20)
+        {
+            _screen.Host.Step(1f / 60f);
+            frames++;
+        }
+
+        return frames;
+    }
+
+    private PlayScreen Boot(string[] words, string[] parts)
+    {
+        var level = new LevelRecord
+        {
+            level = 1,
+            theme = "Bench",
+            chapterIndex = 1,
+            ratio = 0.6f,
+            themeWordParList = parts.ToList(),
+            themeWordList = words.Select(w => new ThemeWordObject { word = w }).ToList(),
+        };
+        var screen = GameBoot.Build(new BootOptions { DataDir = _dataDir, Seed = 3, InMemoryStore = true });
+        CurrentGameData.LevelAssetLoader = _ => level;
+        screen.Host.Step(0.02f);
+        return screen;
+    }
+}

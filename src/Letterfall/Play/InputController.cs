@@ -1,0 +1,50 @@
+using Letterfall.Engine;
+
+namespace Letterfall.Play;
+
+/// <summary>Turns presses into positions of the touch probe, when the topmost widget under the pointer is a tile.</summary>
+public sealed class InputController : Behaviour
+{
+#pragma warning disable IDE1006
+    public GraphicRaycaster raycaster = null!;
+    public GraphicRaycaster? raycasterOther;
+    public List<RaycastResult> results = new();
+    public WordGame game = null!;
+    public bool mouseDown;
+#pragma warning restore IDE1006
+
+    /// <inheritdoc/>
+    public override void Update()
+    {
+        var input = Scene.Input;
+        if (input.ButtonDown)
+        {
+            if (HitsTile())
+            {
+                mouseDown = true;
+                game.HandleTouchUp(null);
+            }
+        }
+        else if (input.ButtonUp)
+        {
+            if (HitsTile())
+            {
+                mouseDown = false;
+                game.HandleTouchDown(null);
+            }
+        }
+    }
+
+    /// <summary>True when the topmost widget under the pointer is a tile and no other panel is hit.</summary>
+    public bool HitsTile()
+    {
+        var point = Scene.Input.Position;
+        raycaster.Raycast(point, results);
+        if (results.Count == 0 || results[0].node.Name != TileCtrl.TileObjectName)
+        {
+            return false;
+        }
+
+        return raycasterOther == null || raycasterOther.Raycast(point).Count == 0;
+    }
+}

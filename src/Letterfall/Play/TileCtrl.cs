@@ -1,0 +1,325 @@
+using System.Numerics;
+using Letterfall.Engine;
+using Color = Letterfall.Engine.Color;
+
+namespace Letterfall.Play;
+
+/// <summary>
+/// One letter tile: a disc-shaped body that shows one word part. The board makes tiles from its template,
+/// pools them and reuses them from level to level; a tile takes part in the settle counting of the board.
+/// </summary>
+public sealed class TileCtrl : Behaviour
+{
+    /// <summary>Name of every tile object; the input layer tells tiles from other widgets by it.</summary>
+    public const string TileObjectName = "Letter_Tile_new(Clone)";
+
+    /// <summary>Velocity given to a dropped tile, in metres per second of the physics world.</summary>
+    public static readonly Vector3 oriVec = new(0, -2, 0);
+
+    /// <summary>Physics world scale: design units per metre.</summary>
+    public const float UnitsPerMetre = 100f;
+
+    /// <summary>Below this vertical speed (metres per second) a tile counts as at rest.</summary>
+    public const float RestSpeed = 0.05f;
+
+    static TileCtrl() => Statics.Register(() =>
+    {
+        FinishCollapsedEvent = null;
+        SwipeWordGuideEvent = null;
+    });
+
+    /// <summary>Raised once per settle cycle, when the pile has settled.</summary>
+    public static event Action? FinishCollapsedEvent;
+
+    /// <summary>Raised each time a touch adds a tile to the selection.</summary>
+    public static event Action? SwipeWordGuideEvent;
+
+#pragma warning disable IDE1006 // field names are the board's contract with the screens and the guide
+    public Text LetterText = null!;
+    public string LetterString = "";
+    public Node LetterObject = null!;
+    public Animator letter_Animator = null!;
+    public Node TipEffect = null!;
+    public Node IdleEffect = null!;
+    public Animator TipEffectAnimator = null!;
+    public Animator IdleEffectAnimator = null!;
+    public CircleCollider2D m_CircleCollider2D = null!;
+    public Rigidbody2D m_Rigidbody2D = null!;
+    public Animator m_Animator = null!;
+    public Image m_SelectedImage = null!;
+    public Image m_NormalImage = null!;
+
+    public bool selected;
+    public bool removed;
+    public bool questionMark;
+    public bool updatePos;
+    public bool updatePosX;
+    public int randomAngleOffset;
+    public Color oriColor;
+
+    /// <summary>The board that owns the tile; it finishes shuffles.</summary>
+    public GridBuilder grid = null!;
+#pragma warning restore IDE1006
+
+    /// <summary>The tile's rectangle (its own node).</summary>
+    public Node m_RectTransform => node;
+
+    /// <summary>True when something listens for the settle event.</summary>
+    internal static bool HasCollapseSubscribers => FinishCollapsedEvent != null;
+
+    /// <inheritdoc/>
+    public override void Awake() => oriColor = LetterText.color;
+
+    /// <summary>Prepares the tile for a new board: body, flags, drop position, text and size.</summary>
+    public void InitialTile(int index, string L, bool questionMarkTem)
+    {
+        m_Rigidbody2D.velocity = new Vector2(oriVec.X, oriVec.Y) * UnitsPerMetre;
+        m_Rigidbody2D.centerOfMass = new Vector2(0, -0.3f) * UnitsPerMetre;
+        m_Rigidbody2D.angularDrag = 5;
+        randomAngleOffset = Scene.Random.Range(0, 10);
+        m_CircleCollider2D.enabled = true;
+        m_Rigidbody2D.bodyType = RigidbodyType2D.Dynamic;
+
+        removed = false;
+        selected = false;
+        SetUpQuestionMark(questionMarkTem);
+
+        node.LocalScale = Vector3.One;
+        updatePos = true;
+        updatePosX = true;
+
+        node.LocalPosition = DropPosition(index);
+
+        LetterText.text = L;
+        LetterString = L;
+        ShowLetter();
+        var ratio = CurrentRatio();
+        LetterObject.LocalScale = new Vector3(ratio, ratio, 1);
+
+        var width = LetterText.preferredWidth;
+        var s = ratio * (width + 150);
+        GridBuilder.tileSize = s;
+        m_CircleCollider2D.radius = s / 2;
+        node.SizeDelta = new Vector2(s, s);
+        LetterObject.SizeDelta = new Vector2(width + 150, width + 150);
+        m_Rigidbody2D.inertia = 10 * UnitsPerMetre * UnitsPerMetre;
+        ResetLook();
+    }
+
+    /// <summary>Drops the tile again after a shuffle; text, size and mark stay.</summary>
+    public void ReDropTile(int index)
+    {
+        node.LocalPosition = DropPosition(index);
+        node.SetActive(true);
+        m_Rigidbody2D.velocity = new Vector2(oriVec.X, oriVec.Y) * UnitsPerMetre;
+        m_Rigidbody2D.angularDrag = 5;
+        ResetLook();
+    }
+
+    /// <summary>Returns the tile to its pooled state.</summary>
+    public void ResetTile()
+    {
+        selected = false;
+        node.LocalScale = Vector3.One;
+        node.LocalPosition = Vector3.Zero;
+        TipEffect.SetActive(false);
+        IdleEffect.SetActive(false);
+        node.SetActive(false);
+    }
+
+    /// <summary>Sets the selection flag and shows it.</summary>
+    public void Select(bool value)
+    {
+        selected = value;
+        SelectState();
+    }
+
+    /// <summary>Shows the selection state: "selectType" 1 when selected, 2 (and the letter colour back) when not.</summary>
+    public void SelectState()
+    {
+        if (selected)
+        {
+            m_Animator.SetInteger("selectType", 1);
+        }
+        else
+        {
+            m_Animator.SetInteger("selectType", 2);
+            LetterText.color = oriColor;
+        }
+    }
+
+    /// <summary>A touch on the tile: tells the guide, toggles the selection and shows it.</summary>
+    public void ClickTile()
+    {
+        SwipeWordGuideEvent?.Invoke();
+        selected = !selected;
+        SelectState();
+    }
+
+    /// <summary>Drops the tile from a selection that is dropped as a whole.</summary>
+    public void DeSelectAuto()
+    {
+        selected = false;
+        m_Animator.SetTrigger("deselectAll");
+        m_Animator.SetInteger("selectType", 0); // so the resting look does not turn back into the selected one
+    }
+
+    /// <summary>Flashes the letter: the selection spells a bonus word found before.</summary>
+    public void BonusWordType() => letter_Animator.SetTrigger("existBonus");
+
+    /// <summary>Shows or hides the hint glow on the tile.</summary>
+    public void HintSelect(bool value)
+    {
+        TipEffect.SetActive(value);
+        TipEffectAnimator.SetTrigger("ShowTips");
+    }
+
+    /// <summary>The tile's word was solved: it plays its removal and leaves the pile.</summary>
+    public void RemoveBegin()
+    {
+        removed = true;
+        TipEffect.SetActive(false);
+        IdleEffect.SetActive(false);
+        m_Animator.SetTrigger("remove");
+    }
+
+    /// <summary>Takes the tile out of the pile; the removal animation calls it.</summary>
+    public void HideCollider() => m_CircleCollider2D.enabled = false;
+
+    /// <summary>Starts the tile's shuffle animation.</summary>
+    public void ShuffleDis()
+    {
+        m_Animator.SetTrigger("shuffle");
+        TipEffect.SetActive(false);
+        IdleEffect.SetActive(false);
+    }
+
+    /// <summary>Called by the shuffle animation when it ends.</summary>
+    public void ShuffleDisEnd()
+    {
+        ResetTile();
+        GridBuilder.shuffleTileNum--;
+        if (GridBuilder.shuffleTileNum == 0)
+        {
+            grid.FinishShuffle();
+        }
+    }
+
+    /// <summary>Lets the tile take part in a new settle cycle.</summary>
+    public void UpdateData()
+    {
+        updatePos = true;
+        updatePosX = true;
+        GridBuilder.FinishCollapCol = false;
+    }
+
+    /// <summary>
+    /// Sets the question-mark state. A marked tile keeps its collider, so it stays on the pile; it shows "?"
+    /// and cannot be selected until the board clears the marks.
+    /// </summary>
+    public void SetUpQuestionMark(bool value)
+    {
+        questionMark = value;
+        m_CircleCollider2D.enabled = true;
+        m_Animator.SetBool("hasQuestionMark", value);
+        ShowLetter();
+    }
+
+    /// <summary>Shows or hides the idle-hint effect.</summary>
+    public void SetIdleEffect(bool flag)
+    {
+        IdleEffect.SetActive(flag);
+        IdleEffectAnimator.SetTrigger("showIdle");
+    }
+
+    /// <summary>Turns a copy of the tile into a flying word letter.</summary>
+    public void InitFlyWord()
+    {
+        m_CircleCollider2D.enabled = false;
+        m_NormalImage.node.SetActive(false);
+    }
+
+    /// <summary>Turns a copy of the tile into a flying bonus-word letter.</summary>
+    public void InitiBonusWordTile()
+    {
+        m_CircleCollider2D.enabled = false;
+        m_Rigidbody2D.bodyType = RigidbodyType2D.Kinematic;
+        m_SelectedImage.enabled = false;
+        m_NormalImage.enabled = false;
+        m_Animator.enabled = false;
+    }
+
+    /// <inheritdoc/>
+    public override void FixedUpdate()
+    {
+        Settle();
+        KeepUpright();
+    }
+
+    /// <summary>The rest report of the settle cycle.</summary>
+    internal void Settle()
+    {
+        if (!updatePos || MathF.Abs(m_Rigidbody2D.velocity.Y / UnitsPerMetre) >= RestSpeed)
+        {
+            return;
+        }
+
+        if (updatePosX)
+        {
+            GridBuilder.tilesCollapseY--;
+            updatePosX = false;
+        }
+
+        if (GridBuilder.tilesCollapseY <= 0)
+        {
+            updatePos = false;
+            if (!GridBuilder.FinishCollapCol && FinishCollapsedEvent != null)
+            {
+                FinishCollapsedEvent.Invoke();
+                GridBuilder.FinishCollapCol = true;
+            }
+        }
+    }
+
+    /// <summary>Turns a tile tilted past its free angle back at a steady rate.</summary>
+    internal void KeepUpright()
+    {
+        var z = node.LocalRotation % 360f;
+        if (z < 0)
+        {
+            z += 360f;
+        }
+
+        var k = randomAngleOffset;
+        if (z > 190 && z < 310 + k)
+        {
+            m_Rigidbody2D.angularVelocity = 20;
+        }
+        else if (z > 50 - k && z <= 190)
+        {
+            m_Rigidbody2D.angularVelocity = -20;
+        }
+    }
+
+    /// <summary>The drop position: a random x inside the container, and rows of three from height 1500.</summary>
+    private Vector3 DropPosition(int index)
+    {
+        var w = GridBuilder.ScreenWidth;
+        var r = Scene.Random.Range(200f, w - 200f);
+        return new Vector3(r - (w / 2), 1500 + (300 * ((index + 1) / 3)), 0);
+    }
+
+    private void ShowLetter() => LetterText.text = questionMark ? "?" : LetterString;
+
+    private void ResetLook()
+    {
+        m_Animator.SetInteger("selectType", 0);
+        LetterText.color = oriColor;
+    }
+
+    private static float CurrentRatio()
+    {
+        var ratio = Progress.CurrentGameData.gameData?.ratio ?? 1f;
+        return ratio > 0 ? ratio : 1f;
+    }
+}

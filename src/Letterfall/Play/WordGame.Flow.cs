@@ -1,0 +1,207 @@
+using Letterfall.Content;
+using Letterfall.Engine;
+using Letterfall.Progress;
+using Letterfall.Shell;
+
+namespace Letterfall.Play;
+
+/// <summary>The life of a level: start behind the cover, every settle, dead ends and the end.</summary>
+public sealed partial class WordGame
+{
+    /// <summary>Raised when a level asset cannot be found, with a message for the player.</summary>
+    public event Action<string>? LevelLoadFailed;
+
+    /// <summary>Starts a level (never one above the unlocked level).</summary>
+    public void InitGame(int level)
+    {
+        BlockPanel.SetActive(true);
+        InGameCanvas?.SetActive(true);
+        comboCtrlScr.ResetEffect();
+        var unlock = currentGameDataScr.UnlockLevel;
+        if (level > unlock)
+        {
+            level = unlock;
+        }
+
+        var manager = GameManager.Instance;
+        manager.currentLevel = level;
+        manager.unlockLevel = unlock;
+        if (!currentGameDataScr.ReadEditLevel(level))
+        {
+            LevelLoadFailed?.Invoke($"Level {level} could not be loaded.");
+            return;
+        }
+
+        selectedTiles.Clear();
+        tipsLetters = new List<TileCtrl>();
+        tipsLetterCount = 0;
+        propHintUIScr?.InitPropHintUI();
+        currentWordText.text = "";
+        currentWordObject.SetActive(false);
+
+        comboCount = 0;
+        grid.ClearPreBuild();
+        grid.GridInit();
+        UIPanelCtrlScr.InitialUI();
+        ThemeWordShow?.Clear();
+
+        SolvedWord.Clear();
+        RemainedWord.Clear();
+        SolvedBonusWord.Clear();
+        RestoreSnapshot();
+
+        RemainedWord.AddRange(CurrentGameData.themeWordListRemain.Select(w => w.word));
+        UIPanelCtrlScr.InitiVerse();
+        touch = new System.Numerics.Vector2(-2000, 0);
+        wordDataScr.UpdateThemeWordData();
+
+        newLevel = manager.currentLevel == unlock;
+        var data = CurrentGameData.gameData;
+        if (newLevel && CurrentGameData.themeWordListRemain.Count == data.themeWordList.Count)
+        {
+            currentGameDataScr.QuestionMarkStep = data.initialStep != 0 ? data.initialStep + 1 : 0;
+        }
+
+        if (selectedTile != null)
+        {
+            selectedTile.Select(false);
+            selectedTile = null;
+        }
+
+        UIPanelCtrlScr.changeBackground(data.chapterIndex);
+        TimeCtrl.levelTime = 0;
+        FirstCollapsed = true;
+        StartRoutine(cloudProcess());
+    }
+
+    /// <summary>The cover: the board is built 1 s after the start and the cover lifts 1 s later.</summary>
+    public IEnumerator<Wait> cloudProcess()
+    {
+        CloudProcess?.SetActive(true);
+        grid.cloudFinish = false;
+        ThemeWordShow?.HideTheme();
+        yield return Wait.Seconds(1);
+        grid.cloudFinish = true;
+        grid.BuidlGrid();
+        ThemeWordShow?.ShowTheme();
+        touch = new System.Numerics.Vector2(-2000, 0);
+        yield return Wait.Seconds(1);
+        CloudProcess?.SetActive(false);
+    }
+
+    /// <summary>Runs after every settle: the dead-end check, then the board is open to touches again.</summary>
+    public void FinshCollapsedRoutine()
+    {
+        if (FirstCollapsed)
+        {
+            FirstCollapsed = false;
+            ThemeWordShow?.ShowThemeText();
+        }
+
+        grid.ClearQuestionMarksWhenDone();
+        if (CurrentGameData.themeWordListRemain.Count > 0)
+        {
+            tipsLetters = grid.FindTipsLetter();
+            if (tipsLetters.Count == 0)
+            {
+                Log.Info($"WordGame dead end on level {GameManager.Instance.currentLevel}");
+                grid.ShuffleDisapperaTile();
+                tipsLetters = new List<TileCtrl>();
+                tipsLetterCount = 0;
+                Invoke(CallAutoBuild, 0.7f);
+                return;
+            }
+        }
+
+        BlockPanel.SetActive(false);
+        UIPanelCtrlScr.UpdateUI();
+        grid.RemovTipShow();
+        tipsLetters = new List<TileCtrl>();
+        tipsLetterCount = 0;
+    }
+
+    /// <summary>Restarts the current level from scratch.</summary>
+    public void CallAutoBuild()
+    {
+        ClearSnapshot();
+        InitGame(GameManager.Instance.currentLevel);
+    }
+
+    /// <summary>True when no theme word remains.</summary>
+    public bool DetectEndGame() => CurrentGameData.themeWordListRemain.Count == 0;
+
+    /// <summary>The board's first-ready hook.</summary>
+    public void WaitforSetup()
+    {
+        if (grid.NewHandPanel != null)
+        {
+            grid.NewHandPanel.SetActive(false);
+        }
+
+        grid.NewGuidPanel?.SetAsLastSibling();
+    }
+
+    /// <summary>Keeps touches off the board while the level ends.</summary>
+    public IEnumerator<Wait> BlcokPanelEndGame(float delatTime)
+    {
+        EndGameBlockPanel?.SetActive(true);
+        yield return Wait.Seconds(delatTime);
+        BlockPanel.SetActive(false);
+        EndGameBlockPanel?.SetActive(false);
+    }
+
+    /// <summary>Records the won level: the next level is unlocked when this was the newest one.</summary>
+    public void SetEndGameData()
+    {
+        Sound.Instance.playMusic(23, 1, false);
+        var manager = GameManager.Instance;
+        Scene.Store.SetInt("NowLevel", manager.currentLevel + 1);
+        currentGameDataScr.AchievementEvent("02alllevel");
+        if (newLevel)
+        {
+            currentGameDataScr.UnlockLevel += 1;
+            manager.unlockLevel = currentGameDataScr.UnlockLevel;
+            currentGameDataScr.AchievementEvent("01newlevel");
+        }
+
+        ClearSnapshot();
+    }
+
+    /// <summary>After the end-of-level pause, goes on to the next level.</summary>
+    public IEnumerator<Wait> EndGameLogic()
+    {
+        yield return Wait.Seconds(0.7f);
+        selectedTiles.Clear();
+        selectedTile = null;
+        yield return Wait.Seconds(1.5f);
+        NextLevel();
+    }
+
+    /// <summary>Starts the level after the current one (the last level starts over at the last level).</summary>
+    public void NextLevel()
+    {
+        var manager = GameManager.Instance;
+        var next = Math.Min(manager.currentLevel + 1, Math.Max(manager.totalLevel, 1));
+        Sound.Instance.playMusic(18, 1, false);
+        InitGame(next);
+    }
+
+    /// <summary>Saves the snapshot when the application is paused in the middle of a level.</summary>
+    public override void OnApplicationPause(bool paused)
+    {
+        if (!paused)
+        {
+            return;
+        }
+
+        HandleTouchUp(null);
+        try
+        {
+            SaveSnapshot();
+        }
+        catch (Exception e)
+        {
+            Log.Info($"WordGame pause save failed: {e.Message}");
+        }
+    }
+}

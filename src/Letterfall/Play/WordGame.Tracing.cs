@@ -1,0 +1,226 @@
+using Letterfall.Engine;
+using Letterfall.Progress;
+using Letterfall.Services;
+
+namespace Letterfall.Play;
+
+/// <summary>Building the selection and judging it after every touch.</summary>
+public sealed partial class WordGame
+{
+    /// <summary>Judges one touch on a tile: a cut or an add, then solve, bonus word and length rule.</summary>
+    public void HandleClick(TileCtrl touchTile)
+    {
+        selectedTile = touchTile;
+        if (touchTile.removed || touchTile.questionMark)
+        {
+            ParkProbe();
+            return;
+        }
+
+        var added = false;
+        var solved = false;
+        var index = selectedTiles.IndexOf(touchTile);
+        if (touchTile.selected && index >= 0)
+        {
+            Sound.Instance.playMusic3(45, 1, false);
+            for (var i = selectedTiles.Count - 1; i >= index; i--)
+            {
+                selectedTiles[i].Select(false);
+                selectedTiles.RemoveAt(i);
+            }
+        }
+        else
+        {
+            selectedTiles.Add(touchTile);
+            touchTile.ClickTile();
+            if (!touchTile.selected)
+            {
+                touchTile.Select(true); // a stale flag must not turn an add into a deselect
+            }
+
+            Sound.Instance.playMusic3(46, 1, false);
+            added = true;
+        }
+
+        var text = SelectionText();
+        var upper = text.ToUpperInvariant();
+        if (wordDataScr.IsValidWord(upper))
+        {
+            var record = CurrentGameData.themeWordListRemain.FirstOrDefault(w => w.word == upper);
+            if (record != null)
+            {
+                SolveWord(upper, record);
+                solved = true;
+            }
+        }
+        else if (added)
+        {
+            var lower = text.ToLowerInvariant();
+            if (wordDataScr.IsExtraWordExist(lower))
+            {
+                Sound.Instance.playMusic(4, 1, false);
+                foreach (var tile in selectedTiles)
+                {
+                    tile.BonusWordType();
+                }
+
+                UINotifEvent?.Invoke(LanguageUISetting.Text("game_repeatbonus"));
+            }
+            else if (wordDataScr.IsExtraWord(lower))
+            {
+                NewBonusWord(lower);
+            }
+        }
+
+        ApplyLengthRule(text, solved);
+        RefreshCurrentWord();
+        ParkProbe();
+    }
+
+    /// <summary>Drops the selection (not while the first-play guide runs).</summary>
+    public void ClearSelectedWord()
+    {
+        if (currentGameDataScr.NewGuidStep == 0)
+        {
+            return;
+        }
+
+        foreach (var tile in selectedTiles)
+        {
+            tile.Select(false);
+        }
+
+        selectedTiles.Clear();
+        currentWordText.text = "";
+        currentWordObject.SetActive(false);
+    }
+
+    /// <summary>Shakes the current-word display, then empties and hides it.</summary>
+    public IEnumerator<Wait> ShakeCurrentWord()
+    {
+        currentWordAnimator?.SetInteger("Type", 1);
+        yield return Wait.Seconds(1);
+        currentWordText.text = "";
+        currentWordObject.SetActive(false);
+        LayoutRebuilder.ForceRebuildLayoutImmediate(currentWordObject);
+        currentWordAnimator?.SetInteger("Type", 0);
+    }
+
+    /// <summary>The selection's text: the displayed parts joined in order.</summary>
+    public string SelectionText() => string.Concat(selectedTiles.Select(t => t.LetterText.text));
+
+    private void SolveWord(string word, Content.ThemeWordObject record)
+    {
+        BlockPanel.SetActive(true);
+        RemainedWord.Remove(word);
+        CurrentGameData.themeWordListRemain.Remove(record);
+        Sound.Instance.playMusic(6, 1, false);
+        foreach (var tile in selectedTiles)
+        {
+            tile.removed = true;
+            grid.blockList.Remove(tile);
+        }
+
+        StartRoutine(CollapsedRoutine(word));
+        grid.totalLetters = grid.blockList.Count;
+        selectedTiles.Clear();
+    }
+
+    private void NewBonusWord(string word)
+    {
+        FlyWord(UIPanelCtrlScr.BonusWordButton);
+        Sound.Instance.playMusic(5, 1, false);
+        currentGameDataScr.BonusCount++;
+        SolvedBonusWord.Add(word);
+        UIPanelCtrlScr.UpdateUIAfterSolvedBonusWord(word);
+        UIPanelCtrlScr.UpdateBonusWordButton();
+        currentGameDataScr.AchievementEvent("13bonus");
+        newGuideCtrlScr?.ShowBonusRemind();
+    }
+
+    private void ApplyLengthRule(string text, bool solved)
+    {
+        var remain = CurrentGameData.themeWordListRemain;
+        if (remain.Count == 0 && !solved)
+        {
+            return;
+        }
+
+        var longest = remain.Count == 0 ? 0 : remain.Max(w => w.word.Length);
+        if (text.Length < longest)
+        {
+            return;
+        }
+
+        foreach (var tile in selectedTiles)
+        {
+            tile.DeSelectAuto();
+        }
+
+        comboCount = 0;
+        comboCtrlScr.ShowEffect(0, false);
+        if (!solved)
+        {
+            Sound.Instance.playMusic(4, 1, false);
+        }
+
+        selectedTiles.Clear();
+    }
+
+    private void RefreshCurrentWord()
+    {
+        if (selectedTiles.Count > 0)
+        {
+            currentWordText.text = SelectionText();
+            currentWordObject.SetActive(true);
+        }
+        else
+        {
+            currentWordText.text = "";
+            currentWordObject.SetActive(false);
+        }
+
+        LayoutRebuilder.ForceRebuildLayoutImmediate(currentWordObject);
+    }
+
+    /// <summary>The solve routine: the tiles play their removal, the word is listed and the pile settles again.</summary>
+    private IEnumerator<Wait> CollapsedRoutine(string s)
+    {
+        var word = s.ToUpperInvariant();
+        var tiles = selectedTiles.ToList();
+        foreach (var tile in tiles)
+        {
+            tile.RemoveBegin();
+        }
+
+        UIPanelCtrlScr.UpdateUIAfterSolvedWord(word);
+        var verseNode = UIPanelCtrlScr.UpdateVerse(word);
+        if (verseNode != null)
+        {
+            FlyVerseWord(verseNode);
+        }
+
+        SolvedWord.Add(word);
+        if (grid.OpenQuestionLogic())
+        {
+            currentGameDataScr.QuestionMarkStep--;
+        }
+
+        if (CurrentGameData.themeWordListRemain.Count == 0)
+        {
+            StartRoutine(BlcokPanelEndGame(2.2f));
+            ComboEffect(true);
+            SetEndGameData();
+            StartRoutine(EndGameLogic());
+        }
+        else
+        {
+            BlockPanel.SetActive(true);
+            ComboEffect(false);
+        }
+
+        propHintUIScr?.InitPropHintUI();
+        grid.CollapseGrid();
+        yield break;
+    }
+}

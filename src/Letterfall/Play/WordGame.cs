@@ -1,0 +1,116 @@
+using System.Numerics;
+using Letterfall.Content;
+using Letterfall.Engine;
+using Letterfall.Progress;
+using Letterfall.Shell;
+
+namespace Letterfall.Play;
+
+/// <summary>
+/// The level controller: holds the selection and judges it after every touch, and runs the life of a level
+/// around the board (start behind the cover, every settle, dead ends, the end of the level).
+/// </summary>
+public sealed partial class WordGame : Behaviour
+{
+    static WordGame() => Statics.Register(ResetStatics);
+
+#pragma warning disable IDE1006 // names shared with the board, the panels, the guide and the snapshot
+    /// <summary>Theme words not yet solved, in the level's order, upper case.</summary>
+    public static List<string> RemainedWord = new();
+
+    /// <summary>Theme words solved in this level, in order of solving.</summary>
+    public static List<string> SolvedWord = new();
+
+    /// <summary>Bonus words found in this level, as traced.</summary>
+    public static List<string> SolvedBonusWord = new();
+
+    /// <summary>The level being played is the highest unlocked level.</summary>
+    public static bool newLevel;
+
+    /// <summary>Carries a message for the notification line.</summary>
+    public static event Action<string>? UINotifEvent;
+
+    public TileCtrl? selectedTile;
+    public List<TileCtrl> selectedTiles = new();
+    public Text currentWordText = null!;
+    public Node currentWordObject = null!;
+    public Animator? currentWordAnimator;
+    public Node thumb = null!;
+    public Vector2 touch = new(-2000, 0);
+    public Node BlockPanel = null!;
+    public Node? EndGameBlockPanel;
+    public Node? InGameCanvas;
+    public Node? CloudProcess;
+    public GridBuilder grid = null!;
+    public ComboCtrl comboCtrlScr = null!;
+    public int comboCount;
+    public UIPanelCtrl UIPanelCtrlScr = null!;
+    public CurrentGameData currentGameDataScr = null!;
+    public WordData wordDataScr = null!;
+    public PropHintUI? propHintUIScr;
+    public NewGuideCtrl? newGuideCtrlScr;
+    public ThemeWordUI? ThemeWordShow;
+    public bool FirstCollapsed;
+    public List<TileCtrl> tipsLetters = new();
+    public int tipsLetterCount;
+#pragma warning restore IDE1006
+
+    /// <summary>The panel that holds the level controller; touches are placed in its space.</summary>
+    public Node HolderPanel => node;
+
+    /// <inheritdoc/>
+    public override void Awake()
+    {
+        currentGameDataScr.PreSetupData();
+        Time.targetFrameRate = 60;
+        currentGameDataScr.InitialGameData();
+        var manager = GameManager.Instance;
+        manager.unlockLevel = currentGameDataScr.UnlockLevel;
+        manager.totalLevel = Math.Max(1, currentGameDataScr.GameSettingData.TotalLevel);
+
+        TileCtrl.FinishCollapsedEvent += FinshCollapsedRoutine;
+        grid.WaitforSetupEvent += WaitforSetup;
+        UINotifEvent += OnNotify;
+    }
+
+    /// <inheritdoc/>
+    public override void OnDestroy()
+    {
+        TileCtrl.FinishCollapsedEvent -= FinshCollapsedRoutine;
+        UINotifEvent -= OnNotify;
+    }
+
+    /// <summary>Places the probe on the tiles each physics step.</summary>
+    public override void FixedUpdate() => thumb.LocalPosition = new Vector3(touch, 0);
+
+    /// <summary>Places the probe under the pointer.</summary>
+    public void HandleTouchUp(object? t)
+    {
+        var v = Scene.Input.ViewportPosition;
+        var size = HolderPanel.Size;
+        touch = new Vector2((v.X - 0.5f) * size.X, (v.Y - 0.5f) * size.Y);
+    }
+
+    /// <summary>Parks the probe outside the panel.</summary>
+    public void HandleTouchDown(object? t) => ParkProbe();
+
+    /// <summary>Raises the notification event.</summary>
+    public static void Notify(string message) => UINotifEvent?.Invoke(message);
+
+    private void ParkProbe()
+    {
+        var size = HolderPanel.Size;
+        touch = new Vector2(-size.X, -size.Y);
+    }
+
+    private void OnNotify(string message) => UIPanelCtrlScr.NotifyInfo(message);
+
+    private static void ResetStatics()
+    {
+        RemainedWord = new List<string>();
+        SolvedWord = new List<string>();
+        SolvedBonusWord = new List<string>();
+        newLevel = false;
+        UINotifEvent = null;
+    }
+}

@@ -1,0 +1,32 @@
+using Letterfall.Engine;
+using Microsoft.Extensions.Configuration;
+
+namespace Letterfall.Shell;
+
+/// <summary>What the host hands the game at start-up: folders, seed, configuration and the devices it owns.</summary>
+public sealed class BootOptions
+{
+    /// <summary>The writable data folder (store, saves, found-word history).</summary>
+    public string DataDir { get; init; } = GameFiles.DefaultDataDir();
+
+    /// <summary>The assets folder; null keeps the default.</summary>
+    public string? AssetsDir { get; init; }
+
+    /// <summary>Seed for the game's random numbers; null draws one.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>Configuration values (file, environment, command line).</summary>
+    public IConfiguration Config { get; init; } = new ConfigurationBuilder().Build();
+
+    /// <summary>The audio device; silence when the host has none.</summary>
+    public IAudioDevice? Audio { get; init; }
+
+    /// <summary>The trusted clock; the system clock when none is given.</summary>
+    public ITrustedClock? Clock { get; init; }
+
+    /// <summary>Not a release build: log lines and the debug panels.</summary>
+    public bool Debug { get; init; }
+
+    /// <summary>Keep persistent state in memory only (tests and tools).</summary>
+    public bool InMemoryStore { get; init; }
+}

@@ -1,0 +1,35 @@
+using Letterfall.Content;
+using Letterfall.Engine;
+using Letterfall.Play;
+using Letterfall.Progress;
+using Letterfall.Services;
+
+namespace Letterfall.Shell;
+
+/// <summary>The objects of a built scene that the front end, scripts and tests reach directly.</summary>
+public sealed class PlayScreen
+{
+    /// <summary>The scene.</summary>
+    public required Scene Scene { get; init; }
+
+    /// <summary>The frame host running it.</summary>
+    public required GameHost Host { get; init; }
+
+    /// <summary>The level controller.</summary>
+    public required WordGame Game { get; init; }
+
+    /// <summary>The board.</summary>
+    public required GridBuilder Grid { get; init; }
+
+    /// <summary>The player record.</summary>
+    public required CurrentGameData Record { get; init; }
+
+    /// <summary>The panel controller.</summary>
+    public required UIPanelCtrl Panels { get; init; }
+
+    /// <summary>The word lists.</summary>
+    public required WordData Words { get; init; }
+
+    /// <summary>The message shown when something the game needs is missing (for example a level asset).</summary>
+    public required Text ErrorText { get; init; }
+}

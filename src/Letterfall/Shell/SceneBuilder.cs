@@ -1,0 +1,253 @@
+using System.Numerics;
+using Letterfall.Content;
+using Letterfall.Engine;
+using Letterfall.Play;
+using Letterfall.Progress;
+using Letterfall.Services;
+using Color = Letterfall.Engine.Color;
+
+namespace Letterfall.Shell;
+
+/// <summary>
+/// Builds the game scene at the 1080 x 1920 design size. Reads top to bottom like the screen: background,
+/// top bar, theme, solved words, current word, the board in its container, tool row, covers and panels.
+/// </summary>
+public static partial class SceneBuilder
+{
+    /// <summary>Board container: width, height and centre height in design units.</summary>
+    public static readonly Vector2 BoardSize = new(1000, 1120);
+
+    /// <summary>Centre of the board container in root space.</summary>
+    public static readonly Vector2 BoardCentre = new(0, -200);
+
+    /// <summary>Font size of the tile letters; a tile is ratio × (text width + 150) across.</summary>
+    public const int TileFontSize = 100;
+
+    /// <summary>Builds the whole scene on the given services and returns its main objects.</summary>
+    public static PlayScreen Build(Scene scene, GameHost host)
+    {
+        var root = scene.Root;
+        GameManager.Store = scene.Store;
+
+        // Services that are objects of the scene.
+        var services = root.AddChild("GameData");
+        var record = services.AddComponent<CurrentGameData>();
+        var words = services.AddComponent<WordData>();
+        services.AddComponent<Sound>();
+        services.AddComponent<LanguageUISetting>();
+
+        var background = Stretch(root.AddChild("Background"));
+        var backgroundImage = background.AddComponent<Image>(i =>
+        {
+            i.sprite = "BackGround/UserA/bg01";
+            i.raycastTarget = false;
+            i.preserveAspect = false;
+        });
+
+        var canvas = Stretch(root.AddChild("InGameCanvas"));
+        var raycaster = canvas.AddComponent<GraphicRaycaster>();
+
+        // Top bar: level title in the middle, coins on the right.
+        var topBar = Anchored(canvas.AddChild("TopBar"), new Vector2(0.5f, 1), new Vector2(0, -90), new Vector2(1040, 150));
+        topBar.AddComponent<Image>(i => { i.sprite = "UI/top_bar"; i.type = ImageType.Sliced; i.raycastTarget = false; });
+        var levelText = Label(topBar.AddChild("LevelText"), "", 64, new Vector2(0, 0), new Vector2(520, 110), Color.White);
+        var coin = Anchored(topBar.AddChild("Coin"), new Vector2(1, 0.5f), new Vector2(-230, 0), new Vector2(90, 90));
+        coin.AddComponent<Image>(i => { i.sprite = "UI/coin"; i.raycastTarget = false; i.preserveAspect = true; });
+        var moneyText = Label(topBar.AddChild("MoneyText"), "0", 54, new Vector2(370, 0), new Vector2(220, 100), Color.White);
+        moneyText.alignment = TextAnchor.MiddleLeft;
+
+        // Theme title and the list of solved words.
+        var themeText = Label(canvas.AddChild("ThemeText"), "", 60, new Vector2(0, 740), new Vector2(1000, 90), Color.FromHex("#3B2A5C"));
+        var solved = Anchored(canvas.AddChild("SolvedWord"), new Vector2(0.5f, 0.5f), new Vector2(0, 620), new Vector2(1000, 140));
+        solved.AddComponent<FlowLayoutGroup>(f => { f.spacing = 16; f.lineSpacing = 10; f.childControlSize = false; f.childAlignment = TextAnchor.MiddleCenter; });
+
+        // The board: a container with a floor and walls; tiles are pooled under LetterPanel.
+        var frame = Anchored(canvas.AddChild("BoardFrame"), new Vector2(0.5f, 0.5f), BoardCentre, BoardSize + new Vector2(40, 40));
+        frame.AddComponent<Image>(i => { i.sprite = "UI/board_frame"; i.type = ImageType.Sliced; i.raycastTarget = false; });
+        var letterPanel = Anchored(canvas.AddChild("LetterPanel"), new Vector2(0.5f, 0.5f), BoardCentre, BoardSize);
+        AddContainerWalls(letterPanel);
+
+        var blockPanel = Anchored(canvas.AddChild("BlockPanel"), new Vector2(0.5f, 0.5f), BoardCentre, BoardSize);
+        blockPanel.AddComponent<Image>(i => { i.color = Color.Clear; i.raycastTarget = true; });
+
+        // Current word display above the board.
+        var currentWord = Anchored(canvas.AddChild("CurrentWord"), new Vector2(0.5f, 0.5f), new Vector2(0, 470), new Vector2(720, 130));
+        currentWord.AddComponent<Image>(i => { i.sprite = "UI/word_bubble"; i.type = ImageType.Sliced; i.raycastTarget = false; });
+        var currentWordText = Label(currentWord.AddChild("CurrentWordText"), "", 76, Vector2.Zero, new Vector2(680, 120), Color.FromHex("#3B2A5C"));
+        currentWord.SetActive(false);
+
+        // Tool row under the board: the bonus-word jar.
+        var bonusButton = Anchored(canvas.AddChild("BonusWordButton"), new Vector2(0, 0), new Vector2(110, 95), new Vector2(130, 130));
+        bonusButton.AddComponent<Image>(i => { i.sprite = "UI/icon_bonus_jar"; i.preserveAspect = true; });
+        bonusButton.AddComponent<Animator>();
+
+        var movingObject = canvas.AddChild("MovingObject");
+
+        // The touch probe: a small kinematic trigger that reports the tile it lands on.
+        var thumbNode = canvas.AddChild("Thumb");
+        thumbNode.SizeDelta = new Vector2(20, 20);
+        thumbNode.LocalPosition = new Vector3(-2000, 0, 0);
+        thumbNode.AddComponent<Rigidbody2D>(b => { b.bodyType = RigidbodyType2D.Kinematic; b.sleepingAllowed = false; });
+        thumbNode.AddComponent<CircleCollider2D>(c => { c.radius = 8; c.isTrigger = true; });
+
+        // Notification line and the theme banner.
+        var notif = Anchored(canvas.AddChild("NotifObject"), new Vector2(0.5f, 0.5f), new Vector2(0, 330), new Vector2(900, 100));
+        notif.AddComponent<Image>(i => { i.color = new Color(0.16f, 0.11f, 0.3f, 0.8f); i.raycastTarget = false; });
+        var notifText = Label(notif.AddChild("NotifText"), "", 48, Vector2.Zero, new Vector2(880, 90), Color.White);
+        notif.SetActive(false);
+
+        var banner = Anchored(canvas.AddChild("ThemeBanner"), new Vector2(0.5f, 0.5f), new Vector2(0, 200), new Vector2(900, 200));
+        banner.AddComponent<Image>(i => { i.sprite = "UI/panel"; i.type = ImageType.Sliced; i.raycastTarget = false; });
+        var bannerText = Label(banner.AddChild("ThemWordText"), "", 72, Vector2.Zero, new Vector2(860, 180), Color.FromHex("#3B2A5C"));
+        banner.SetActive(false);
+        var themeUi = canvas.AddComponent<ThemeWordUI>(t =>
+        {
+            t.ThemeText = themeText;
+            t.ThemWordText = bannerText;
+            t.Banner = banner;
+        });
+
+        var endBlock = Stretch(canvas.AddChild("EndGameBlockPanel"));
+        endBlock.AddComponent<Image>(i => { i.color = Color.Clear; });
+        endBlock.SetActive(false);
+
+        var cloud = Stretch(canvas.AddChild("CloudProcess"));
+        cloud.AddComponent<Image>(i => { i.color = Color.FromHex("#BFE6FF"); });
+        cloud.AddComponent<CanvasGroup>();
+        cloud.SetActive(false);
+
+        var errorText = Label(canvas.AddChild("ErrorText"), "", 56, Vector2.Zero, new Vector2(960, 600), Color.FromHex("#8A1C1C"));
+        errorText.node.SetActive(false);
+
+        // Panels over the play screen go on their own canvas, which the tile hit test checks too.
+        var popups = Stretch(root.AddChild("PopupCanvas"));
+        var popupRaycaster = popups.AddComponent<GraphicRaycaster>();
+
+        // Controllers.
+        var grid = letterPanel.AddComponent<GridBuilder>(g =>
+        {
+            g.LetterPanel = letterPanel;
+            g.currentGameDataScr = record;
+            g.tileCtrl = parent => TileTemplate.Make(parent);
+        });
+        var combo = canvas.AddComponent<ComboCtrl>();
+        var propHint = canvas.AddComponent<PropHintUI>();
+        var guide = canvas.AddComponent<NewGuideCtrl>();
+        var panels = canvas.AddComponent<UIPanelCtrl>(p =>
+        {
+            p.LevelText = levelText;
+            p.MoneyText = moneyText;
+            p.NotifText = notifText;
+            p.NotifObject = notif;
+            p.SolvedWord = solved;
+            p.BonusWordButton = bonusButton;
+            p.background = backgroundImage;
+            p.currentGameDataScrip = record;
+            p.solvedWordTemplate = SolvedWordEntry;
+        });
+        var game = canvas.AddComponent<WordGame>(w =>
+        {
+            w.currentWordText = currentWordText;
+            w.currentWordObject = currentWord;
+            w.thumb = thumbNode;
+            w.BlockPanel = blockPanel;
+            w.EndGameBlockPanel = endBlock;
+            w.InGameCanvas = canvas;
+            w.CloudProcess = cloud;
+            w.grid = grid;
+            w.comboCtrlScr = combo;
+            w.UIPanelCtrlScr = panels;
+            w.currentGameDataScr = record;
+            w.wordDataScr = words;
+            w.propHintUIScr = propHint;
+            w.newGuideCtrlScr = guide;
+            w.ThemeWordShow = themeUi;
+            w.MovingObject = movingObject;
+        });
+        thumbNode.AddComponent<Thumb>(t => t.game = game);
+        canvas.AddComponent<InputController>(i =>
+        {
+            i.raycaster = raycaster;
+            i.raycasterOther = popupRaycaster;
+            i.game = game;
+        });
+        canvas.AddComponent<KeyboardTracer>(k => k.game = game);
+
+        game.LevelLoadFailed += message =>
+        {
+            errorText.text = message + "\nThe level files may be missing from the assets folder.";
+            errorText.node.SetActive(true);
+            errorText.node.SetAsLastSibling();
+        };
+
+        return new PlayScreen
+        {
+            Scene = scene,
+            Host = host,
+            Game = game,
+            Grid = grid,
+            Record = record,
+            Panels = panels,
+            Words = words,
+            ErrorText = errorText,
+        };
+    }
+
+    private static Node SolvedWordEntry(Node parent, string word)
+    {
+        var entry = parent.AddChild("SolvedWordEntry");
+        entry.AddComponent<Image>(i => { i.sprite = "UI/button_green"; i.type = ImageType.Sliced; i.raycastTarget = false; });
+        var text = Label(entry.AddChild("Text"), word, 44, Vector2.Zero, new Vector2(400, 60), Color.White);
+        entry.SizeDelta = new Vector2(text.preferredWidth + 48, 68);
+        text.node.SizeDelta = new Vector2(text.preferredWidth + 8, 60);
+        return entry;
+    }
+
+    /// <summary>Floor and side walls inside the visible container; the walls reach far up so falling tiles stay in.</summary>
+    private static void AddContainerWalls(Node letterPanel)
+    {
+        var half = BoardSize / 2;
+        const float thickness = 200;
+        const float height = 6000;
+        Wall(letterPanel, "Floor", new Vector2(0, -half.Y - (thickness / 2)), new Vector2(BoardSize.X + (2 * thickness), thickness));
+        Wall(letterPanel, "WallLeft", new Vector2(-half.X - (thickness / 2), (height / 2) - half.Y), new Vector2(thickness, height));
+        Wall(letterPanel, "WallRight", new Vector2(half.X + (thickness / 2), (height / 2) - half.Y), new Vector2(thickness, height));
+    }
+
+    private static void Wall(Node parent, string name, Vector2 centre, Vector2 size)
+    {
+        var wall = parent.AddChild(name);
+        wall.LocalPosition = new Vector3(centre, 0);
+        wall.SizeDelta = size;
+        wall.AddComponent<BoxCollider2D>(b => b.size = size);
+    }
+
+    private static Node Stretch(Node node)
+    {
+        node.Stretch();
+        return node;
+    }
+
+    private static Node Anchored(Node node, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        node.AnchorMin = anchor;
+        node.AnchorMax = anchor;
+        node.Pivot = new Vector2(0.5f, 0.5f);
+        node.AnchoredPosition = position;
+        node.SizeDelta = size;
+        return node;
+    }
+
+    private static Text Label(Node node, string text, int size, Vector2 position, Vector2 box, Color color)
+    {
+        Anchored(node, new Vector2(0.5f, 0.5f), position, box);
+        return node.AddComponent<Text>(t =>
+        {
+            t.text = text;
+            t.fontSize = size;
+            t.color = color;
+            t.alignment = TextAnchor.MiddleCenter;
+            t.raycastTarget = false;
+        });
+    }
+}

@@ -1,0 +1,123 @@
+using Letterfall.Engine;
+using Letterfall.Progress;
+using Letterfall.Services;
+
+namespace Letterfall.Shell;
+
+/// <summary>
+/// The play screen's surrounding panels: the level title, the coin counter, the solved-word list, the
+/// bonus-word button, the notification line and the chapter background.
+/// </summary>
+public sealed class UIPanelCtrl : Behaviour
+{
+#pragma warning disable IDE1006
+    public Text LevelText = null!;
+    public Text MoneyText = null!;
+    public Text NotifText = null!;
+    public Node NotifObject = null!;
+    public Node SolvedWord = null!;
+    public Node? BonusWordButton;
+    public Image? background;
+    public CurrentGameData currentGameDataScrip = null!;
+
+    /// <summary>Makes one entry of the solved-word list under the given parent.</summary>
+    public Func<Node, string, Node> solvedWordTemplate = null!;
+
+    /// <summary>The bonus words of this level, as listed in the bonus-word panel.</summary>
+    public List<string> bonusWordList = new();
+    public int lastChapter = -1;
+#pragma warning restore IDE1006
+
+    private ScheduledCall? _notifHide;
+
+    /// <summary>Resets the panels for a new level.</summary>
+    public void InitialUI()
+    {
+        LevelText.text = LanguageUISetting.ReplaceNumber(LanguageUISetting.Text("game_level"), GameManager.Instance.currentLevel.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        foreach (var child in SolvedWord.Children.ToArray())
+        {
+            child.Destroy();
+        }
+
+        bonusWordList.Clear();
+        NotifText.text = "";
+        NotifObject.SetActive(false);
+        UpdateUI();
+        UpdateBonusWordButton();
+    }
+
+    /// <summary>Refreshes the coin counter (and, once they exist, the tool buttons).</summary>
+    public void UpdateUI() => UpdateMoney(currentGameDataScrip.Money.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+    /// <summary>Sets the coin counter's text.</summary>
+    public void UpdateMoney(string m) => MoneyText.text = m;
+
+    /// <summary>Adds a solved word to the list.</summary>
+    public void UpdateUIAfterSolvedWord(string w)
+    {
+        solvedWordTemplate(SolvedWord, w);
+        LayoutRebuilder.ForceRebuildLayoutImmediate(SolvedWord);
+    }
+
+    /// <summary>Adds a bonus word to the bonus-word panel's list.</summary>
+    public void UpdateUIAfterSolvedBonusWord(string w) => bonusWordList.Add(w);
+
+    /// <summary>Shows the bonus button's full look when enough bonus words are collected.</summary>
+    public void UpdateBonusWordButton()
+    {
+        if (BonusWordButton?.GetComponent<Animator>() is not { } animator)
+        {
+            return;
+        }
+
+        var unlock = currentGameDataScrip.GameSettingData.BounsWordUnlock;
+        var step = Math.Clamp(currentGameDataScrip.BonusWordUnlockLevel, 0, Math.Max(unlock.Count - 1, 0));
+        var full = unlock.Count > 0 && currentGameDataScrip.BonusCount >= unlock[step];
+        animator.SetInteger("full", full ? 1 : 0);
+    }
+
+    /// <summary>A flying bonus letter has reached the button.</summary>
+    public void AddBonusWordEffect() => BonusWordButton?.GetComponent<Animator>()?.SetTrigger("addWord");
+
+    /// <summary>Shows the notification line for 1.5 s; a newer notice replaces the text.</summary>
+    public void NotifyInfo(string info)
+    {
+        NotifText.text = info;
+        NotifObject.SetActive(true);
+        _notifHide?.Cancel();
+        _notifHide = Invoke(HideNotification, 1.5f);
+    }
+
+    /// <summary>Sets up the verse strip; this edition has none, so the strip stays hidden.</summary>
+    public void InitiVerse()
+    {
+    }
+
+    /// <summary>Marks a word in the verse strip; this edition has no verses, so nothing flies.</summary>
+    public Node? UpdateVerse(string w) => null;
+
+    /// <summary>Shows the chapter's background; the same chapter keeps the same background.</summary>
+    public void changeBackground(int chapter)
+    {
+        if (chapter == lastChapter || background == null)
+        {
+            return;
+        }
+
+        background.sprite = bgPath(chapter);
+        lastChapter = chapter;
+    }
+
+    /// <summary>The picture of a chapter's background.</summary>
+    public static string bgPath(int chapter)
+    {
+        var name = "bg" + Math.Max(chapter, 1).ToString("00", System.Globalization.CultureInfo.InvariantCulture);
+        return (chapter <= 10 ? "BackGround/UserA/" : "BackGround/") + name;
+    }
+
+    private void HideNotification()
+    {
+        NotifText.text = "";
+        NotifObject.SetActive(false);
+    }
+}

@@ -1,0 +1,84 @@
+using System.Numerics;
+using Letterfall.Content;
+using Letterfall.Engine;
+using Letterfall.Play;
+using Letterfall.Progress;
+using Letterfall.Shell;
+
+namespace Letterfall.Tests.Play;
+
+/// <summary>A booted game on a level given in the test, driven with virtual time and real taps.</summary>
+internal sealed class BoardFixture : IDisposable
+{
+    private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "letterfall-test-" + Guid.NewGuid().ToString("N"));
+
+    public BoardFixture(string[] words, string[] parts, string dictionary = "", float ratio = 0.8f)
+    {
+        Audio = new RecordingAudioDevice();
+        CurrentGameData.LevelAssetLoader = _ => Level(words, parts, ratio);
+        Screen = GameBoot.Build(new BootOptions { DataDir = _dataDir, Seed = 7, InMemoryStore = true, Audio = Audio });
+        CurrentGameData.LevelAssetLoader = _ => Level(words, parts, ratio);
+        Screen.Words.InitData();
+        Screen.Words.ProcessWordSource(dictionary);
+        Screen.Host.Step(0.02f);
+    }
+
+    public PlayScreen Screen { get; }
+
+    public RecordingAudioDevice Audio { get; }
+
+    public GameHost Host => Screen.Host;
+
+    public WordGame Game => Screen.Game;
+
+    public GridBuilder Grid => Screen.Grid;
+
+    public static LevelRecord Level(string[] words, string[] parts, float ratio = 0.8f) => new()
+    {
+        level = 1,
+        theme = "Test",
+        chapterIndex = 1,
+        ratio = ratio,
+        themeWordParList = parts.ToList(),
+        themeWordList = words.Select(w => new ThemeWordObject { word = w }).ToList(),
+    };
+
+    /// <summary>Starts the level and runs until the pile has settled and the board is open.</summary>
+    public void StartAndSettle()
+    {
+        Game.InitGame(1);
+        Assert.True(Host.RunUntil(() => GridBuilder.finishInit && !Game.BlockPanel.ActiveSelf, 20f), "the pile never settled");
+        Host.Advance(0.5f);
+    }
+
+    public TileCtrl Tile(string part) => Grid.blockList.First(t => t.LetterString == part && !t.selected);
+
+    /// <summary>Taps a tile the way a player does: press over it, hold for a few frames, release.</summary>
+    public void Tap(TileCtrl tile)
+    {
+        var at = tile.node.WorldPosition;
+        Host.Scene.Input.Press(at);
+        Host.Advance(0.08f);
+        Host.Scene.Input.Release(at);
+        Host.Advance(0.05f);
+    }
+
+    public void TapAll(params string[] parts)
+    {
+        foreach (var part in parts)
+        {
+            Tap(Tile(part));
+        }
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(_dataDir, true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}

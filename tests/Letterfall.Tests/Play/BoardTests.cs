@@ -1,0 +1,103 @@
+using Letterfall.Play;
+
+namespace Letterfall.Tests.Play;
+
+[Collection("Scene")]
+public sealed class BoardTests
+{
+    [Fact]
+    public void TilesDropInRowsOfThreeFromHeight1500()
+    {
+        using var f = new BoardFixture(["ABCDE"], ["A", "B", "C", "D", "E"]);
+        f.Game.InitGame(1);
+        f.Host.RunUntil(() => f.Grid.blockList.Count == 5, 3f);
+        var heights = f.Grid.blockList.Select(t => t.node.LocalPosition.Y).ToArray();
+        Assert.Equal([1500f, 1500f, 1800f, 1800f, 1800f], heights.Select(h => MathF.Round(h)).ToArray());
+        Assert.All(f.Grid.blockList, t => Assert.InRange(t.node.LocalPosition.X, 200 - (GridBuilder.ScreenWidth / 2), (GridBuilder.ScreenWidth / 2) - 200));
+    }
+
+    [Fact]
+    public void MoreThanFiftyPartsGrowThePoolAndLaterLevelsReuseIt()
+    {
+        var parts = Enumerable.Range(0, 56).Select(i => ((char)('A' + (i % 26))).ToString()).ToArray();
+        using var f = new BoardFixture(["ABC"], parts, ratio: 0.4f);
+        Assert.Equal(GridBuilder.InitialPoolSize, f.Grid.tileCtrlPool.Count);
+        f.Game.InitGame(1);
+        f.Host.RunUntil(() => f.Grid.blockList.Count == 56, 3f);
+        Assert.Equal(56, f.Grid.tileCtrlPool.Count);
+        var pool = f.Grid.tileCtrlPool.ToList();
+        f.Game.InitGame(1);
+        f.Host.RunUntil(() => f.Grid.blockList.Count == 56, 3f);
+        Assert.Equal(pool, f.Grid.tileCtrlPool);
+    }
+
+    [Theory]
+    [InlineData(new[] { "A", "AB", "C" }, "ABC", new[] { 1, 2 })] // A fails on BC, backtracks to AB + C
+    [InlineData(new[] { "C", "AB", "A", "B", "AB" }, "ABC", new[] { 1, 0 })] // first set in board order
+    [InlineData(new[] { "A", "B", "A", "B" }, "ABC", new int[0])] // not spellable
+    [InlineData(new[] { "L", "OV", "E", "LO", "VE" }, "LOVE", new[] { 0, 1, 2 })]
+    public void SearchFindsTheFirstSpellingInCandidateOrder(string[] parts, string word, int[] expected)
+    {
+        using var f = new BoardFixture([word], parts);
+        f.Game.InitGame(1);
+        f.Host.RunUntil(() => f.Grid.blockList.Count == parts.Length, 3f);
+        var found = f.Grid.FindTipsLetter();
+        Assert.Equal(expected, found.Select(t => f.Grid.blockList.IndexOf(t)).ToArray());
+    }
+
+    [Fact]
+    public void EachSettleCycleRaisesExactlyOneEvent()
+    {
+        using var f = new BoardFixture(["SUN", "SEA"], ["S", "U", "N", "S", "E", "A"]);
+        var events = 0;
+        TileCtrl.FinishCollapsedEvent += () => events++;
+        f.StartAndSettle();
+        Assert.Equal(1, events);
+        f.Host.Advance(2f);
+        Assert.Equal(1, events);
+
+        // A cycle in which nothing moves ends on the next physics step.
+        f.Grid.CollapseGrid();
+        f.Host.Step(0.02f);
+        Assert.Equal(2, events);
+        f.Host.Advance(1f);
+        Assert.Equal(2, events);
+    }
+
+    [Theory]
+    [InlineData(45f, 0, null)]
+    [InlineData(60f, 0, -20f)]
+    [InlineData(300f, 0, 20f)]
+    [InlineData(330f, 0, null)]
+    [InlineData(45f, 9, -20f)] // the offset narrows the free tilt to 41 degrees
+    public void TiltedTilesAreTurnedBackPastTheirFreeAngle(float angle, int offset, float? spin)
+    {
+        using var f = new BoardFixture(["SUN"], ["S", "U", "N"]);
+        f.StartAndSettle();
+        var tile = f.Grid.blockList[0];
+        tile.randomAngleOffset = offset;
+        tile.node.LocalRotation = angle;
+        tile.m_Rigidbody2D.angularVelocity = 3;
+        tile.KeepUpright();
+        Assert.Equal(spin ?? 3f, tile.m_Rigidbody2D.angularVelocity, 3);
+    }
+
+    [Fact]
+    public void ADeadEndMakesEveryTileVanishAndRestartsTheLevel()
+    {
+        using var f = new BoardFixture(["SUN", "SEA"], ["S", "U", "N", "S", "E", "A"]);
+        f.StartAndSettle();
+
+        // Take the only E out of play behind the board's back: SEA can no longer be spelled.
+        var e = f.Tile("E");
+        e.removed = true;
+        f.Grid.blockList.Remove(e);
+        f.Grid.totalLetters = f.Grid.blockList.Count;
+        WordGame.RemainedWord.Remove("SUN");
+        Letterfall.Progress.CurrentGameData.themeWordListRemain.RemoveAll(w => w.word == "SUN");
+        f.Grid.CollapseGrid();
+        f.Host.Step(0.02f);
+        Assert.All(f.Grid.blockList, t => Assert.True(t.m_Animator.IsInState("Shuffle")));
+        Assert.True(f.Host.RunUntil(() => f.Grid.blockList.Count == 6 && WordGame.RemainedWord.Count == 2, 3f), "the level did not restart");
+    }
+}

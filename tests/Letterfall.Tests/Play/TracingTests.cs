@@ -1,0 +1,103 @@
+using Letterfall.Play;
+using Letterfall.Progress;
+
+namespace Letterfall.Tests.Play;
+
+[Collection("Scene")]
+public sealed class TracingTests
+{
+    [Fact]
+    public void PartsSpellAWordOnlyInTheirOrder()
+    {
+        using var f = new BoardFixture(["GOD", "LOVE"], ["GO", "D", "L", "O", "V", "E"]);
+        f.StartAndSettle();
+
+        f.TapAll("D", "GO");
+        Assert.Equal("DGO", f.Game.currentWordText.text);
+        Assert.Empty(WordGame.SolvedWord);
+
+        // Cutting at the first tile empties the selection; then GO + D solves GOD before LOVE.
+        f.Tap(f.Grid.blockList.First(t => t.LetterString == "D"));
+        Assert.Empty(f.Game.selectedTiles);
+        f.TapAll("GO", "D");
+        Assert.Equal(["GOD"], WordGame.SolvedWord);
+        Assert.Equal(["LOVE"], WordGame.RemainedWord);
+        Assert.True(f.Audio.Heard(1, "sound_6"));
+        Assert.Equal(4, f.Grid.blockList.Count);
+        Assert.Equal(4, f.Grid.totalLetters);
+
+        // The solved tiles vanish and the pile settles again; the board opens for touches.
+        Assert.True(f.Host.RunUntil(() => !f.Game.BlockPanel.ActiveSelf, 10f));
+        f.Host.Advance(0.5f); // the removal animation runs 0.4 s
+        Assert.All(f.Grid.tileCtrlPool.Where(t => t.removed), t => Assert.False(t.node.ActiveSelf));
+    }
+
+    [Fact]
+    public void TouchingASelectedTileCutsTheSelectionBackToBeforeIt()
+    {
+        using var f = new BoardFixture(["LOVELY"], ["L", "O", "V", "E", "L", "Y"]);
+        f.StartAndSettle();
+        var tiles = f.Grid.blockList.Take(4).ToList();
+        foreach (var t in tiles)
+        {
+            f.Tap(t);
+        }
+
+        f.Tap(tiles[1]);
+        Assert.Equal([tiles[0]], f.Game.selectedTiles);
+        Assert.False(tiles[1].selected);
+        Assert.Equal(tiles[0].LetterString, f.Game.currentWordText.text);
+        Assert.True(f.Audio.Heard(3, "sound_45"));
+    }
+
+    [Fact]
+    public void ASelectionAsLongAsTheLongestUnsolvedWordIsDropped()
+    {
+        using var f = new BoardFixture(["LOVE", "SUN"], ["L", "O", "V", "E", "S", "U", "N"]);
+        f.StartAndSettle();
+        f.Game.comboCount = 2;
+        f.TapAll("S", "U", "L");
+        Assert.Equal(3, f.Game.selectedTiles.Count);
+        f.Audio.Clear();
+        f.TapAll("O");
+        Assert.Empty(f.Game.selectedTiles);
+        Assert.Equal(0, f.Game.comboCount);
+        Assert.True(f.Audio.Heard(1, "sound_4"));
+        Assert.False(f.Game.currentWordObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void BonusWordsCountOnEveryAddAndOnlyOnce()
+    {
+        using var f = new BoardFixture(["TACOS", "DOG"], ["C", "A", "T", "S", "O", "D", "O", "G"], "cat\ncats\ndog\n");
+        f.Screen.Record.UnlockLevel = 5; // the first level never pays bonus words
+        f.StartAndSettle();
+        var before = f.Screen.Record.BonusCount;
+        f.TapAll("C", "A", "T");
+        Assert.Equal(["cat"], WordGame.SolvedBonusWord);
+        Assert.Equal(3, f.Game.selectedTiles.Count); // the selection stays for more letters
+        f.TapAll("S");
+        Assert.Equal(["cat", "cats"], WordGame.SolvedBonusWord);
+        Assert.Equal(before + 2, f.Screen.Record.BonusCount);
+        Assert.True(f.Audio.Heard(1, "sound_5"));
+
+        // Cut back to C-A-T and add T again: found before, so a notice and no count.
+        f.Tap(f.Game.selectedTiles[2]);
+        f.Audio.Clear();
+        f.TapAll("T");
+        Assert.Equal(before + 2, f.Screen.Record.BonusCount);
+        Assert.True(f.Audio.Heard(1, "sound_4"));
+    }
+
+    [Fact]
+    public void APressOutsideAnyTileDoesNotMoveTheProbe()
+    {
+        using var f = new BoardFixture(["SUN"], ["S", "U", "N"]);
+        f.StartAndSettle();
+        var parked = f.Game.touch;
+        f.Host.Scene.Input.Press(new System.Numerics.Vector2(0, 900));
+        f.Host.Step(1f / 60f);
+        Assert.Equal(parked, f.Game.touch);
+        Assert.Empty(f.Game.selectedTiles);
+    }
+}
