@@ -35,6 +35,7 @@ public static partial class SceneBuilder
         var words = services.AddComponent<WordData>();
         services.AddComponent<Sound>();
         services.AddComponent<LanguageUISetting>();
+        ServicesBuilder.Build(scene, record);
 
         var background = Stretch(root.AddChild("Background"));
         var backgroundImage = background.AddComponent<Image>(i =>

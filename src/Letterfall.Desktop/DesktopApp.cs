@@ -1,0 +1,130 @@
+using Letterfall.Engine;
+using Raylib_cs;
+
+namespace Letterfall.Desktop;
+
+/// <summary>
+/// The window and its frame loop: opens a resizable window, builds the game, and each frame reads the mouse
+/// and keyboard, runs one frame of the game with the real frame time, draws the scene letterboxed to 9:16,
+/// and plays the script. F11 toggles fullscreen; Esc is the game's back key, never a way out of the window.
+/// </summary>
+public static class DesktopApp
+{
+    /// <summary>Exit code when a scripted action failed.</summary>
+    public const int ScriptFailed = 3;
+
+    /// <summary>Longest frame time handed to the game, so a stall (a dragged window) does not fling the tiles.</summary>
+    public const float MaxFrameTime = 0.1f;
+
+    /// <summary>Runs the game until the window is closed, the frame limit is reached or the script ends; returns the exit code.</summary>
+    public static int Run(DesktopOptions options)
+    {
+        if (options.AssetsDir != null)
+        {
+            Resources.Root = options.AssetsDir;
+        }
+
+        ScriptRunner? script = null;
+        if (options.Script != null)
+        {
+            try
+            {
+                script = ScriptRunner.Load(options.Script);
+            }
+            catch (Exception ex) when (ex is ScriptException or IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine(ex is ScriptException ? ex.Message : $"script: cannot read {options.Script}: {ex.Message}");
+                return ScriptFailed;
+            }
+        }
+
+        Raylib.SetTraceLogLevel(options.Debug ? TraceLogLevel.Info : TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Letterfall");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("Letterfall: could not open a window (is a display available?)");
+            return 1;
+        }
+
+        Raylib.SetExitKey(KeyboardKey.Null); // Esc is the back key
+        Raylib.SetWindowMinSize(90, 160);
+        Raylib.SetTargetFPS(60);
+
+        var audio = RaylibAudioDevice.Open();
+        if (audio is SilentAudioDevice)
+        {
+            Console.Error.WriteLine("Letterfall: no audio device could be opened; playing without sound");
+        }
+
+        RunningGame game;
+        try
+        {
+            game = GameSeam.Build(options, audio);
+        }
+        catch
+        {
+            audio.Dispose();
+            Raylib.CloseWindow();
+            throw;
+        }
+
+        var renderer = new SceneRenderer();
+        var input = new DesktopInput(game.Scene.Input);
+        var box = CurrentLetterbox();
+        game.Host.Draw = scene => renderer.Draw(scene, box);
+        var exitCode = 0;
+        try
+        {
+            for (var frame = 1; !Raylib.WindowShouldClose(); frame++)
+            {
+                box = CurrentLetterbox();
+                var dt = Math.Clamp(Raylib.GetFrameTime(), 0, MaxFrameTime);
+                input.Poll(box);
+                var context = new FrameContext(game.Scene, box, input, dt);
+                script?.BeforeFrame(context);
+                if (input.FullscreenRequested)
+                {
+                    Raylib.ToggleBorderlessWindowed();
+                }
+
+                Raylib.BeginDrawing();
+                game.Host.Step(dt);
+                script?.AfterDraw(context);
+                var last = (options.Frames is int limit && frame >= limit) || script is { Finished: true };
+                if (last && options.Screenshot != null)
+                {
+                    ScreenCapture.Save(options.Screenshot);
+                }
+
+                Raylib.EndDrawing();
+                if (script?.Failure is string failure)
+                {
+                    Console.Error.WriteLine(failure);
+                    exitCode = ScriptFailed;
+                }
+
+                if (last)
+                {
+                    break;
+                }
+            }
+        }
+        finally
+        {
+            renderer.Dispose();
+            game.Owned?.Dispose(); // the game's sound channels close the audio device with them
+
+            Raylib.CloseWindow();
+        }
+
+        return exitCode;
+    }
+
+    private static Letterbox CurrentLetterbox()
+    {
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        Screen.SetSize(w, h);
+        return Letterbox.For(w, h);
+    }
+}

@@ -1,0 +1,39 @@
+using Letterfall.Engine;
+using Letterfall.Services;
+using Letterfall.Shell;
+
+namespace Letterfall.Desktop;
+
+/// <summary>
+/// The one place where the front end asks the game library for its scene. Everything the window does
+/// (drawing, input, scripts, screenshots) works on the scene this returns.
+/// </summary>
+public static class GameSeam
+{
+    /// <summary>Builds the game with the window's audio device and opens it on the unlocked level.</summary>
+    public static RunningGame Build(DesktopOptions options, IAudioDevice audio)
+    {
+        var configuration = GameConfig.Build(AppContext.BaseDirectory, options.Arguments);
+        var screen = GameBoot.Build(new BootOptions
+        {
+            DataDir = options.DataDir ?? GameFiles.DefaultDataDir(),
+            AssetsDir = options.AssetsDir,
+            Seed = options.Seed,
+            Config = configuration,
+            Audio = audio,
+            Debug = options.Debug,
+        });
+        GameBoot.StartFirstLevel(screen);
+        return new RunningGame(screen.Scene, screen.Host, new SceneServices(screen.Scene));
+    }
+
+    /// <summary>Closes what the scene holds open: the sound channels with their device, and the store.</summary>
+    private sealed class SceneServices(Scene scene) : IDisposable
+    {
+        public void Dispose()
+        {
+            scene.TryGet<AudioMixer>()?.Dispose();
+            (scene.Store as IDisposable)?.Dispose();
+        }
+    }
+}

@@ -1,0 +1,230 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Letterfall.Engine;
+using Raylib_cs;
+using Color = Letterfall.Engine.Color;
+using Image = Letterfall.Engine.Image;
+
+namespace Letterfall.Desktop;
+
+/// <summary>The graphics: images from their mesh, texts glyph by glyph from the font atlases, discs from a smooth round texture.</summary>
+public sealed partial class SceneRenderer
+{
+    // Characters every atlas starts with: printable ASCII and the few symbols the screens use.
+    private static readonly int[] InitialCodepoints = Enumerable.Range(32, 95).Concat([0xD7, 0xB7, 0x2022, 0x2026, 0x2019]).ToArray();
+
+    private const int DiscTextureSize = 256;
+
+    private readonly Dictionary<int, List<UIVertex>> _glyphMeshes = new();
+
+    private void DrawImage(Image image, Matrix3x2 toScreen, Color color, float alpha)
+    {
+        uint textureId;
+        if (string.IsNullOrEmpty(image.sprite))
+        {
+            textureId = Rlgl.GetTextureIdDefault();
+        }
+        else if (_textures.Get(image.sprite) is Texture2D texture)
+        {
+            textureId = texture.Id;
+        }
+        else
+        {
+            return; // a missing picture draws nothing rather than a white box (logged once by the cache)
+        }
+
+        image.BuildMesh(_mesh);
+        DrawTriangles(textureId, _mesh, toScreen, ToRaylib(color, alpha));
+    }
+
+    private void DrawDisc(Disc disc, Matrix3x2 toScreen, Color color, float alpha)
+    {
+        var texture = DiscTexture();
+        var r = disc.node.Rect;
+        var ring = disc.outlineWidth;
+        if (ring > 0 && disc.outlineColor.a > 0)
+        {
+            // The ring is the outer disc in the ring colour with the fill drawn over it, inset by the width.
+            _mesh.Clear();
+            AddQuad(_mesh, r);
+            DrawTriangles(texture.Id, _mesh, toScreen, ToRaylib(disc.outlineColor * disc.tint, alpha));
+            r = new RectF(r.X + ring, r.Y + ring, r.Width - (2 * ring), r.Height - (2 * ring));
+        }
+
+        if (r.Width <= 0 || r.Height <= 0)
+        {
+            return;
+        }
+
+        _mesh.Clear();
+        AddQuad(_mesh, r);
+        DrawTriangles(texture.Id, _mesh, toScreen, ToRaylib(color, alpha));
+    }
+
+    private unsafe void DrawText(Text text, Matrix3x2 toScreen, Color color, float alpha)
+    {
+        if (string.IsNullOrEmpty(text.text))
+        {
+            return;
+        }
+
+        var layout = text.GetLayout();
+        if (layout.Lines.Count == 0)
+        {
+            return;
+        }
+
+        // Pick the atlas size from how tall the text is on screen, so small and large text both stay crisp.
+        var pixelsPerUnit = new Vector2(toScreen.M21, toScreen.M22).Length();
+        var tier = FontAtlas.TierFor(layout.FontSize * pixelsPerUnit);
+        var k = layout.FontSize / tier; // design units per atlas pixel
+        var rect = text.node.Rect;
+        var fonts = layout.Chain.Fonts;
+
+        foreach (var mesh in _glyphMeshes.Values)
+        {
+            mesh.Clear();
+        }
+
+        // Glyphs missing from an atlas rebuild it, which must happen before any glyph of it is queued.
+        for (var i = 0; i < layout.Lines.Count; i++)
+        {
+            foreach (var g in layout.Lines[i].Glyphs)
+            {
+                Atlas(fonts[g.Font].File).Ensure(g.Codepoint);
+            }
+        }
+
+        var raylibFonts = new Font[fonts.Count];
+        for (var i = 0; i < layout.Lines.Count; i++)
+        {
+            var topLeft = layout.LineTopLeft(i, rect, text.alignment);
+            foreach (var g in layout.Lines[i].Glyphs)
+            {
+                if (g.Codepoint == ' ')
+                {
+                    continue;
+                }
+
+                if (raylibFonts[g.Font].Texture.Id == 0)
+                {
+                    raylibFonts[g.Font] = Atlas(fonts[g.Font].File).Get(tier);
+                }
+
+                var font = raylibFonts[g.Font];
+                var index = Raylib.GetGlyphIndex(font, g.Codepoint);
+                var src = font.Recs[index];
+                var info = font.Glyphs[index];
+                var pad = font.GlyphPadding;
+                var sx = src.X - pad;
+                var sy = src.Y - pad;
+                var sw = src.Width + (2 * pad);
+                var sh = src.Height + (2 * pad);
+                if (sw <= 0 || sh <= 0)
+                {
+                    continue;
+                }
+
+                // Pen position: the line's top-left plus the glyph's placement (y down from the line top).
+                var left = topLeft.X + g.X + ((info.OffsetX - pad) * k);
+                var top = topLeft.Y - g.Y - ((info.OffsetY - pad) * k);
+                var pos = new RectF(left, top - (sh * k), sw * k, sh * k);
+                var tw = (float)font.Texture.Width;
+                var th = (float)font.Texture.Height;
+                if (!_glyphMeshes.TryGetValue(g.Font, out var list))
+                {
+                    list = new List<UIVertex>();
+                    _glyphMeshes[g.Font] = list;
+                }
+
+                AddQuad(list, pos, new RectF(sx / tw, sy / th, sw / tw, sh / th));
+            }
+        }
+
+        var tint = ToRaylib(color, alpha);
+        foreach (var (fontIndex, mesh) in _glyphMeshes)
+        {
+            if (mesh.Count > 0)
+            {
+                DrawTriangles(raylibFonts[fontIndex].Texture.Id, mesh, toScreen, tint);
+            }
+        }
+    }
+
+    private FontAtlas Atlas(string file)
+    {
+        if (!_atlases.TryGetValue(file, out var atlas))
+        {
+            atlas = new FontAtlas(file, InitialCodepoints);
+            _atlases[file] = atlas;
+        }
+
+        return atlas;
+    }
+
+    private static void AddQuad(List<UIVertex> t, RectF pos) => AddQuad(t, pos, new RectF(0, 0, 1, 1));
+
+    /// <summary>Adds a quad: <paramref name="uv"/> is (u0, v0 at the top, width, height) in texture space.</summary>
+    private static void AddQuad(List<UIVertex> t, RectF pos, RectF uv)
+    {
+        var bl = new UIVertex(new Vector2(pos.X, pos.Y), new Vector2(uv.X, uv.YMax));
+        var br = new UIVertex(new Vector2(pos.XMax, pos.Y), new Vector2(uv.XMax, uv.YMax));
+        var tr = new UIVertex(new Vector2(pos.XMax, pos.YMax), new Vector2(uv.XMax, uv.Y));
+        var tl = new UIVertex(new Vector2(pos.X, pos.YMax), new Vector2(uv.X, uv.Y));
+        t.Add(bl);
+        t.Add(br);
+        t.Add(tr);
+        t.Add(bl);
+        t.Add(tr);
+        t.Add(tl);
+    }
+
+    /// <summary>A white disc with a soft one-pixel edge, mipmapped so discs of any size stay round and smooth.</summary>
+    private unsafe Texture2D DiscTexture()
+    {
+        if (_discTexture is Texture2D known)
+        {
+            return known;
+        }
+
+        const int n = DiscTextureSize;
+        var pixels = (byte*)NativeMemory.Alloc(n * n * 4);
+        try
+        {
+            var radius = (n / 2f) - 1;
+            for (var y = 0; y < n; y++)
+            {
+                for (var x = 0; x < n; x++)
+                {
+                    var dx = x + 0.5f - (n / 2f);
+                    var dy = y + 0.5f - (n / 2f);
+                    var coverage = Math.Clamp(radius - MathF.Sqrt((dx * dx) + (dy * dy)) + 0.5f, 0, 1);
+                    var p = pixels + (((y * n) + x) * 4);
+                    p[0] = 255;
+                    p[1] = 255;
+                    p[2] = 255;
+                    p[3] = (byte)MathF.Round(coverage * 255);
+                }
+            }
+
+            var image = new Raylib_cs.Image
+            {
+                Data = pixels,
+                Width = n,
+                Height = n,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            var texture = Raylib.LoadTextureFromImage(image);
+            Raylib.GenTextureMipmaps(ref texture);
+            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+            _discTexture = texture;
+            return texture;
+        }
+        finally
+        {
+            NativeMemory.Free(pixels);
+        }
+    }
+}

@@ -1,0 +1,211 @@
+using System.Numerics;
+using Letterfall.Engine;
+using Raylib_cs;
+using Color = Letterfall.Engine.Color;
+using Image = Letterfall.Engine.Image;
+
+namespace Letterfall.Desktop;
+
+/// <summary>
+/// Draws the node tree into the letterboxed window, once per frame: nodes in child order, each node's
+/// shadows and graphics (images, texts, discs) with its full transform (position, rotation, scale),
+/// alpha multiplied down the tree through canvas groups, and masks as scissor rectangles. Graphics that
+/// fall outside the current clip are skipped, so nothing off screen costs a draw.
+/// </summary>
+public sealed partial class SceneRenderer : IDisposable
+{
+    private readonly TextureCache _textures = new();
+    private readonly List<UIVertex> _mesh = new();
+    private readonly Dictionary<string, FontAtlas> _atlases = new(StringComparer.Ordinal);
+    private Texture2D? _discTexture;
+
+    /// <summary>The background drawn behind the design screen (the letterbox bars are black).</summary>
+    public Color ClearColor { get; set; } = Color.FromHex("#1E1A2B");
+
+    /// <summary>Draws a frame of the scene into the given letterbox of the window.</summary>
+    public void Draw(Scene scene, Letterbox box)
+    {
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        var screen = new ClipRect(box.OffsetX, box.OffsetY, box.OffsetX + box.Width, box.OffsetY + box.Height).Rounded();
+        Raylib.BeginScissorMode(screen.X0I, screen.Y0I, screen.WidthI, screen.HeightI);
+        Raylib.DrawRectangle(screen.X0I, screen.Y0I, screen.WidthI, screen.HeightI, ToRaylib(ClearColor, 1));
+        DrawNode(scene.Root, box.RootToScreen, 1f, screen);
+        Rlgl.DrawRenderBatchActive();
+        Raylib.EndScissorMode();
+    }
+
+    /// <summary>Unloads textures and fonts.</summary>
+    public void Dispose()
+    {
+        _textures.Dispose();
+        foreach (var atlas in _atlases.Values)
+        {
+            atlas.Dispose();
+        }
+
+        _atlases.Clear();
+        if (_discTexture is Texture2D disc)
+        {
+            Raylib.UnloadTexture(disc);
+        }
+    }
+
+    private void DrawNode(Node node, Matrix3x2 parentToScreen, float parentAlpha, ClipRect clip)
+    {
+        if (!node.ActiveSelf || node.Destroyed)
+        {
+            return;
+        }
+
+        var toScreen = ReferenceEquals(node, node.Scene.Root) ? parentToScreen : node.LocalMatrix * parentToScreen;
+        var alpha = parentAlpha;
+        var masked = false;
+        foreach (var component in node.Components)
+        {
+            if (component is CanvasGroup { enabled: true } group)
+            {
+                alpha *= Math.Clamp(group.alpha, 0, 1);
+            }
+            else if (component is RectMask2D { enabled: true })
+            {
+                masked = true;
+            }
+        }
+
+        if (alpha <= 0.002f)
+        {
+            return;
+        }
+
+        var bounds = ScreenBounds(node.Rect, toScreen);
+        if (bounds.Intersects(clip))
+        {
+            foreach (var component in node.Components)
+            {
+                if (component is Graphic { enabled: true } graphic)
+                {
+                    DrawGraphic(node, graphic, toScreen, alpha);
+                }
+            }
+        }
+
+        if (node.Children.Count == 0)
+        {
+            return;
+        }
+
+        var childClip = clip;
+        if (masked)
+        {
+            childClip = clip.Intersect(bounds).Rounded();
+            if (childClip.IsEmpty)
+            {
+                return;
+            }
+
+            Raylib.BeginScissorMode(childClip.X0I, childClip.Y0I, childClip.WidthI, childClip.HeightI);
+        }
+
+        foreach (var child in node.Children)
+        {
+            DrawNode(child, toScreen, alpha, childClip);
+        }
+
+        if (masked)
+        {
+            Raylib.BeginScissorMode(clip.X0I, clip.Y0I, clip.WidthI, clip.HeightI);
+        }
+    }
+
+    private void DrawGraphic(Node node, Graphic graphic, Matrix3x2 toScreen, float alpha)
+    {
+        var color = graphic.DrawColor;
+        if (color.a * alpha <= 0.002f)
+        {
+            return;
+        }
+
+        foreach (var component in node.Components)
+        {
+            if (component is Shadow { enabled: true } shadow)
+            {
+                var effect = shadow.effectColor;
+                var effectAlpha = effect.a * alpha * (shadow.useGraphicAlpha ? color.a : 1);
+                foreach (var offset in shadow.Offsets())
+                {
+                    DrawGraphicAt(graphic, Matrix3x2.CreateTranslation(offset) * toScreen, effect.WithAlpha(1), effectAlpha);
+                }
+            }
+        }
+
+        DrawGraphicAt(graphic, toScreen, color, alpha);
+    }
+
+    private void DrawGraphicAt(Graphic graphic, Matrix3x2 toScreen, Color color, float alpha)
+    {
+        switch (graphic)
+        {
+            case Image image:
+                DrawImage(image, toScreen, color, alpha);
+                break;
+            case Text text:
+                DrawText(text, toScreen, color, alpha);
+                break;
+            case Disc disc:
+                DrawDisc(disc, toScreen, color, alpha);
+                break;
+        }
+    }
+
+    private static ClipRect ScreenBounds(RectF r, Matrix3x2 m)
+    {
+        var a = Vector2.Transform(new Vector2(r.X, r.Y), m);
+        var b = Vector2.Transform(new Vector2(r.XMax, r.Y), m);
+        var c = Vector2.Transform(new Vector2(r.X, r.YMax), m);
+        var d = Vector2.Transform(new Vector2(r.XMax, r.YMax), m);
+        return new ClipRect(
+            MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X)),
+            MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)),
+            MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X)),
+            MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y)));
+    }
+
+    private static Raylib_cs.Color ToRaylib(Color c, float alpha) => new(
+        (byte)Math.Clamp((int)MathF.Round(c.r * 255), 0, 255),
+        (byte)Math.Clamp((int)MathF.Round(c.g * 255), 0, 255),
+        (byte)Math.Clamp((int)MathF.Round(c.b * 255), 0, 255),
+        (byte)Math.Clamp((int)MathF.Round(c.a * alpha * 255), 0, 255));
+
+    /// <summary>Draws triangles (three vertices each, node space) with a texture, transformed to the screen.</summary>
+    private void DrawTriangles(uint textureId, List<UIVertex> vertices, Matrix3x2 toScreen, Raylib_cs.Color color)
+    {
+        if (vertices.Count == 0 || color.A == 0)
+        {
+            return;
+        }
+
+        // Raylib batches textured quads; each triangle goes in as a quad whose last corner repeats
+        // (a triangle draw mode would start a batch entry without our texture).
+        Rlgl.CheckRenderBatchLimit(vertices.Count / 3 * 4);
+        Rlgl.SetTexture(textureId);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        for (var i = 0; i + 2 < vertices.Count; i += 3)
+        {
+            Vertex(vertices[i], toScreen);
+            Vertex(vertices[i + 1], toScreen);
+            Vertex(vertices[i + 2], toScreen);
+            Vertex(vertices[i + 2], toScreen);
+        }
+
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Vertex(UIVertex v, Matrix3x2 toScreen)
+    {
+        var p = Vector2.Transform(v.Position, toScreen);
+        Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+}

@@ -1,0 +1,202 @@
+using System.Numerics;
+using Letterfall.Engine;
+
+namespace Letterfall.Desktop;
+
+/// <summary>
+/// Plays a script on the real frame loop. Input actions are queued before a frame runs (a tap is a press,
+/// a few held frames and a release, as a finger would do it); screenshots and dumps are taken after the
+/// frame is drawn, so they show what the player sees. A failing action stops the script with a message.
+/// </summary>
+public sealed class ScriptRunner
+{
+    /// <summary>Frames a scripted tap holds the button down.</summary>
+    public const int HoldFrames = 3;
+
+    private readonly IReadOnlyList<ScriptAction> _actions;
+    private readonly IEnumerator<Phase> _steps;
+    private Phase _waitingFor = Phase.NextFrame;
+    private FrameContext _frame = null!;
+
+    /// <summary>Runs the given actions.</summary>
+    public ScriptRunner(IReadOnlyList<ScriptAction> actions)
+    {
+        _actions = actions;
+        _steps = Run().GetEnumerator();
+    }
+
+    private enum Phase
+    {
+        NextFrame,
+        AfterDraw,
+    }
+
+    /// <summary>True once every action ran, or one failed, or quit was reached.</summary>
+    public bool Finished { get; private set; }
+
+    /// <summary>The failure message, or null.</summary>
+    public string? Failure { get; private set; }
+
+    /// <summary>Reads a script file.</summary>
+    public static ScriptRunner Load(string file) => new(ScriptAction.Parse(File.ReadAllLines(file)));
+
+    /// <summary>Queues this frame's scripted input; call before the frame runs.</summary>
+    public void BeforeFrame(FrameContext frame)
+    {
+        _frame = frame;
+        if (!Finished && _waitingFor == Phase.NextFrame)
+        {
+            Advance(Phase.NextFrame);
+        }
+    }
+
+    /// <summary>Takes this frame's screenshots and dumps; call after the frame is drawn.</summary>
+    public void AfterDraw(FrameContext frame)
+    {
+        _frame = frame;
+        if (!Finished && _waitingFor == Phase.AfterDraw)
+        {
+            Advance(Phase.AfterDraw);
+        }
+    }
+
+    private void Advance(Phase now)
+    {
+        try
+        {
+            while (true)
+            {
+                if (!_steps.MoveNext())
+                {
+                    Finished = true;
+                    return;
+                }
+
+                _waitingFor = _steps.Current;
+                if (!(_waitingFor == Phase.AfterDraw && now == Phase.AfterDraw))
+                {
+                    return;
+                }
+            }
+        }
+        catch (ScriptException ex)
+        {
+            Failure = ex.Message;
+            Finished = true;
+        }
+        catch (IOException ex)
+        {
+            Failure = $"script: {ex.Message}";
+            Finished = true;
+        }
+    }
+
+    private IEnumerable<Phase> Run()
+    {
+        foreach (var action in _actions)
+        {
+            switch (action.Verb)
+            {
+                case "tap":
+                    foreach (var step in Tap(() => TapPoint(action, SceneQuery.FindByName(_frame.Scene, action.Argument), "no visible node named")))
+                    {
+                        yield return step;
+                    }
+
+                    break;
+                case "tapText":
+                    foreach (var step in Tap(() => TapPoint(action, SceneQuery.FindByText(_frame.Scene, action.Argument), "no visible node shows the text")))
+                    {
+                        yield return step;
+                    }
+
+                    break;
+                case "tapAt":
+                    var at = action.Numbers();
+                    foreach (var step in Tap(() => new Vector2(at[0], at[1])))
+                    {
+                        yield return step;
+                    }
+
+                    break;
+                case "click":
+                    var px = action.Numbers();
+                    var pixel = new Vector2(px[0], px[1]);
+                    _frame.Input.MouseButtonAt(_frame.Box, pixel, down: true);
+                    for (var i = 0; i < HoldFrames; i++)
+                    {
+                        yield return Phase.NextFrame;
+                    }
+
+                    _frame.Input.MouseButtonAt(_frame.Box, pixel, down: false);
+                    yield return Phase.NextFrame;
+                    break;
+                case "key":
+                    _frame.Input.PressKey(KeyName(action.Argument));
+                    yield return Phase.NextFrame;
+                    break;
+                case "type":
+                    foreach (var rune in action.Argument.EnumerateRunes())
+                    {
+                        _frame.Input.TypeChar(rune.ToString());
+                        yield return Phase.NextFrame;
+                    }
+
+                    break;
+                case "wait":
+                    var seconds = action.Numbers()[0];
+                    for (var waited = 0f; waited < seconds;)
+                    {
+                        yield return Phase.NextFrame;
+                        waited += _frame.DeltaTime;
+                    }
+
+                    break;
+                case "waitFrames":
+                    for (var i = 0; i < (int)action.Numbers()[0]; i++)
+                    {
+                        yield return Phase.NextFrame;
+                    }
+
+                    break;
+                case "screenshot":
+                    yield return Phase.AfterDraw;
+                    ScreenCapture.Save(action.Argument);
+                    break;
+                case "dump":
+                    yield return Phase.AfterDraw;
+                    TreeDump.Write(_frame.Scene, action.Argument);
+                    break;
+                case "quit":
+                    yield break;
+            }
+        }
+    }
+
+    private IEnumerable<Phase> Tap(Func<Vector2> where)
+    {
+        var point = where();
+        _frame.Scene.Input.Press(point);
+        for (var i = 0; i < HoldFrames; i++)
+        {
+            yield return Phase.NextFrame;
+        }
+
+        _frame.Scene.Input.Release(point);
+        yield return Phase.NextFrame;
+    }
+
+    private static Vector2 TapPoint(ScriptAction action, Node? node, string missing) =>
+        node == null ? throw new ScriptException(action.Line, $"{action.Verb} failed: {missing} \"{action.Argument}\"") : SceneQuery.Centre(node);
+
+    private static string KeyName(string name) => name.ToLowerInvariant() switch
+    {
+        "esc" or "escape" or "back" => "Escape",
+        "enter" or "return" => "Enter",
+        "backspace" => "Backspace",
+        "space" => "Space",
+        "f11" => "F11",
+        _ when name.Length == 1 && char.IsAsciiLetter(name[0]) => name.ToUpperInvariant(),
+        _ => name,
+    };
+}
