@@ -35,6 +35,7 @@ public static partial class SceneBuilder
         var words = services.AddComponent<WordData>();
         services.AddComponent<Sound>();
         services.AddComponent<LanguageUISetting>();
+        ServicesBuilder.Build(scene, record);
 
         var background = Stretch(root.AddChild("Background"));
         var backgroundImage = background.AddComponent<Image>(i =>
@@ -145,6 +146,7 @@ public static partial class SceneBuilder
             p.currentGameDataScrip = record;
             p.solvedWordTemplate = SolvedWordEntry;
         });
+        var snapshot = canvas.AddComponent<SaveCurrentLevelData>();
         var game = canvas.AddComponent<WordGame>(w =>
         {
             w.currentWordText = currentWordText;
@@ -159,6 +161,7 @@ public static partial class SceneBuilder
             w.UIPanelCtrlScr = panels;
             w.currentGameDataScr = record;
             w.wordDataScr = words;
+            w.saveCurrentLevelData = snapshot;
             w.propHintUIScr = propHint;
             w.newGuideCtrlScr = guide;
             w.ThemeWordShow = themeUi;

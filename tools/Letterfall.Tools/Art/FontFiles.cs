@@ -24,12 +24,27 @@ public static class FontFiles
             }
             else if (!File.Exists(dest))
             {
-                throw new FileNotFoundException($"Font file {target} is missing; install fonts-quicksand and fonts-dejavu-core", source);
+                // A fresh output folder (a scratch regeneration) takes the repository's committed copy.
+                var committed = CommittedCopy(target);
+                if (committed == null || Path.GetFullPath(committed) == Path.GetFullPath(dest))
+                {
+                    throw new FileNotFoundException($"Font file {target} is missing; install fonts-quicksand and fonts-dejavu-core", source);
+                }
+
+                File.Copy(committed, dest);
+                log.WriteLine($"art: {source} not installed, copied the committed {target}");
             }
             else
             {
                 log.WriteLine($"art: {source} not installed, keeping the committed {target}");
             }
         }
+    }
+
+    private static string? CommittedCopy(string target)
+    {
+        var repo = Content.ContentPaths.RepositoryRoot();
+        var file = repo == null ? null : Path.Combine(repo, "assets", "Fonts", target);
+        return file != null && File.Exists(file) ? file : null;
     }
 }

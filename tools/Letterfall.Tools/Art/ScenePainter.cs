@@ -81,14 +81,18 @@ public sealed partial class ScenePainter
 
         using (var sun = Draw.Radial(new SKPoint(sunX - (sunR * 0.3f), sunY - (sunR * 0.3f)), sunR * 1.4f, [SKColors.White, light.Sun], null))
         {
-            c.DrawCircle(sunX, sunY, sunR, sun);
-        }
-
-        if (spec.Time == SceneTime.Night)
-        {
-            // A crescent: cover part of the moon with sky colour.
-            using var shade = Draw.Fill(Palette.Alpha(light.SkyTop, 235));
-            c.DrawCircle(sunX + (sunR * 0.45f), sunY - (sunR * 0.25f), sunR * 0.85f, shade);
+            if (spec.Time == SceneTime.Night)
+            {
+                // A crescent cut out of the moon, so the halo and the sky show through the dark side.
+                using var disc = Draw.Circle(sunX, sunY, sunR);
+                using var bite = Draw.Circle(sunX + (sunR * 0.45f), sunY - (sunR * 0.25f), sunR * 0.85f);
+                using var crescent = disc.Op(bite, SKPathOp.Difference);
+                c.DrawPath(crescent, sun);
+            }
+            else
+            {
+                c.DrawCircle(sunX, sunY, sunR, sun);
+            }
         }
 
         var clouds = spec.Time == SceneTime.Night ? 3 : 5;
