@@ -164,7 +164,7 @@ public sealed partial class WordGame
             currentGameDataScr.AchievementEvent("01newlevel");
         }
 
-        ClearSnapshot();
+        ClearSnapshotOnWin();
     }
 
     /// <summary>After the end-of-level pause, goes on to the next level.</summary>

@@ -1,18 +1,57 @@
+using Letterfall.Content;
+using Letterfall.Engine;
+using Letterfall.Progress;
+using Letterfall.Shell;
+
 namespace Letterfall.Play;
 
-/// <summary>The level's ties to the in-level snapshot: restore at start, save on pause and leave, clear on restart.</summary>
+/// <summary>The level's ties to the in-level snapshot: resume at start, save on pause and leave, clear on restart and win.</summary>
 public sealed partial class WordGame
 {
-    // The snapshot binding is written together with the snapshot files (SaveCurrentLevelData).
+    /// <summary>
+    /// Resumes a half-done level: when the snapshot chosen for this start is of this level and holds tiles, the
+    /// board is built from the saved tiles and the words found before count as found.
+    /// </summary>
     private void RestoreSnapshot()
     {
+        var saved = saveCurrentLevelData.GetSavedLevel();
+        if (saved != GameManager.Instance.currentLevel || !saveCurrentLevelData.HasSavedLetter())
+        {
+            return;
+        }
+
+        var data = CurrentGameData.gameData;
+        var tiles = saveCurrentLevelData.GetCurrentAsset();
+        if (tiles.Count > 0)
+        {
+            data.themeWordParList = tiles;
+        }
+
+        saveCurrentLevelData.setSolvedWord(SolvedWord);
+        saveCurrentLevelData.setSolvedBonusWord(SolvedBonusWord);
+        CurrentGameData.themeWordListRemain = data.themeWordList.Where(w => !SolvedWord.Contains(w.word)).ToList();
+        foreach (var word in SolvedWord)
+        {
+            UIPanelCtrlScr.UpdateUIAfterSolvedWord(word);
+        }
+
+        foreach (var word in SolvedBonusWord)
+        {
+            UIPanelCtrlScr.UpdateUIAfterSolvedBonusWord(word);
+        }
+
+        Log.Info($"WordGame resumed level {saved}: {SolvedWord.Count} words found, {tiles.Count} tiles left");
     }
 
-    private void SaveSnapshot()
-    {
-    }
+    /// <summary>The pause save; it does nothing while no level is in play.</summary>
+    private void SaveSnapshot() =>
+        saveCurrentLevelData.SaveOnPause(CurrentGameData.gameData, RemainingTiles(), SolvedWord, SolvedBonusWord);
 
-    private void ClearSnapshot()
-    {
-    }
+    /// <summary>A restart from scratch deletes both snapshots.</summary>
+    private void ClearSnapshot() => SaveCurrentLevelData.ClearText(Scene.Files);
+
+    /// <summary>A won level deletes its own snapshot, so a later replay starts afresh.</summary>
+    private void ClearSnapshotOnWin() => saveCurrentLevelData.ClearOnWin();
+
+    private IEnumerable<string> RemainingTiles() => grid.blockList.Where(t => !t.removed).Select(t => t.LetterString);
 }

@@ -47,6 +47,7 @@ public sealed partial class WordGame : Behaviour
     public UIPanelCtrl UIPanelCtrlScr = null!;
     public CurrentGameData currentGameDataScr = null!;
     public WordData wordDataScr = null!;
+    public SaveCurrentLevelData saveCurrentLevelData = null!;
     public PropHintUI? propHintUIScr;
     public NewGuideCtrl? newGuideCtrlScr;
     public ThemeWordUI? ThemeWordShow;

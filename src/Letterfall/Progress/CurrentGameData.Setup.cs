@@ -1,5 +1,6 @@
 using Letterfall.Content;
 using Letterfall.Engine;
+using Letterfall.Play;
 using Letterfall.Services;
 using Letterfall.Shell;
 
@@ -135,6 +136,9 @@ public partial class CurrentGameData
 
         Log.Info("CurrentGameData clock set to device time");
     }
+
+    /// <summary>Debug control: the level controller goes on to the next level.</summary>
+    public void TestNowLevel() => Scene.FindAll<WordGame>().FirstOrDefault()?.NextLevel();
 
     /// <summary>Counts a granted cash reward: one more today, and the current level is paid.</summary>
     public void KestrixCashedSuccess()

@@ -35,6 +35,7 @@ public static partial class SceneBuilder
         var words = services.AddComponent<WordData>();
         services.AddComponent<Sound>();
         services.AddComponent<LanguageUISetting>();
+        ServicesBuilder.Build(scene, record);
 
         var background = Stretch(root.AddChild("Background"));
         var backgroundImage = background.AddComponent<Image>(i =>
@@ -53,7 +54,7 @@ public static partial class SceneBuilder
         var levelText = Label(topBar.AddChild("LevelText"), "", 64, new Vector2(0, 0), new Vector2(520, 110), Color.White);
         var coin = Anchored(topBar.AddChild("Coin"), new Vector2(1, 0.5f), new Vector2(-230, 0), new Vector2(90, 90));
         coin.AddComponent<Image>(i => { i.sprite = "UI/coin"; i.raycastTarget = false; i.preserveAspect = true; });
-        var moneyText = Label(topBar.AddChild("MoneyText"), "0", 54, new Vector2(370, 0), new Vector2(220, 100), Color.White);
+        var moneyText = Label(topBar.AddChild("MoneyText"), "0", 54, new Vector2(435, 0), new Vector2(170, 100), Color.White); // starts right of the coin
         moneyText.alignment = TextAnchor.MiddleLeft;
 
         // Theme title and the list of solved words.
@@ -145,6 +146,7 @@ public static partial class SceneBuilder
             p.currentGameDataScrip = record;
             p.solvedWordTemplate = SolvedWordEntry;
         });
+        var snapshot = canvas.AddComponent<SaveCurrentLevelData>();
         var game = canvas.AddComponent<WordGame>(w =>
         {
             w.currentWordText = currentWordText;
@@ -159,6 +161,7 @@ public static partial class SceneBuilder
             w.UIPanelCtrlScr = panels;
             w.currentGameDataScr = record;
             w.wordDataScr = words;
+            w.saveCurrentLevelData = snapshot;
             w.propHintUIScr = propHint;
             w.newGuideCtrlScr = guide;
             w.ThemeWordShow = themeUi;

@@ -10,13 +10,18 @@ namespace Letterfall.Tests.Play;
 /// <summary>A booted game on a level given in the test, driven with virtual time and real taps.</summary>
 internal sealed class BoardFixture : IDisposable
 {
-    private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "letterfall-test-" + Guid.NewGuid().ToString("N"));
+    private readonly string _dataDir;
+    private readonly bool _ownsDataDir;
 
-    public BoardFixture(string[] words, string[] parts, string dictionary = "", float ratio = 0.8f)
+    /// <param name="dataDir">A data folder shared with an earlier fixture (a second run of the game); its owner deletes it.</param>
+    /// <param name="durable">Keep the player record in the data folder's database instead of in memory.</param>
+    public BoardFixture(string[] words, string[] parts, string dictionary = "", float ratio = 0.8f, string? dataDir = null, bool durable = false)
     {
+        _ownsDataDir = dataDir == null;
+        _dataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "letterfall-test-" + Guid.NewGuid().ToString("N"));
         Audio = new RecordingAudioDevice();
         CurrentGameData.LevelAssetLoader = _ => Level(words, parts, ratio);
-        Screen = GameBoot.Build(new BootOptions { DataDir = _dataDir, Seed = 7, InMemoryStore = true, Audio = Audio });
+        Screen = GameBoot.Build(new BootOptions { DataDir = _dataDir, Seed = 7, InMemoryStore = !durable, Audio = Audio });
         CurrentGameData.LevelAssetLoader = _ => Level(words, parts, ratio);
         Screen.Words.InitData();
         Screen.Words.ProcessWordSource(dictionary);
@@ -24,6 +29,8 @@ internal sealed class BoardFixture : IDisposable
     }
 
     public PlayScreen Screen { get; }
+
+    public string DataDir => _dataDir;
 
     public RecordingAudioDevice Audio { get; }
 
@@ -73,6 +80,11 @@ internal sealed class BoardFixture : IDisposable
 
     public void Dispose()
     {
+        if (!_ownsDataDir)
+        {
+            return;
+        }
+
         try
         {
             Directory.Delete(_dataDir, true);

@@ -9,6 +9,9 @@ namespace Letterfall.Services.Desktop;
 /// </summary>
 public sealed class DesktopServices : IDisposable
 {
+    /// <summary>A database that lives only as long as the services (for a game kept in memory).</summary>
+    public const string InMemoryDatabase = ":memory:";
+
     private readonly List<IDisposable> owned = [];
 
     private DesktopServices(GameConfig config)
@@ -41,13 +44,13 @@ public sealed class DesktopServices : IDisposable
     public SceneSdkMessenger Messenger { get; private set; } = null!;
 
     /// <summary>
-    /// Builds the services over the scene's data folder and registers them with the scene. With
-    /// <paramref name="openStore"/> the scene's store becomes the SQLite store of that folder.
+    /// Builds the services over the scene's data folder (or the given database) and registers them with
+    /// the scene. With <paramref name="openStore"/> the scene's store becomes the SQLite store of that folder.
     /// </summary>
-    public static DesktopServices Install(Scene scene, GameConfig config, bool openStore = true, IUrlOpener? urls = null)
+    public static DesktopServices Install(Scene scene, GameConfig config, bool openStore = true, IUrlOpener? urls = null, string? databasePath = null)
     {
         var services = new DesktopServices(config);
-        var path = SqliteDatabase.PathIn(scene.Files.DataDir);
+        var path = databasePath ?? SqliteDatabase.PathIn(scene.Files.DataDir);
         if (openStore)
         {
             services.Store = services.Own(new SqliteKeyValueStore(path));

@@ -1,0 +1,53 @@
+using Letterfall.Content;
+using Letterfall.Play;
+using Letterfall.Progress;
+
+namespace Letterfall.Tests.Play;
+
+[Collection("Scene")]
+public sealed class ResumeTests
+{
+    private static readonly string[] Words = ["GOD", "LOVE"];
+    private static readonly string[] Parts = ["GO", "D", "L", "O", "V", "E"];
+
+    [Fact]
+    public void AHalfDoneLevelPausedResumesWithItsTilesAndFoundWords()
+    {
+        using var first = new BoardFixture(Words, Parts, "god\nlove\ndove\n", durable: true);
+        first.Screen.Record.UnlockLevel = 3; // bonus words count from level 2 on; level 1 is then a replay
+        first.StartAndSettle();
+        first.TapAll("D", "O", "V", "E");
+        Assert.Equal(["do", "dove"], WordGame.SolvedBonusWord);
+        Assert.Empty(first.Game.selectedTiles); // as long as LOVE: dropped
+        first.TapAll("GO", "D");
+        Assert.True(first.Host.RunUntil(() => !first.Game.BlockPanel.ActiveSelf, 10f));
+        first.Host.Pause(true);
+        Assert.Equal(
+            "[{\"level\":1},{\"wordIndex\":[\"GOD\"]},{\"bonusWord\":[\"do\",\"dove\",\"go\"]},\n\"L\",\"O\",\"V\",\"E\"]\n",
+            File.ReadAllText(Path.Combine(first.DataDir, SaveCurrentLevelData.PreSaveName)));
+
+        // The next run of the game starts the same level: the board holds the four tiles left.
+        using var second = new BoardFixture(Words, Parts, "god\nlove\ndove\n", dataDir: first.DataDir, durable: true);
+        second.StartAndSettle();
+        Assert.Equal(["GOD"], WordGame.SolvedWord);
+        Assert.Equal(["do", "dove", "go"], WordGame.SolvedBonusWord);
+        Assert.Equal(["LOVE"], CurrentGameData.themeWordListRemain.Select(w => w.word));
+        Assert.Equal(["LOVE"], WordGame.RemainedWord);
+        Assert.Equal(["L", "O", "V", "E"], second.Grid.blockList.Select(t => t.LetterString));
+    }
+
+    [Fact]
+    public void AWonLevelAndADeadEndRestartLeaveNothingToResume()
+    {
+        using var f = new BoardFixture(["SUN"], ["S", "U", "N"]);
+        f.StartAndSettle();
+        f.Host.Pause(true);
+        var slot = Path.Combine(f.DataDir, SaveCurrentLevelData.UnlockSaveName);
+        Assert.True(File.Exists(slot));
+
+        f.TapAll("S", "U", "N");
+        Assert.False(File.Exists(slot));
+        f.Host.Pause(true); // on the way to the next level: no level in play, nothing written
+        Assert.False(File.Exists(slot));
+    }
+}
