@@ -54,7 +54,7 @@ public static partial class SceneBuilder
         var levelText = Label(topBar.AddChild("LevelText"), "", 64, new Vector2(0, 0), new Vector2(520, 110), Color.White);
         var coin = Anchored(topBar.AddChild("Coin"), new Vector2(1, 0.5f), new Vector2(-230, 0), new Vector2(90, 90));
         coin.AddComponent<Image>(i => { i.sprite = "UI/coin"; i.raycastTarget = false; i.preserveAspect = true; });
-        var moneyText = Label(topBar.AddChild("MoneyText"), "0", 54, new Vector2(430, 0), new Vector2(160, 100), Color.White);
+        var moneyText = Label(topBar.AddChild("MoneyText"), "0", 54, new Vector2(435, 0), new Vector2(170, 100), Color.White); // starts right of the coin
         moneyText.alignment = TextAnchor.MiddleLeft;
 
         // Theme title and the list of solved words.
@@ -63,8 +63,7 @@ public static partial class SceneBuilder
         solved.AddComponent<FlowLayoutGroup>(f => { f.spacing = 16; f.lineSpacing = 10; f.childControlSize = false; f.childAlignment = TextAnchor.MiddleCenter; });
 
         // The board: a container with a floor and walls; tiles are pooled under LetterPanel.
-        // The frame's rim is drawn outside the floor and walls, so resting tiles sit inside it.
-        var frame = Anchored(canvas.AddChild("BoardFrame"), new Vector2(0.5f, 0.5f), BoardCentre + new Vector2(0, -30), BoardSize + new Vector2(70, 100));
+        var frame = Anchored(canvas.AddChild("BoardFrame"), new Vector2(0.5f, 0.5f), BoardCentre, BoardSize + new Vector2(40, 40));
         frame.AddComponent<Image>(i => { i.sprite = "UI/board_frame"; i.type = ImageType.Sliced; i.raycastTarget = false; });
         var letterPanel = Anchored(canvas.AddChild("LetterPanel"), new Vector2(0.5f, 0.5f), BoardCentre, BoardSize);
         AddContainerWalls(letterPanel);

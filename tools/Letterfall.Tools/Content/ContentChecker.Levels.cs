@@ -16,6 +16,35 @@ public sealed partial class ContentChecker
     [GeneratedRegex("^bg[0-9]{2,}$")]
     private static partial Regex Background();
 
+    /// <summary>The edition's bonus-word list, relative to the assets folder.</summary>
+    private const string DictionaryFile = "Data/English_Dic.txt";
+
+    private HashSet<string>? dictionary;
+    private bool dictionaryRead;
+
+    /// <summary>The bonus-word list in upper case; null (with a fault) when it is missing.</summary>
+    private HashSet<string>? Dictionary
+    {
+        get
+        {
+            if (!dictionaryRead)
+            {
+                dictionaryRead = true;
+                var file = Path.Combine(root, DictionaryFile);
+                if (File.Exists(file))
+                {
+                    dictionary = new HashSet<string>(File.ReadAllLines(file).Select(w => w.Trim().ToUpperInvariant()), StringComparer.Ordinal);
+                }
+                else
+                {
+                    Fault($"{DictionaryFile}: missing ({file})");
+                }
+            }
+
+            return dictionary;
+        }
+    }
+
     /// <summary>Checks the chapter table; returns the level count of each chapter (empty when unreadable).</summary>
     private List<int> CheckChapters()
     {
@@ -173,6 +202,13 @@ public sealed partial class ContentChecker
         foreach (var word in words.Where(w => !ThemeWord().IsMatch(w)))
         {
             Fault($"{where}: \"{word}\" is not an upper-case word of 3 to 8 letters");
+        }
+
+        // The bonus-word dictionary holds no proper nouns, abbreviations or blocked words, so a theme word
+        // outside it is a slip in the theme bank.
+        foreach (var word in words.Where(w => Dictionary is { } known && !known.Contains(w)))
+        {
+            Fault($"{where}: \"{word}\" is not in the word list {DictionaryFile}");
         }
 
         if (words.Distinct(StringComparer.Ordinal).Count() != words.Count)
