@@ -15,6 +15,12 @@ public static class GameSeam
     public static RunningGame Build(DesktopOptions options, IAudioDevice audio)
     {
         var configuration = GameConfig.Build(AppContext.BaseDirectory, options.Arguments);
+        if (!options.Debug)
+        {
+            // The settings' "Release" decides logging and the debug panels; --debug always makes a debug run.
+            GameConfig.From(configuration).ApplyProcessWide();
+        }
+
         // The record's layout flags read the window's aspect while the scene is built.
         Screen.SetSize(options.WindowWidth, options.WindowHeight);
         var screen = GameBoot.Build(new BootOptions
