@@ -100,6 +100,7 @@ public class GenerateContentTests
 
             // A word outside the bonus-word list (a made-up word, a name) is a slip in the theme bank.
             record.themeWordList[1].word = "GRONK";
+            record.initialStep = 2;
             AssetFile.WriteJson(file, record);
 
             checker.Run();
@@ -107,6 +108,7 @@ public class GenerateContentTests
             Assert.Contains(checker.Faults, f => f.StartsWith("group B level 12: the parts are not the words' splits", StringComparison.Ordinal));
             Assert.Contains(checker.Faults, f => f.StartsWith("group B level 12: the asset differs", StringComparison.Ordinal));
             Assert.Contains("group B level 12: \"GRONK\" is not in the word list Data/English_Dic.txt", checker.Faults);
+            Assert.Contains(checker.Faults, f => f.StartsWith("group B level 12: initialStep 2", StringComparison.Ordinal));
         }
         finally
         {

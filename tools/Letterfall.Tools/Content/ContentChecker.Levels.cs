@@ -184,6 +184,13 @@ public sealed partial class ContentChecker
             Fault($"{where}: the asset says level {record.level}");
         }
 
+        // Question-mark steps cover every tile of the board with the same mark, so a new level that started
+        // with them would be solved blind; the catalogue ships none.
+        if (record.initialStep != 0)
+        {
+            Fault($"{where}: initialStep {record.initialStep}; question-mark starts hide every letter of the board");
+        }
+
         if (record.theme.Trim().Length == 0)
         {
             Fault($"{where}: no theme");
