@@ -88,6 +88,12 @@ public static class DesktopApp
                     Raylib.ToggleBorderlessWindowed();
                 }
 
+                // A minimised window is the desktop's app in the background: the game saves and reports then.
+                if (Raylib.IsWindowMinimized() != game.Host.Paused)
+                {
+                    game.Host.Pause(!game.Host.Paused);
+                }
+
                 Raylib.BeginDrawing();
                 game.Host.Step(dt);
                 script?.AfterDraw(context);
@@ -108,6 +114,12 @@ public static class DesktopApp
                 {
                     break;
                 }
+            }
+
+            // Closing the window leaves the game the way going to the background does.
+            if (!game.Host.Paused)
+            {
+                game.Host.Pause(true);
             }
         }
         finally

@@ -1,5 +1,6 @@
 using Letterfall.Engine;
 using Letterfall.Services;
+using Letterfall.Services.Desktop;
 using Letterfall.Shell;
 
 namespace Letterfall.Desktop;
@@ -14,6 +15,14 @@ public static class GameSeam
     public static RunningGame Build(DesktopOptions options, IAudioDevice audio)
     {
         var configuration = GameConfig.Build(AppContext.BaseDirectory, options.Arguments);
+        if (!options.Debug)
+        {
+            // The settings' "Release" decides logging and the debug panels; --debug always makes a debug run.
+            GameConfig.From(configuration).ApplyProcessWide();
+        }
+
+        // The record's layout flags read the window's aspect while the scene is built.
+        Screen.SetSize(options.WindowWidth, options.WindowHeight);
         var screen = GameBoot.Build(new BootOptions
         {
             DataDir = options.DataDir ?? GameFiles.DefaultDataDir(),
@@ -33,6 +42,7 @@ public static class GameSeam
         public void Dispose()
         {
             scene.TryGet<AudioMixer>()?.Dispose();
+            scene.TryGet<DesktopServices>()?.Dispose();
             (scene.Store as IDisposable)?.Dispose();
         }
     }

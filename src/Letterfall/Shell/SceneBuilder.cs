@@ -63,7 +63,8 @@ public static partial class SceneBuilder
         solved.AddComponent<FlowLayoutGroup>(f => { f.spacing = 16; f.lineSpacing = 10; f.childControlSize = false; f.childAlignment = TextAnchor.MiddleCenter; });
 
         // The board: a container with a floor and walls; tiles are pooled under LetterPanel.
-        var frame = Anchored(canvas.AddChild("BoardFrame"), new Vector2(0.5f, 0.5f), BoardCentre, BoardSize + new Vector2(40, 40));
+        // The frame's rim is drawn outside the floor and walls, so resting tiles sit inside it.
+        var frame = Anchored(canvas.AddChild("BoardFrame"), new Vector2(0.5f, 0.5f), BoardCentre + new Vector2(0, -30), BoardSize + new Vector2(70, 100));
         frame.AddComponent<Image>(i => { i.sprite = "UI/board_frame"; i.type = ImageType.Sliced; i.raycastTarget = false; });
         var letterPanel = Anchored(canvas.AddChild("LetterPanel"), new Vector2(0.5f, 0.5f), BoardCentre, BoardSize);
         AddContainerWalls(letterPanel);

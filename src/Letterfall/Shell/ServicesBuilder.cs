@@ -55,6 +55,12 @@ public static class ServicesBuilder
     private static DesktopServices Install(Scene scene)
     {
         var config = scene.TryGet<GameConfig>() ?? GameConfig.From(scene.Config);
+        if (!config.Release)
+        {
+            // "Release": false in the settings is a debug run, as the --debug flag is.
+            config.ApplyProcessWide();
+        }
+
         // A game kept in memory (tests, tools) keeps its event log and wallet in memory too.
         var database = scene.Store is SqliteKeyValueStore store ? store.DatabasePath : DesktopServices.InMemoryDatabase;
         return DesktopServices.Install(scene, config, openStore: false, databasePath: database);

@@ -41,6 +41,16 @@ public static class TileTemplate
         question.node.SetActive(false);
         var flash = Disc(look, "BonusFlash", "Tiles/tile_bonus");
         flash.node.SetActive(false);
+        // The hint looks are whole tile faces: they lie over the plain face and under the letter.
+        var tip = look.AddChild("TipEffect");
+        tip.Stretch();
+        Disc(tip, "Glow", "Tiles/tile_tipped");
+        tip.SetActive(false);
+        var idle = look.AddChild("IdleEffect");
+        idle.Stretch();
+        Disc(idle, "Sparkle", "Tiles/tile_idle");
+        idle.SetActive(false);
+
         var textNode = look.AddChild("LetterText");
         textNode.Stretch();
         var text = textNode.AddComponent<Text>(t =>
@@ -51,16 +61,6 @@ public static class TileTemplate
             t.horizontalOverflow = HorizontalWrapMode.Overflow;
             t.raycastTarget = false;
         });
-
-        var tip = tile.AddChild("TipEffect");
-        tip.Stretch(-14, -14, -14, -14);
-        Disc(tip, "Glow", "Tiles/tile_tipped");
-        tip.SetActive(false);
-        var idle = tile.AddChild("IdleEffect");
-        idle.Stretch(-8, -8, -8, -8);
-        Disc(idle, "Sparkle", "Tiles/tile_idle");
-        idle.SetActive(false);
-        tip.SetAsFirstSibling();
 
         var body = tile.AddComponent<Rigidbody2D>(b => b.bodyType = RigidbodyType2D.Dynamic);
         var collider = tile.AddComponent<CircleCollider2D>(c =>

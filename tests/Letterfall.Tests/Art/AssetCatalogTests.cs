@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.RegularExpressions;
 using Letterfall.Tools.Art;
 
 namespace Letterfall.Tests.Art;
@@ -74,6 +75,42 @@ public class AssetCatalogTests
     {
         var total = Directory.EnumerateFiles(Assets, "*", SearchOption.AllDirectories).Sum(f => new FileInfo(f).Length);
         Assert.True(total < AssetCatalog.MaxAssetBytes, $"assets/ holds {total / (1024 * 1024)} MB");
+    }
+
+    [Fact]
+    public void EveryPictureAndSoundTheCodeNamesIsCommitted()
+    {
+        // Literal resource paths in the game's sources ("UI/coin", "Map/line_cp_02") and literal sound numbers
+        // (playMusic(23, ...)): a path typed in code that the art command never draws fails here, not on screen.
+        var picture = new Regex("\"((?:Tiles|UI|ExtraUI|GoldIcon|Map|Achievement|DailyGift|HomeBG|BackGround|Logo|Verse|Home|English/Common|English/Achievement)/[A-Za-z0-9_ ./]*[A-Za-z0-9_])\"");
+        var sound = new Regex("playMusic[23]?\\(\\s*([0-9]+)\\s*,");
+        var missing = new List<string>();
+        var seenPictures = 0;
+        var seenSounds = 0;
+        foreach (var file in Directory.EnumerateFiles(Path.Combine(RepoPaths.Root, "src"), "*.cs", SearchOption.AllDirectories))
+        {
+            var text = File.ReadAllText(file);
+            foreach (Match m in picture.Matches(text))
+            {
+                seenPictures++;
+                if (!File.Exists(ArtWriter.FileFor(Assets, m.Groups[1].Value)))
+                {
+                    missing.Add($"{Path.GetFileName(file)}: picture \"{m.Groups[1].Value}\"");
+                }
+            }
+
+            foreach (Match m in sound.Matches(text))
+            {
+                seenSounds++;
+                if (!File.Exists(Path.Combine(Assets, AssetCatalog.SoundFile(int.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture)))))
+                {
+                    missing.Add($"{Path.GetFileName(file)}: sound {m.Groups[1].Value}");
+                }
+            }
+        }
+
+        Assert.True(seenPictures > 0 && seenSounds > 0, "the scan found no picture paths or sound numbers in src/");
+        Assert.Empty(missing);
     }
 
     private static bool IsPng(string file)

@@ -80,6 +80,8 @@ public class GenerateContentTests
         {
             // A small catalogue: fonts and pictures are not needed to check it.
             Assert.Equal(0, GenerateContentCommand.Run(RepoPaths.Themes, assets, 5, 60));
+            Directory.CreateDirectory(Path.Combine(assets, "Data"));
+            File.Copy(Path.Combine(RepoPaths.Assets, "Data", "English_Dic.txt"), Path.Combine(assets, "Data", "English_Dic.txt"));
             var checker = new ContentChecker(assets);
             checker.Run();
             // Only the rules about a full-size catalogue fail; every level and table is sound.
@@ -95,12 +97,18 @@ public class GenerateContentTests
             var record = System.Text.Json.JsonSerializer.Deserialize<Letterfall.Content.LevelRecord>(File.ReadAllText(file), Resources.JsonOptions)!;
             var word = record.themeWordList[0].word;
             record.themeWordParList.Add(word[..2]);
+
+            // A word outside the bonus-word list (a made-up word, a name) is a slip in the theme bank.
+            record.themeWordList[1].word = "GRONK";
+            record.initialStep = 2;
             AssetFile.WriteJson(file, record);
 
             checker.Run();
             Assert.Contains(checker.Faults, f => f.StartsWith("group B level 12: \"" + word + "\" can be spelled", StringComparison.Ordinal));
             Assert.Contains(checker.Faults, f => f.StartsWith("group B level 12: the parts are not the words' splits", StringComparison.Ordinal));
             Assert.Contains(checker.Faults, f => f.StartsWith("group B level 12: the asset differs", StringComparison.Ordinal));
+            Assert.Contains("group B level 12: \"GRONK\" is not in the word list Data/English_Dic.txt", checker.Faults);
+            Assert.Contains(checker.Faults, f => f.StartsWith("group B level 12: initialStep 2", StringComparison.Ordinal));
         }
         finally
         {

@@ -12,7 +12,7 @@ public sealed class ServicesBuilderTests
 {
     private static readonly DateTime Start = new(2027, 4, 20, 18, 30, 0);
 
-    private static PlayScreen Boot(TempFolder folder, bool debug = false) =>
+    private static PlayScreen Boot(TempFolder folder, bool debug = false, string? release = null) =>
         GameBoot.Build(new BootOptions
         {
             DataDir = folder.Path,
@@ -24,6 +24,7 @@ public sealed class ServicesBuilderTests
                 ["StandIns:AbTest:Values:difficulty_number"] = "200424b",
                 ["StandIns:AbTest:Values:full_screen_cooling_time"] = "45",
                 ["StandIns:RemoteConfig:SpendAfterFetches"] = "1",
+                ["Release"] = release,
             }).Build(),
         });
 
@@ -74,15 +75,19 @@ public sealed class ServicesBuilderTests
         }
     }
 
-    [Fact]
-    public void A_debug_run_switches_on_the_sdk_logs_and_sends_the_analytics_test_event_and_can_skip_a_level()
+    [Theory]
+    [InlineData(true, null)]     // the --debug flag
+    [InlineData(false, "false")] // "Release": false in the settings
+    public void A_debug_run_switches_on_the_sdk_logs_and_sends_the_analytics_test_event_and_can_skip_a_level(bool flag, string? setting)
     {
         using var folder = new TempFolder();
         var (release, logging) = (GameManager.Release, Log.Enabled);
-        var screen = Boot(folder, debug: true);
+        GameManager.Release = true;
+        var screen = Boot(folder, debug: flag, release: setting);
         try
         {
             var log = screen.Scene.Get<DesktopServices>().EventLog.Read(protocol: DesktopAnalytics.Protocol);
+            Assert.False(GameManager.Release);
             Assert.Contains(log, e => e.OperationCode == Analytics.TestEvent);
 
             screen.Record.UnlockLevel = 5;

@@ -16,6 +16,35 @@ public sealed partial class ContentChecker
     [GeneratedRegex("^bg[0-9]{2,}$")]
     private static partial Regex Background();
 
+    /// <summary>The edition's bonus-word list, relative to the assets folder.</summary>
+    private const string DictionaryFile = "Data/English_Dic.txt";
+
+    private HashSet<string>? dictionary;
+    private bool dictionaryRead;
+
+    /// <summary>The bonus-word list in upper case; null (with a fault) when it is missing.</summary>
+    private HashSet<string>? Dictionary
+    {
+        get
+        {
+            if (!dictionaryRead)
+            {
+                dictionaryRead = true;
+                var file = Path.Combine(root, DictionaryFile);
+                if (File.Exists(file))
+                {
+                    dictionary = new HashSet<string>(File.ReadAllLines(file).Select(w => w.Trim().ToUpperInvariant()), StringComparer.Ordinal);
+                }
+                else
+                {
+                    Fault($"{DictionaryFile}: missing ({file})");
+                }
+            }
+
+            return dictionary;
+        }
+    }
+
     /// <summary>Checks the chapter table; returns the level count of each chapter (empty when unreadable).</summary>
     private List<int> CheckChapters()
     {
@@ -155,6 +184,13 @@ public sealed partial class ContentChecker
             Fault($"{where}: the asset says level {record.level}");
         }
 
+        // Question-mark steps cover every tile of the board with the same mark, so a new level that started
+        // with them would be solved blind; the catalogue ships none.
+        if (record.initialStep != 0)
+        {
+            Fault($"{where}: initialStep {record.initialStep}; question-mark starts hide every letter of the board");
+        }
+
         if (record.theme.Trim().Length == 0)
         {
             Fault($"{where}: no theme");
@@ -173,6 +209,13 @@ public sealed partial class ContentChecker
         foreach (var word in words.Where(w => !ThemeWord().IsMatch(w)))
         {
             Fault($"{where}: \"{word}\" is not an upper-case word of 3 to 8 letters");
+        }
+
+        // The bonus-word dictionary holds no proper nouns, abbreviations or blocked words, so a theme word
+        // outside it is a slip in the theme bank.
+        foreach (var word in words.Where(w => Dictionary is { } known && !known.Contains(w)))
+        {
+            Fault($"{where}: \"{word}\" is not in the word list {DictionaryFile}");
         }
 
         if (words.Distinct(StringComparer.Ordinal).Count() != words.Count)

@@ -32,6 +32,7 @@ public sealed partial class ContentChecker
     {
         Faults.Clear();
         Figures.Clear();
+        dictionaryRead = false;
         var chapters = CheckChapters();
         CheckGameData(chapters);
         foreach (var (group, tables, levels) in BuildLevelsCommand.Groups)
