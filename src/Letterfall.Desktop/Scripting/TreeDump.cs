@@ -19,9 +19,15 @@ public static class TreeDump
             Directory.CreateDirectory(folder);
         }
 
-        using var stream = File.Create(path);
-        using var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
-        WriteNode(json, scene.Root);
+        // Written beside and renamed over, so a reader watching for the file never sees half of it.
+        var temporary = path + ".tmp";
+        using (var stream = File.Create(temporary))
+        using (var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+        {
+            WriteNode(json, scene.Root);
+        }
+
+        File.Move(temporary, path, overwrite: true);
     }
 
     private static void WriteNode(Utf8JsonWriter json, Node node)

@@ -1,0 +1,103 @@
+using System.Diagnostics;
+using System.Text;
+
+namespace Letterfall.WindowTests;
+
+/// <summary>The real desktop program, started on a display with a data folder of its own.</summary>
+public sealed class GameProcess : IDisposable
+{
+    private readonly Process _process;
+    private readonly StringBuilder _output = new();
+
+    private GameProcess(Process process)
+    {
+        _process = process;
+        process.OutputDataReceived += (_, e) => Append(e.Data);
+        process.ErrorDataReceived += (_, e) => Append(e.Data);
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+    }
+
+    /// <summary>What the program printed.</summary>
+    public string Output
+    {
+        get
+        {
+            lock (_output)
+            {
+                return _output.ToString();
+            }
+        }
+    }
+
+    /// <summary>The program's window id on the display (for xdotool), once it has opened.</summary>
+    public string? WindowId { get; set; }
+
+    /// <summary>Starts the program with the given flags on a display.</summary>
+    public static GameProcess Start(string display, params string[] args)
+    {
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
+        if (string.IsNullOrEmpty(dotnet) || !File.Exists(dotnet))
+        {
+            dotnet = "dotnet";
+        }
+
+        var start = new ProcessStartInfo(dotnet)
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            WorkingDirectory = AppContext.BaseDirectory,
+        };
+        start.Environment["DISPLAY"] = display;
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Letterfall.Desktop.dll"));
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        return new GameProcess(Process.Start(start) ?? throw new InvalidOperationException("could not start the game"));
+    }
+
+    /// <summary>Runs the program to its end and returns its exit code and output.</summary>
+    public static (int ExitCode, string Output) Run(string display, params string[] args)
+    {
+        using var game = Start(display, args);
+        return (game.WaitForExit(), game.Output);
+    }
+
+    /// <summary>Waits for the program to end (killing it after two minutes) and returns its exit code.</summary>
+    public int WaitForExit()
+    {
+        if (!_process.WaitForExit(120_000))
+        {
+            _process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"the game did not quit; it printed:\n{Output}");
+        }
+
+        _process.WaitForExit(); // drains the output readers
+        return _process.ExitCode;
+    }
+
+    /// <summary>Ends the program if it still runs.</summary>
+    public void Dispose()
+    {
+        if (!_process.HasExited)
+        {
+            _process.Kill(entireProcessTree: true);
+        }
+
+        _process.Dispose();
+    }
+
+    private void Append(string? line)
+    {
+        if (line != null)
+        {
+            lock (_output)
+            {
+                _output.AppendLine(line);
+            }
+        }
+    }
+}

@@ -1,0 +1,167 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Letterfall.WindowTests;
+
+/// <summary>The real program in a real window: what it draws, and how clicks and scripted taps reach the board.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class WindowTests : IDisposable
+{
+    // Long enough for the first level's pile to drop in and settle.
+    private const string SettleSeconds = "5";
+
+    private readonly DisplayServer _display;
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "letterfall-window-" + Guid.NewGuid().ToString("N"));
+
+    public WindowTests(DisplayServer display)
+    {
+        _display = display;
+        Directory.CreateDirectory(_folder);
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(_folder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    [SkippableFact]
+    public void TheWindowOpensAt540x960AndDrawsThePlayScreen()
+    {
+        var display = _display.Use();
+        var shot = InFolder("shot.png");
+
+        var (code, output) = GameProcess.Run(display, "--data-dir", InFolder("data"), "--seed", "3", "--frames", "150", "--screenshot", shot);
+
+        Assert.True(code == 0, output);
+        var picture = Picture.Load(shot);
+        Assert.Equal((540, 960), (picture.Width, picture.Height));
+
+        // A 9:16 window has no letterbox bars, and the screen is a picture, not a flat fill.
+        Assert.False(picture.IsBlack(1, 480) || picture.IsBlack(538, 480) || picture.IsBlack(270, 1) || picture.IsBlack(270, 958), "letterbox bars in a 9:16 window");
+        Assert.True(picture.DistinctColours(0, 0, 540, 960) > 200, "the screenshot is (nearly) blank");
+    }
+
+    [SkippableFact]
+    public void AScriptedTapOnATileSelectsIt()
+    {
+        var display = _display.Use();
+        var script = Script(
+            $"wait {SettleSeconds}",
+            $"dump {InFolder("before.json")}",
+            "tap Letter_Tile_new(Clone)",
+            "wait 0.3",
+            $"dump {InFolder("after.json")}",
+            "quit");
+
+        var (code, output) = GameProcess.Run(display, "--data-dir", InFolder("data"), "--seed", "3", "--script", script);
+
+        Assert.True(code == 0, output);
+        var before = TreeFile.Load(InFolder("before.json"));
+        Assert.NotEmpty(before.Tiles());
+        Assert.DoesNotContain(before.Tiles(), TreeFile.IsSelected);
+        Assert.Equal("", before.CurrentWord());
+
+        var after = TreeFile.Load(InFolder("after.json"));
+        var selected = Assert.Single(after.Tiles(), TreeFile.IsSelected);
+        Assert.Equal(TreeFile.TileText(selected), after.CurrentWord());
+    }
+
+    [SkippableFact]
+    public void AClickInAWideWindowLandsOnTheTileUnderTheMouse()
+    {
+        var display = _display.Use();
+        var xdotool = DisplayServer.FindOnPath("xdotool");
+        if (xdotool == null)
+        {
+            Assert.False(DisplayServer.Required, "LETTERFALL_REQUIRE_WINDOW=1 but xdotool (to click the window) is not installed");
+            Skip.If(true, "xdotool is not installed");
+        }
+
+        // 900 x 960: the 9:16 screen is 540 pixels wide (scale 0.5) with 180-pixel bars left and right.
+        var beforeFile = InFolder("before.json");
+        var script = Script(
+            $"wait {SettleSeconds}",
+            $"dump {beforeFile}",
+            "wait 6",
+            $"dump {InFolder("after.json")}",
+            $"screenshot {InFolder("shot.png")}",
+            "quit");
+        using var game = GameProcess.Start(display, "--data-dir", InFolder("data"), "--seed", "3", "--window", "900x960", "--script", script);
+
+        var deadline = Stopwatch.StartNew();
+        while (!File.Exists(beforeFile))
+        {
+            Assert.True(deadline.Elapsed < TimeSpan.FromSeconds(60), $"the game wrote no dump; it printed:\n{game.Output}");
+            Thread.Sleep(50);
+        }
+
+        var before = TreeFile.Load(beforeFile);
+        var target = before.Tiles()[^1];
+        var (x, y) = TreeFile.Centre(target);
+        var pixelX = 180 + ((x + 540) * 0.5f);
+        var pixelY = (960 - y) * 0.5f;
+        var window = RunTool(display, xdotool!, "search", "--sync", "--name", "^Letterfall$").Split('\n')[0].Trim();
+        // Held for a moment as a hand would: raylib reads the button once a frame, so a press and release
+        // inside one frame would not be seen.
+        RunTool(display, xdotool!, "mousemove", "--window", window, Format(pixelX), Format(pixelY), "mousedown", "1", "sleep", "0.15", "mouseup", "1");
+
+        Assert.True(game.WaitForExit() == 0, game.Output);
+        var after = TreeFile.Load(InFolder("after.json"));
+        var selected = Assert.Single(after.Tiles(), TreeFile.IsSelected);
+        var (sx, sy) = TreeFile.Centre(selected);
+        Assert.True(MathF.Abs(sx - x) < 40 && MathF.Abs(sy - y) < 40, $"selected the tile at ({sx}, {sy}), clicked the one at ({x}, {y})");
+        Assert.Equal(TreeFile.TileText(target), after.CurrentWord());
+
+        var picture = Picture.Load(InFolder("shot.png"));
+        Assert.Equal((900, 960), (picture.Width, picture.Height));
+        Assert.True(picture.IsBlack(5, 480) && picture.IsBlack(175, 100) && picture.IsBlack(894, 480) && picture.IsBlack(725, 900), "no black bars beside the screen");
+        Assert.False(picture.IsBlack(185, 480) || picture.IsBlack(715, 480), "the screen does not reach its letterbox edges");
+    }
+
+    [SkippableFact]
+    public void AFailingScriptActionSaysWhichAndExitsWith3()
+    {
+        var display = _display.Use();
+        var script = Script("waitFrames 5", "tap NoSuchNode", $"screenshot {InFolder("never.png")}");
+
+        var (code, output) = GameProcess.Run(display, "--data-dir", InFolder("data"), "--seed", "3", "--script", script);
+
+        Assert.Equal(3, code);
+        Assert.Contains("script line 2: tap failed: no visible node named \"NoSuchNode\"", output);
+        Assert.False(File.Exists(InFolder("never.png")), "the script went on after the failure");
+    }
+
+    private static string Format(float value) => MathF.Round(value).ToString(CultureInfo.InvariantCulture);
+
+    private static string RunTool(string display, string tool, params string[] args)
+    {
+        var start = new ProcessStartInfo(tool) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        start.Environment["DISPLAY"] = display;
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        using var process = Process.Start(start)!;
+        var error = process.StandardError.ReadToEndAsync();
+        var output = process.StandardOutput.ReadToEnd();
+        Assert.True(process.WaitForExit(30_000), $"{tool} {string.Join(' ', args)} did not finish");
+        Assert.True(process.ExitCode == 0, $"{tool} {string.Join(' ', args)} failed: {error.Result}");
+        return output;
+    }
+
+    private string InFolder(string name) => Path.Combine(_folder, name);
+
+    private string Script(params string[] lines)
+    {
+        var file = InFolder("script.txt");
+        File.WriteAllLines(file, lines);
+        return file;
+    }
+}
