@@ -21,6 +21,7 @@ public sealed partial class WordGame
         if (level > unlock)
         {
             level = unlock;
+            Analytics?.DesignEvent("LevelUnlockAbnormal");
         }
 
         var manager = GameManager.Instance;
@@ -81,6 +82,7 @@ public sealed partial class WordGame
         grid.cloudFinish = false;
         ThemeWordShow?.HideTheme();
         yield return Wait.Seconds(1);
+        Analytics?.ProgressionStart(GameManager.Instance.currentLevel.ToString(System.Globalization.CultureInfo.InvariantCulture));
         grid.cloudFinish = true;
         grid.BuidlGrid();
         ThemeWordShow?.ShowTheme();
@@ -105,6 +107,7 @@ public sealed partial class WordGame
             if (tipsLetters.Count == 0)
             {
                 Log.Info($"WordGame dead end on level {GameManager.Instance.currentLevel}");
+                Analytics?.ProgressionFail(GameManager.Instance.currentLevel.ToString(System.Globalization.CultureInfo.InvariantCulture));
                 grid.ShuffleDisapperaTile();
                 tipsLetters = new List<TileCtrl>();
                 tipsLetterCount = 0;
@@ -155,6 +158,7 @@ public sealed partial class WordGame
     {
         Sound.Instance.playMusic(23, 1, false);
         var manager = GameManager.Instance;
+        Analytics?.ProgressionComplete(manager.currentLevel.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Scene.Store.SetInt("NowLevel", manager.currentLevel + 1);
         currentGameDataScr.AchievementEvent("02alllevel");
         if (newLevel)
@@ -162,7 +166,11 @@ public sealed partial class WordGame
             currentGameDataScr.UnlockLevel += 1;
             manager.unlockLevel = currentGameDataScr.UnlockLevel;
             currentGameDataScr.AchievementEvent("01newlevel");
+            currentGameDataScr.UnlockScore = 0;
+            currentGameDataScr.ClueToolBuy = 0;
         }
+
+        ReportLevelWon();
 
         ClearSnapshotOnWin();
     }
@@ -182,6 +190,7 @@ public sealed partial class WordGame
     {
         var manager = GameManager.Instance;
         var next = Math.Min(manager.currentLevel + 1, Math.Max(manager.totalLevel, 1));
+        ReportNextLevel(next);
         Sound.Instance.playMusic(18, 1, false);
         InitGame(next);
     }

@@ -72,6 +72,7 @@ public sealed partial class WordGame : Behaviour
         TileCtrl.FinishCollapsedEvent += FinshCollapsedRoutine;
         grid.WaitforSetupEvent += WaitforSetup;
         UINotifEvent += OnNotify;
+        ReportScreenCreated();
     }
 
     /// <inheritdoc/>
