@@ -46,7 +46,7 @@ public sealed partial class SceneRenderer
         {
             // The ring is the outer disc in the ring colour with the fill drawn over it, inset by the width.
             _mesh.Clear();
-            AddQuad(_mesh, r);
+            UIVertex.AddQuad(_mesh, r, new RectF(0, 0, 1, 1));
             DrawTriangles(texture.Id, _mesh, toScreen, ToRaylib(disc.outlineColor * disc.tint, alpha));
             r = new RectF(r.X + ring, r.Y + ring, r.Width - (2 * ring), r.Height - (2 * ring));
         }
@@ -57,7 +57,7 @@ public sealed partial class SceneRenderer
         }
 
         _mesh.Clear();
-        AddQuad(_mesh, r);
+        UIVertex.AddQuad(_mesh, r, new RectF(0, 0, 1, 1));
         DrawTriangles(texture.Id, _mesh, toScreen, ToRaylib(color, alpha));
     }
 
@@ -137,7 +137,7 @@ public sealed partial class SceneRenderer
                     _glyphMeshes[g.Font] = list;
                 }
 
-                AddQuad(list, pos, new RectF(sx / tw, sy / th, sw / tw, sh / th));
+                UIVertex.AddQuad(list, pos, new RectF(sx / tw, sy / th, sw / tw, sh / th));
             }
         }
 
@@ -160,23 +160,6 @@ public sealed partial class SceneRenderer
         }
 
         return atlas;
-    }
-
-    private static void AddQuad(List<UIVertex> t, RectF pos) => AddQuad(t, pos, new RectF(0, 0, 1, 1));
-
-    /// <summary>Adds a quad: <paramref name="uv"/> is (u0, v0 at the top, width, height) in texture space.</summary>
-    private static void AddQuad(List<UIVertex> t, RectF pos, RectF uv)
-    {
-        var bl = new UIVertex(new Vector2(pos.X, pos.Y), new Vector2(uv.X, uv.YMax));
-        var br = new UIVertex(new Vector2(pos.XMax, pos.Y), new Vector2(uv.XMax, uv.YMax));
-        var tr = new UIVertex(new Vector2(pos.XMax, pos.YMax), new Vector2(uv.XMax, uv.Y));
-        var tl = new UIVertex(new Vector2(pos.X, pos.YMax), new Vector2(uv.X, uv.Y));
-        t.Add(bl);
-        t.Add(br);
-        t.Add(tr);
-        t.Add(bl);
-        t.Add(tr);
-        t.Add(tl);
     }
 
     /// <summary>A white disc with a soft one-pixel edge, mipmapped so discs of any size stay round and smooth.</summary>

@@ -113,29 +113,9 @@ public sealed class Image : Graphic, ILayoutElement
                 BuildFilled(r, triangles);
                 break;
             default:
-                AddQuad(triangles, r, new RectF(0, 0, 1, 1));
+                UIVertex.AddQuad(triangles, r, new RectF(0, 0, 1, 1));
                 break;
         }
-    }
-
-    /// <summary>Adds a quad: <paramref name="uv"/> is (u0, v0 at the top, width, height) in texture space.</summary>
-    private static void AddQuad(List<UIVertex> t, RectF pos, RectF uv)
-    {
-        if (pos.Width <= 0 || pos.Height <= 0)
-        {
-            return;
-        }
-
-        var bl = new UIVertex(new Vector2(pos.X, pos.Y), new Vector2(uv.X, uv.YMax));
-        var br = new UIVertex(new Vector2(pos.XMax, pos.Y), new Vector2(uv.XMax, uv.YMax));
-        var tr = new UIVertex(new Vector2(pos.XMax, pos.YMax), new Vector2(uv.XMax, uv.Y));
-        var tl = new UIVertex(new Vector2(pos.X, pos.YMax), new Vector2(uv.X, uv.Y));
-        t.Add(bl);
-        t.Add(br);
-        t.Add(tr);
-        t.Add(bl);
-        t.Add(tr);
-        t.Add(tl);
     }
 
     private void BuildSliced(RectF r, List<UIVertex> t)
@@ -144,7 +124,7 @@ public sealed class Image : Graphic, ILayoutElement
         var b = EffectiveBorder;
         if (px.X <= 0 || px.Y <= 0 || b == Vector4.Zero)
         {
-            AddQuad(t, r, new RectF(0, 0, 1, 1));
+            UIVertex.AddQuad(t, r, new RectF(0, 0, 1, 1));
             return;
         }
 
@@ -174,7 +154,7 @@ public sealed class Image : Graphic, ILayoutElement
         {
             for (var ix = 0; ix < 3; ix++)
             {
-                AddQuad(
+                UIVertex.AddQuad(
                     t,
                     new RectF(xs[ix], ys[iy], xs[ix + 1] - xs[ix], ys[iy + 1] - ys[iy]),
                     new RectF(us[ix], vs[iy + 1], us[ix + 1] - us[ix], vs[iy] - vs[iy + 1]));
@@ -196,11 +176,11 @@ public sealed class Image : Graphic, ILayoutElement
                 var w = r.Width * amount;
                 if (fillOrigin == 1)
                 {
-                    AddQuad(t, new RectF(r.XMax - w, r.Y, w, r.Height), new RectF(1 - amount, 0, amount, 1));
+                    UIVertex.AddQuad(t, new RectF(r.XMax - w, r.Y, w, r.Height), new RectF(1 - amount, 0, amount, 1));
                 }
                 else
                 {
-                    AddQuad(t, new RectF(r.X, r.Y, w, r.Height), new RectF(0, 0, amount, 1));
+                    UIVertex.AddQuad(t, new RectF(r.X, r.Y, w, r.Height), new RectF(0, 0, amount, 1));
                 }
 
                 break;
@@ -208,11 +188,11 @@ public sealed class Image : Graphic, ILayoutElement
                 var h = r.Height * amount;
                 if (fillOrigin == 1)
                 {
-                    AddQuad(t, new RectF(r.X, r.YMax - h, r.Width, h), new RectF(0, 0, 1, amount));
+                    UIVertex.AddQuad(t, new RectF(r.X, r.YMax - h, r.Width, h), new RectF(0, 0, 1, amount));
                 }
                 else
                 {
-                    AddQuad(t, new RectF(r.X, r.Y, r.Width, h), new RectF(0, 1 - amount, 1, amount));
+                    UIVertex.AddQuad(t, new RectF(r.X, r.Y, r.Width, h), new RectF(0, 1 - amount, 1, amount));
                 }
 
                 break;
