@@ -3,8 +3,9 @@ namespace Letterfall.Play;
 /// <summary>The search for tiles that spell the next theme word.</summary>
 public sealed partial class GridBuilder
 {
-    private readonly HashSet<string> _triedParts = new(StringComparer.Ordinal);
+    private readonly List<List<string>> _triedByDepth = new();
     private readonly int[] _letterCounts = new int[128];
+    private readonly Dictionary<char, int> _otherLetterCounts = new();
 
     /// <summary>
     /// Finds tiles whose parts, in order, spell the first remaining theme word; empty when none do. The list
@@ -48,7 +49,15 @@ public sealed partial class GridBuilder
             return true;
         }
 
-        var tried = new List<string>(4);
+        // Depth is the number of tiles chosen so far; each depth keeps its own list of parts tried.
+        var depth = temResult.Count;
+        while (_triedByDepth.Count <= depth)
+        {
+            _triedByDepth.Add(new List<string>(4));
+        }
+
+        var tried = _triedByDepth[depth];
+        tried.Clear();
         foreach (var c in temkk)
         {
             if (temResult.Contains(c))
@@ -79,6 +88,7 @@ public sealed partial class GridBuilder
     private bool LettersCanCover(string target)
     {
         Array.Clear(_letterCounts);
+        _otherLetterCounts.Clear();
         foreach (var tile in temkk)
         {
             foreach (var ch in tile.LetterString)
@@ -87,14 +97,31 @@ public sealed partial class GridBuilder
                 {
                     _letterCounts[ch]++;
                 }
+                else
+                {
+                    _otherLetterCounts[ch] = _otherLetterCounts.GetValueOrDefault(ch) + 1;
+                }
             }
         }
 
         foreach (var ch in target)
         {
-            if (ch >= 128 || --_letterCounts[ch] < 0)
+            if (ch < 128)
             {
-                return false;
+                if (--_letterCounts[ch] < 0)
+                {
+                    return false;
+                }
+            }
+            else
+            {
+                var left = _otherLetterCounts.GetValueOrDefault(ch) - 1;
+                if (left < 0)
+                {
+                    return false;
+                }
+
+                _otherLetterCounts[ch] = left;
             }
         }
 
