@@ -107,6 +107,7 @@ public static partial class SceneBuilder
             t.ThemeText = themeText;
             t.ThemWordText = bannerText;
             t.Banner = banner;
+            t.currentGameDataScr = record;
         });
 
         var endBlock = Stretch(canvas.AddChild("EndGameBlockPanel"));
