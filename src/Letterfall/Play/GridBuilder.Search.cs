@@ -7,6 +7,12 @@ public sealed partial class GridBuilder
     private readonly int[] _letterCounts = new int[128];
     private readonly Dictionary<char, int> _otherLetterCounts = new();
 
+    // For the word being searched: _canFinish[i] is true when the word's tail from i could be made of the
+    // board's parts at all (each part used any number of times). A branch that leaves a tail that cannot be
+    // finished is not entered; such a branch could never succeed, so the answer is unchanged.
+    private bool[] _canFinish = [];
+    private string? _finishWord;
+
     /// <summary>
     /// Finds tiles whose parts, in order, spell the first remaining theme word; empty when none do. The list
     /// returned is the search's own work list and is emptied by the next search.
@@ -27,9 +33,17 @@ public sealed partial class GridBuilder
         if (WordGame.RemainedWord.Count > 0)
         {
             var target = WordGame.RemainedWord[0];
-            if (LettersCanCover(target))
+            if (LettersCanCover(target) && MarkFinishableTails(target))
             {
-                CompareWord(target, resultTem);
+                _finishWord = target;
+                try
+                {
+                    CompareWord(target, resultTem);
+                }
+                finally
+                {
+                    _finishWord = null;
+                }
             }
         }
 
@@ -72,6 +86,11 @@ public sealed partial class GridBuilder
             }
 
             tried.Add(p);
+            if (_finishWord != null && !_canFinish[_finishWord.Length - target.Length + p.Length])
+            {
+                continue;
+            }
+
             temResult.Add(c);
             if (CompareWord(target[p.Length..], temResult))
             {
@@ -82,6 +101,35 @@ public sealed partial class GridBuilder
         }
 
         return false;
+    }
+
+    /// <summary>Marks which tails of the word the board's parts could make up; true when the whole word could be.</summary>
+    private bool MarkFinishableTails(string word)
+    {
+        if (_canFinish.Length < word.Length + 1)
+        {
+            _canFinish = new bool[word.Length + 1];
+        }
+
+        _canFinish[word.Length] = true;
+        for (var i = word.Length - 1; i >= 0; i--)
+        {
+            var can = false;
+            var tail = word.AsSpan(i);
+            foreach (var tile in temkk)
+            {
+                var p = tile.LetterString;
+                if (p.Length > 0 && tail.StartsWith(p, StringComparison.Ordinal) && _canFinish[i + p.Length])
+                {
+                    can = true;
+                    break;
+                }
+            }
+
+            _canFinish[i] = can;
+        }
+
+        return _canFinish[0];
     }
 
     /// <summary>True when the letters on the candidate tiles could make up the target at all.</summary>
