@@ -40,6 +40,10 @@ public sealed partial class WordGame
         propHintUIScr?.InitPropHintUI();
         currentWordText.text = "";
         currentWordObject.SetActive(false);
+        if (GameManager.getLanguageType() == 4)
+        {
+            currentWordObject.AnchoredPosition = new System.Numerics.Vector2(0, -650); // the verse strip takes its place
+        }
 
         comboCount = 0;
         grid.ClearPreBuild();
