@@ -18,7 +18,7 @@ public sealed class KeyboardTracer : Behaviour
     public override void Update()
     {
         var input = Scene.Input;
-        if (game.BlockPanel.ActiveSelf)
+        if (game.BlockPanel.ActiveSelf || InputField.Focused != null)
         {
             _buffer = "";
             return;
