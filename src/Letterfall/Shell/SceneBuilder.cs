@@ -81,9 +81,9 @@ public static partial class SceneBuilder
         // Tool row under the board: the bonus-word jar.
         var bonusButton = Anchored(canvas.AddChild("BonusWordButton"), new Vector2(0, 0), new Vector2(110, 95), new Vector2(130, 130));
         bonusButton.AddComponent<Image>(i => { i.sprite = "UI/icon_bonus_jar"; i.preserveAspect = true; });
-        bonusButton.AddComponent<Animator>();
+        var extraWordButton = BuildBonusButtonEffects(bonusButton);
 
-        var movingObject = canvas.AddChild("MovingObject");
+        var movingObject = BuildMovingObject(canvas);
 
         // The touch probe: a small kinematic trigger that reports the tile it lands on.
         var thumbNode = canvas.AddChild("Thumb");
@@ -110,6 +110,8 @@ public static partial class SceneBuilder
             t.currentGameDataScr = record;
         });
 
+        var combo = BuildCombo(canvas);
+
         var endBlock = Stretch(canvas.AddChild("EndGameBlockPanel"));
         endBlock.AddComponent<Image>(i => { i.color = Color.Clear; });
         endBlock.SetActive(false);
@@ -133,7 +135,6 @@ public static partial class SceneBuilder
             g.currentGameDataScr = record;
             g.tileCtrl = parent => TileTemplate.Make(parent);
         });
-        var combo = canvas.AddComponent<ComboCtrl>();
         var propHint = canvas.AddComponent<PropHintUI>();
         var guide = canvas.AddComponent<NewGuideCtrl>();
         var panels = canvas.AddComponent<UIPanelCtrl>(p =>
@@ -144,6 +145,7 @@ public static partial class SceneBuilder
             p.NotifObject = notif;
             p.SolvedWord = solved;
             p.BonusWordButton = bonusButton;
+            p.extraWordButtonCtrlScr = extraWordButton;
             p.background = backgroundImage;
             p.currentGameDataScrip = record;
             p.solvedWordTemplate = SolvedWordEntry;

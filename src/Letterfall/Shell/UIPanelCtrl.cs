@@ -1,4 +1,5 @@
 using Letterfall.Engine;
+using Letterfall.Play;
 using Letterfall.Progress;
 using Letterfall.Services;
 
@@ -17,6 +18,9 @@ public sealed class UIPanelCtrl : Behaviour
     public Node NotifObject = null!;
     public Node SolvedWord = null!;
     public Node? BonusWordButton;
+
+    /// <summary>The bonus-word button's look: a bounce per landing letter, a glow while the jar is full.</summary>
+    public ExtraWordButtonCtrl? extraWordButtonCtrlScr;
     public Image? background;
     public CurrentGameData currentGameDataScrip = null!;
 
@@ -65,7 +69,7 @@ public sealed class UIPanelCtrl : Behaviour
     /// <summary>Shows the bonus button's full look when enough bonus words are collected.</summary>
     public void UpdateBonusWordButton()
     {
-        if (BonusWordButton?.GetComponent<Animator>() is not { } animator)
+        if (extraWordButtonCtrlScr == null)
         {
             return;
         }
@@ -73,11 +77,8 @@ public sealed class UIPanelCtrl : Behaviour
         var unlock = currentGameDataScrip.GameSettingData.BounsWordUnlock;
         var step = Math.Clamp(currentGameDataScrip.BonusWordUnlockLevel, 0, Math.Max(unlock.Count - 1, 0));
         var full = unlock.Count > 0 && currentGameDataScrip.BonusCount >= unlock[step];
-        animator.SetInteger("full", full ? 1 : 0);
+        extraWordButtonCtrlScr.ShowFullEffect(full ? 1 : 0);
     }
-
-    /// <summary>A flying bonus letter has reached the button.</summary>
-    public void AddBonusWordEffect() => BonusWordButton?.GetComponent<Animator>()?.SetTrigger("addWord");
 
     /// <summary>Shows the notification line for 1.5 s; a newer notice replaces the text.</summary>
     public void NotifyInfo(string info)
