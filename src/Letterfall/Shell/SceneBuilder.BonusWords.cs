@@ -85,7 +85,7 @@ public static partial class SceneBuilder
 
         var close = Anchored(window.AddChild("CloseButton"), new Vector2(1, 1), new Vector2(-60, -60), new Vector2(100, 100));
         close.AddComponent<Image>(i => { i.sprite = "UI/close"; i.preserveAspect = true; });
-        close.AddComponent<Button>(b =>
+        var closeButton = close.AddComponent<Button>(b =>
         {
             b.pressedScale = 0.9f;
             b.onClick.AddListener(() =>
@@ -173,6 +173,7 @@ public static partial class SceneBuilder
             p.FlowObject = flow;
             p.BounsWordPref = BonusWordLabel;
             p.currentGameDataScr = record;
+            p.CloseButton = closeButton;
         });
 
         if (!GameManager.Release)

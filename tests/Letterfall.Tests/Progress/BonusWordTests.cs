@@ -101,8 +101,9 @@ public sealed class BonusWordTests
         f.Host.Advance(0.1f);
         Assert.DoesNotContain("DOG", WordGame.SolvedWord);
 
-        // Closing brings the button back with its glow for the jar as it is.
-        Click(f, "CloseButton");
+        // The back key closes it and brings the button back with its glow for the jar as it is.
+        f.Host.Scene.Input.PressKey("Escape");
+        f.Host.Advance(0.05f);
         Assert.False(panel.node.ActiveSelf);
         Assert.True(f.Screen.Panels.BonusWordButton.ActiveSelf);
         Assert.Equal(1, jar.m_Animator.GetInteger("full"));
