@@ -5,7 +5,7 @@ using Color = Letterfall.Engine.Color;
 
 namespace Letterfall.Shell;
 
-/// <summary>The combo display (praise pictures and the border glow), the flight layer and the bonus button's looks.</summary>
+/// <summary>The combo display (praise pictures and the border glow) and the layer of flying objects.</summary>
 public static partial class SceneBuilder
 {
     /// <summary>Praise pictures in combo order: 2, 3, 4, 5, 6, and 7 or more words in a row.</summary>
@@ -16,7 +16,6 @@ public static partial class SceneBuilder
 
     private static readonly AnimatorController PraiseStates = BuildPraiseStates();
     private static readonly AnimatorController BorderStates = BuildBorderStates();
-    private static readonly AnimatorController BonusButtonStates = BuildBonusButtonStates();
 
     /// <summary>Builds the border glow and the praise pictures on the play screen and returns their controller.</summary>
     private static ComboCtrl BuildCombo(Node canvas)
@@ -53,20 +52,6 @@ public static partial class SceneBuilder
             c.ComboImage = images;
             c.ComboDisplay = display;
         });
-    }
-
-    /// <summary>The bonus-word button's bounce and full-jar twinkle.</summary>
-    private static ExtraWordButtonCtrl BuildBonusButtonEffects(Node bonusButton)
-    {
-        var sparkle = Anchored(bonusButton.AddChild("FullEffect"), new Vector2(0.5f, 0.5f), new Vector2(42, 44), new Vector2(70, 70));
-        sparkle.AddComponent<Image>(i => { i.sprite = "Map/unlock_sparkle"; i.raycastTarget = false; i.preserveAspect = true; });
-        sparkle.SetActive(false);
-        var animator = bonusButton.AddComponent<Animator>(a =>
-        {
-            a.runtimeAnimatorController = BonusButtonStates;
-            a.keepAnimatorStateOnDisable = true; // the jar keeps its full look while a panel hides the button
-        });
-        return bonusButton.AddComponent<ExtraWordButtonCtrl>(e => e.m_Animator = animator);
     }
 
     /// <summary>The layer of flying objects; its mover clears what an earlier flight left there.</summary>
@@ -113,33 +98,6 @@ public static partial class SceneBuilder
             c.AddAnyStateTransition(state).WhenInt("Screen", level).ToSelf(false);
         }
 
-        return c;
-    }
-
-    /// <summary>The jar bounces for every letter that lands in it and twinkles while it is full.</summary>
-    private static AnimatorController BuildBonusButtonStates()
-    {
-        var c = new AnimatorController()
-            .AddParameter("addWord", AnimatorParameterType.Trigger)
-            .AddParameter("full", AnimatorParameterType.Int);
-        var idle = c.AddState("Idle", new AnimationClip("Idle")
-            .Scale("", (0, 1f))
-            .Active("FullEffect", (0, false)));
-        var full = c.AddState("Full", new AnimationClip("Full", loop: true)
-            .WithEase(Ease.InOutSine)
-            .Scale("", (0, 1f), (0.5f, 1.06f), (1f, 1f))
-            .Active("FullEffect", (0, true))
-            .Scale("FullEffect", (0, 0.7f), (0.5f, 1.1f), (1f, 0.7f))
-            .Rotation("FullEffect", (0, 0f), (1f, 45f)));
-        var added = c.AddState("AddWord", new AnimationClip("AddWord")
-            .Scale("", (0, 1f), (0.08f, 1.2f), (0.18f, 0.94f), (0.26f, 1f)));
-        c.DefaultState = idle;
-
-        c.AddAnyStateTransition(added).WhenTrigger("addWord");
-        idle.AddTransition(full).WhenInt("full", 1);
-        full.AddTransition(idle).WhenInt("full", 0);
-        added.AddTransition(full).AfterExitTime().WhenInt("full", 1);
-        added.AddTransition(idle).AfterExitTime().WhenInt("full", 0);
         return c;
     }
 }
