@@ -58,7 +58,7 @@ public static partial class SceneBuilder
         rows["Music"].Button.onClick.AddListener(settings.MusicToggle);
         rows["Sound"].Button.onClick.AddListener(settings.SoundToggle);
         rows["Notif"].Button.onClick.AddListener(settings.NotifToggle);
-        CloseButton(window, settings.exitSetting);
+        CloseButton(window, "SettingClose", settings.exitSetting);
 
         TextButton(window, "RateButton", "setup_rate", "UI/button_orange", -130).onClick.AddListener(rating.ShowRateFromSetting);
         var contact = TextButton(window, "ContactButton", "contact_title2", "UI/button_blue", -280);
@@ -113,7 +113,7 @@ public static partial class SceneBuilder
         var okButton = ok.AddComponent<Button>(b => { b.pressedScale = 0.95f; b.interactable = false; });
         var starRow = row.AddComponent<StarChanging>(s => { s.Stars = stars; s.OKBtn = okButton; });
 
-        var close = CloseButton(window, () => { });
+        var close = CloseButton(window, "CloseBtn", () => { });
         var prompt = panel.AddComponent<RatingPanel>(p =>
         {
             p.OKBtn = okButton;
@@ -171,7 +171,7 @@ public static partial class SceneBuilder
             p.ScrollView = scroll;
             p.PrivacyPanel = panel;
         });
-        CloseButton(window, privacy.ExitPrivacyUI);
+        CloseButton(window, "PrivacyClose", privacy.ExitPrivacyUI);
         panel.SetActive(false);
         return privacy;
     }
@@ -214,9 +214,9 @@ public static partial class SceneBuilder
         return window;
     }
 
-    private static Button CloseButton(Node window, Action onClose)
+    private static Button CloseButton(Node window, string name, Action onClose)
     {
-        var close = Anchored(window.AddChild("CloseButton"), new Vector2(1, 1), new Vector2(-30, -30), new Vector2(120, 120));
+        var close = Anchored(window.AddChild(name), new Vector2(1, 1), new Vector2(-30, -30), new Vector2(120, 120));
         close.AddComponent<Image>(i => { i.sprite = "UI/close"; i.preserveAspect = true; });
         var button = close.AddComponent<Button>(b => b.pressedScale = 0.92f);
         button.onClick.AddListener(onClose);
