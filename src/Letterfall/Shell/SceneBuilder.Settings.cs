@@ -12,7 +12,7 @@ public static partial class SceneBuilder
     /// <summary>Resource path of the privacy text of each language, by edition number without the Bible edition.</summary>
     public static readonly IReadOnlyList<string> PrivacyTexts = ["English/PrivacyText"];
 
-    private static readonly Color PanelInk = Color.FromHex("#3B2A5C");
+    private static readonly Color SettingsInk = Color.FromHex("#3B2A5C");
 
     /// <summary>The settings controller, the privacy panel and the rating prompt's controller.</summary>
     public sealed record SettingsParts(SettiingInitialization Settings, PrivacyUI Privacy, RatingPanelController Rating);
@@ -29,8 +29,8 @@ public static partial class SceneBuilder
 
         var holder = Stretch(popups.AddChild("Setting"));
         var panel = Stretch(holder.AddChild("SettingPanel"));
-        Dim(panel);
-        var window = Window(panel, new Vector2(900, 1420), "setup_title");
+        SettingsDim(panel);
+        var window = SettingsWindow(panel, new Vector2(900, 1420), "setup_title");
         var rows = new Dictionary<string, (Node On, Node Off, Button Button)>();
         foreach (var (name, text, y, on, off) in new[]
         {
@@ -39,7 +39,7 @@ public static partial class SceneBuilder
             ("Notif", "setup_notify", 60f, "UI/notif_on", "UI/notif_off"),
         })
         {
-            rows[name] = SwitchRow(window, name, text, y, on, off);
+            rows[name] = SettingsSwitchRow(window, name, text, y, on, off);
         }
 
         var settings = holder.AddComponent<SettiingInitialization>(s =>
@@ -58,18 +58,18 @@ public static partial class SceneBuilder
         rows["Music"].Button.onClick.AddListener(settings.MusicToggle);
         rows["Sound"].Button.onClick.AddListener(settings.SoundToggle);
         rows["Notif"].Button.onClick.AddListener(settings.NotifToggle);
-        CloseButton(window, "SettingClose", settings.exitSetting);
+        SettingsClose(window, "SettingClose", settings.exitSetting);
 
-        TextButton(window, "RateButton", "setup_rate", "UI/button_orange", -130).onClick.AddListener(rating.ShowRateFromSetting);
-        var contact = TextButton(window, "ContactButton", "contact_title2", "UI/button_blue", -280);
+        SettingsButton(window, "RateButton", "setup_rate", "UI/button_orange", -130).onClick.AddListener(rating.ShowRateFromSetting);
+        var contact = SettingsButton(window, "ContactButton", "contact_title2", "UI/button_blue", -280);
         var contactLogic = contact.node.AddComponent<ContactLogic>(c => c.currentGameDataScr = record);
         contact.onClick.AddListener(contactLogic.SendEmail);
-        TextButton(window, "PrivacyButton", "privacy_title", "UI/button_blue", -430).onClick.AddListener(privacy.SetUpPrivacyUI);
-        var home = TextButton(window, "HomeButton", "setup_home", "UI/button_green", -580);
+        SettingsButton(window, "PrivacyButton", "privacy_title", "UI/button_blue", -430).onClick.AddListener(privacy.SetUpPrivacyUI);
+        var home = SettingsButton(window, "HomeButton", "setup_home", "UI/button_green", -580);
         home.onClick.AddListener(settings.BackToHome);
         home.node.SetActive(false); // shown once the scene has a home screen to go back to
 
-        panel.AddComponent<Animator>(a => a.runtimeAnimatorController = PopupStates());
+        panel.AddComponent<Animator>(a => a.runtimeAnimatorController = SettingsPopupStates());
         panel.SetActive(false);
 
         // The settings button on the play screen's top bar, left of the level title.
@@ -87,11 +87,11 @@ public static partial class SceneBuilder
     {
         var holder = Stretch(popups.AddChild("Rating"));
         var panel = Stretch(holder.AddChild("RatingPanel"));
-        Dim(panel);
-        var window = Window(panel, new Vector2(880, 940), "setup_rate");
+        SettingsDim(panel);
+        var window = SettingsWindow(panel, new Vector2(880, 940), "setup_rate");
         var rateText = window.Find("Header/Title")!.GetComponent<Text>()!;
-        Label(window.AddChild("RateText1"), LanguageUISetting.Text("rate_text_1"), 60, new Vector2(0, 250), new Vector2(800, 90), PanelInk);
-        var hint = Label(window.AddChild("RateText2"), LanguageUISetting.Text("rate_text_2"), 42, new Vector2(0, 120), new Vector2(760, 150), PanelInk);
+        Label(window.AddChild("RateText1"), LanguageUISetting.Text("rate_text_1"), 60, new Vector2(0, 250), new Vector2(800, 90), SettingsInk);
+        var hint = Label(window.AddChild("RateText2"), LanguageUISetting.Text("rate_text_2"), 42, new Vector2(0, 120), new Vector2(760, 150), SettingsInk);
         hint.lineSpacing = 1.1f;
 
         var row = Anchored(window.AddChild("StarRow"), new Vector2(0.5f, 0.5f), new Vector2(0, -50), new Vector2(780, 150));
@@ -113,7 +113,7 @@ public static partial class SceneBuilder
         var okButton = ok.AddComponent<Button>(b => { b.pressedScale = 0.95f; b.interactable = false; });
         var starRow = row.AddComponent<StarChanging>(s => { s.Stars = stars; s.OKBtn = okButton; });
 
-        var close = CloseButton(window, "CloseBtn", () => { });
+        var close = SettingsClose(window, "CloseBtn", () => { });
         var prompt = panel.AddComponent<RatingPanel>(p =>
         {
             p.OKBtn = okButton;
@@ -140,8 +140,8 @@ public static partial class SceneBuilder
     {
         var holder = Stretch(popups.AddChild("Privacy"));
         var panel = Stretch(holder.AddChild("PrivacyPanel"));
-        Dim(panel);
-        var window = Window(panel, new Vector2(940, 1560), "privacy_title");
+        SettingsDim(panel);
+        var window = SettingsWindow(panel, new Vector2(940, 1560), "privacy_title");
         var view = Anchored(window.AddChild("ScrollView"), new Vector2(0.5f, 0.5f), new Vector2(0, -50), new Vector2(840, 1300));
         view.AddComponent<Image>(i => i.color = Color.Clear);
         view.AddComponent<RectMask2D>();
@@ -157,7 +157,7 @@ public static partial class SceneBuilder
                 t.text = Resources.LoadText(path) ?? "";
                 t.fontSize = 38;
                 t.lineSpacing = 1.15f;
-                t.color = PanelInk;
+                t.color = SettingsInk;
                 t.alignment = TextAnchor.UpperLeft;
                 t.raycastTarget = false;
             }));
@@ -171,17 +171,17 @@ public static partial class SceneBuilder
             p.ScrollView = scroll;
             p.PrivacyPanel = panel;
         });
-        CloseButton(window, "PrivacyClose", privacy.ExitPrivacyUI);
+        SettingsClose(window, "PrivacyClose", privacy.ExitPrivacyUI);
         panel.SetActive(false);
         return privacy;
     }
 
     /// <summary>A switch row: a pressable strip with the switch's name, and its on and off pictures.</summary>
-    private static (Node On, Node Off, Button Button) SwitchRow(Node window, string name, string textId, float y, string onIcon, string offIcon)
+    private static (Node On, Node Off, Button Button) SettingsSwitchRow(Node window, string name, string textId, float y, string onIcon, string offIcon)
     {
         var row = Anchored(window.AddChild(name + "Row"), new Vector2(0.5f, 0.5f), new Vector2(0, y), new Vector2(760, 140));
         row.AddComponent<Image>(i => { i.sprite = "UI/word_bubble"; i.type = ImageType.Sliced; });
-        var label = Label(row.AddChild("Label"), LanguageUISetting.Text(textId), 56, new Vector2(-40, 0), new Vector2(360, 110), PanelInk);
+        var label = Label(row.AddChild("Label"), LanguageUISetting.Text(textId), 56, new Vector2(-40, 0), new Vector2(360, 110), SettingsInk);
         label.alignment = TextAnchor.MiddleLeft;
         Node Look(string look, string icon, string knob)
         {
@@ -200,11 +200,11 @@ public static partial class SceneBuilder
     }
 
     /// <summary>A full-screen shade that also keeps touches off what lies below.</summary>
-    private static void Dim(Node panel) =>
+    private static void SettingsDim(Node panel) =>
         Stretch(panel.AddChild("Dim")).AddComponent<Image>(i => i.color = new Color(0.08f, 0.05f, 0.16f, 0.6f));
 
     /// <summary>A panel window with a header title.</summary>
-    private static Node Window(Node panel, Vector2 size, string titleId)
+    private static Node SettingsWindow(Node panel, Vector2 size, string titleId)
     {
         var window = Anchored(panel.AddChild("Window"), new Vector2(0.5f, 0.5f), Vector2.Zero, size);
         window.AddComponent<Image>(i => { i.sprite = "UI/panel"; i.type = ImageType.Sliced; });
@@ -214,7 +214,7 @@ public static partial class SceneBuilder
         return window;
     }
 
-    private static Button CloseButton(Node window, string name, Action onClose)
+    private static Button SettingsClose(Node window, string name, Action onClose)
     {
         var close = Anchored(window.AddChild(name), new Vector2(1, 1), new Vector2(-30, -30), new Vector2(120, 120));
         close.AddComponent<Image>(i => { i.sprite = "UI/close"; i.preserveAspect = true; });
@@ -223,7 +223,7 @@ public static partial class SceneBuilder
         return button;
     }
 
-    private static Button TextButton(Node window, string name, string textId, string sprite, float y)
+    private static Button SettingsButton(Node window, string name, string textId, string sprite, float y)
     {
         var node = Anchored(window.AddChild(name), new Vector2(0.5f, 0.5f), new Vector2(0, y), new Vector2(600, 130));
         node.AddComponent<Image>(i => { i.sprite = sprite; i.type = ImageType.Sliced; });
@@ -232,7 +232,7 @@ public static partial class SceneBuilder
     }
 
     /// <summary>A popup's pop-in, and its closing clip, which hides the popup at its end (bool "close").</summary>
-    private static AnimatorController PopupStates()
+    private static AnimatorController SettingsPopupStates()
     {
         var c = new AnimatorController().AddParameter("close", AnimatorParameterType.Bool);
         var open = c.AddState("Open", new AnimationClip("Open")
