@@ -122,6 +122,7 @@ public static partial class SceneBuilder
         // Panels over the play screen go on their own canvas, which the tile hit test checks too.
         var popups = Stretch(root.AddChild("PopupCanvas"));
         var popupRaycaster = popups.AddComponent<GraphicRaycaster>();
+        var settingsParts = BuildSettings(popups, canvas, topBar, services, record);
 
         // Controllers.
         var grid = letterPanel.AddComponent<GridBuilder>(g =>
@@ -191,6 +192,8 @@ public static partial class SceneBuilder
             Panels = panels,
             Words = words,
             ErrorText = errorText,
+            Settings = settingsParts.Settings,
+            Rating = settingsParts.Rating,
         };
     }
 
