@@ -4,69 +4,111 @@ using Letterfall.Services;
 namespace Letterfall.Progress;
 
 /// <summary>
-/// The bonus-word panel: the jar's fill towards the current threshold, the coins on offer, the collect
-/// button (or a reminder while the jar is short), and the bonus words found in this level.
+/// The bonus-word panel: how full the jar is, the coins on offer at the current step, the collect button,
+/// and the bonus words found in this level. The jar, the step and the number of payouts live in the player
+/// record; the word labels live for one level.
 /// </summary>
 public sealed class BonusWordPanel : Behaviour
 {
-#pragma warning disable IDE1006 // names shared with the play screen
+#pragma warning disable IDE1006
+    /// <summary>The bar's fill picture (filled horizontally).</summary>
     public Image BarImage = null!;
+
+    /// <summary>The reward on offer at the current step.</summary>
     public Text CountText = null!;
+
+    /// <summary>Shown instead of the collect button while the jar is not full.</summary>
     public Node RemindText = null!;
+
+    /// <summary>Pays out one step.</summary>
     public Node CollectButton = null!;
-    public Node? CollectEffect;
+
+    /// <summary>Glow around the collect button while the jar can be collected.</summary>
+    public Node CollectEffect = null!;
+
+    /// <summary>Container of the word labels; lays them out in reading order.</summary>
     public Node FlowObject = null!;
+
+    /// <summary>"words / threshold" on the bar; optional.</summary>
+    public Text? BarText;
+
+    /// <summary>Closes the panel; the back key (Escape) presses it too.</summary>
+    public Button? CloseButton;
 
     /// <summary>Makes one word label under the given parent.</summary>
     public Func<Node, string, Node> BounsWordPref = null!;
-    public CurrentGameData currentGameDataScrip = null!;
 
-    /// <summary>The bonus words found in this level, without repeats, as traced.</summary>
+    /// <summary>The player record.</summary>
+    public CurrentGameData currentGameDataScr = null!;
+
+    /// <summary>The bonus words found in the current level, without repeats, as traced.</summary>
     public List<string> BonusWordList = new();
 
-    /// <summary>The labels made for them.</summary>
+    /// <summary>The labels made for <see cref="BonusWordList"/>, in the same order.</summary>
     public List<Node> BonusWordObjectList = new();
 #pragma warning restore IDE1006
 
-    /// <summary>Opens the panel and draws it for the jar as it is.</summary>
-    public void UpdateBonusWordPanel()
+    /// <summary>The last step; the first two collections move the step on, later ones stay at it.</summary>
+    public const int LastStep = 2;
+
+    /// <summary>The jar threshold of the player's current step, or 0 when the settings have no steps.</summary>
+    public static int Threshold(CurrentGameData record) => StepEntry(record.GameSettingData.BounsWordUnlock, record.BonusWordUnlockLevel);
+
+    /// <summary>The coins paid at the player's current step, or 0 when the settings have no steps.</summary>
+    public static int Reward(CurrentGameData record) => StepEntry(record.GameSettingData.BounsWordReward, record.BonusWordUnlockLevel);
+
+    /// <summary>Whether the jar holds enough words to collect at the current step.</summary>
+    public static bool IsFull(CurrentGameData record)
     {
-        var (step, count) = (currentGameDataScrip.BonusWordUnlockLevel, currentGameDataScrip.BonusCount);
-        CountText.text = Reward(step).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        DisplayBonusWordPanel(true);
-        Sound.Instance.playMusic(22, 1, false);
-        Draw(step, count);
+        var threshold = Threshold(record);
+        return threshold > 0 && record.BonusCount >= threshold;
     }
 
-    /// <summary>Pays one step when the jar is full: surplus words stay in the jar and the next step applies.</summary>
+    /// <inheritdoc/>
+    public override void Update()
+    {
+        if (CloseButton != null && Scene.Input.KeysPressed.Contains("Escape"))
+        {
+            CloseButton.Click();
+        }
+    }
+
+    /// <summary>Opens the panel and draws it for the current jar.</summary>
+    public void UpdateBonusWordPanel()
+    {
+        DisplayBonusWordPanel(true);
+        Sound.Instance.playMusic(22, 1, false);
+        Draw();
+    }
+
+    /// <summary>Pays out one step when the jar is full; surplus words stay in the jar. The panel stays open.</summary>
     public void Collect()
     {
-        var record = currentGameDataScrip;
+        var record = currentGameDataScr;
         var step = record.BonusWordUnlockLevel;
+        var threshold = Threshold(record);
         var count = record.BonusCount;
-        if (count < Threshold(step))
+        if (threshold <= 0 || count < threshold)
         {
             return;
         }
 
+        var reward = Reward(record);
         Sound.Instance.playMusic(2, 1, false);
-        var reward = Reward(step);
-        record.BonusCount = count - Threshold(step);
-        record.BonusWordUnlockCount += 1;
+        record.BonusCount = count - threshold;
+        record.BonusWordUnlockCount++;
         record.Money += reward;
         Statistics.Report101(Scene, CurrentGameData.ID101, OperationCodes.WordExtraBonus, tabId: record.BonusWordUnlockCount);
         Statistics.Report103(Scene, CurrentGameData.ID103, OperationCodes.WordCoinGet, statisticsObject: reward, entrance: "2", tabId: record.UnlockLevel);
-        if (step <= 1)
+        if (step <= LastStep - 1)
         {
-            record.BonusWordUnlockLevel = step + 1;
+            record.BonusWordUnlockLevel = Math.Max(step, 0) + 1;
         }
 
-        var next = record.BonusWordUnlockLevel;
-        Draw(next, record.BonusCount);
-        CountText.text = Reward(next).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Draw();
     }
 
-    /// <summary>Lists a bonus word found in this level; a word listed already adds nothing.</summary>
+    /// <summary>Adds a label for a bonus word of this level unless it is listed already.</summary>
     public void AddBonusWordList(string word)
     {
         if (BonusWordList.Contains(word))
@@ -81,23 +123,23 @@ public sealed class BonusWordPanel : Behaviour
         LayoutRebuilder.ForceRebuildLayoutImmediate(FlowObject);
     }
 
-    /// <summary>Empties the level's list.</summary>
+    /// <summary>Removes every label and empties both lists, for the next level.</summary>
     public void ResetSolvedBonusWord()
     {
         foreach (var label in BonusWordObjectList)
         {
-            label.SetActive(false);
+            label.SetActive(false); // out of the layout at once; the node goes at the end of the frame
             label.Destroy();
         }
 
-        BonusWordList.Clear();
         BonusWordObjectList.Clear();
+        BonusWordList.Clear();
     }
 
     /// <summary>Shows or hides the panel.</summary>
     public void DisplayBonusWordPanel(bool flag) => node.SetActive(flag);
 
-    /// <summary>Shows the collect button (true) or the reminder (false).</summary>
+    /// <summary>Shows the collect button (true) or the reminder text (false).</summary>
     public void ButtonOrTextToggle(bool chooseButton)
     {
         CollectButton.SetActive(chooseButton);
@@ -107,24 +149,31 @@ public sealed class BonusWordPanel : Behaviour
     /// <summary>Debug control: one more word in the jar.</summary>
     public void AddWordTest()
     {
-        currentGameDataScrip.BonusCount += 1;
-        Draw(currentGameDataScrip.BonusWordUnlockLevel, currentGameDataScrip.BonusCount);
+        currentGameDataScr.BonusCount++;
+        Draw();
     }
 
-    private void Draw(int step, int count)
+    /// <summary>Draws the bar, the reward and the button or reminder for the jar as it is now.</summary>
+    public void Draw()
     {
-        var threshold = Threshold(step);
-        BarImage.fillAmount = threshold > 0 ? Math.Min(1f, (float)count / threshold) : 1f;
-        var full = count >= threshold;
+        var record = currentGameDataScr;
+        var threshold = Threshold(record);
+        var count = record.BonusCount;
+        CountText.text = Reward(record).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        BarImage.fillAmount = threshold <= 0 ? 0f : Math.Clamp((float)count / threshold, 0f, 1f);
+        if (BarText != null)
+        {
+            BarText.text = count.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/" + threshold.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+
+        var full = IsFull(record);
         ButtonOrTextToggle(full);
-        CollectEffect?.SetActive(full);
+        CollectEffect.SetActive(full);
     }
 
-    // A settings list shorter than the steps reads its last entry, so a short table cannot crash the panel.
-    private int Threshold(int step) => Entry(currentGameDataScrip.GameSettingData.BounsWordUnlock, step, int.MaxValue);
-
-    private int Reward(int step) => Entry(currentGameDataScrip.GameSettingData.BounsWordReward, step, 0);
-
-    private static int Entry(List<int> list, int step, int none) =>
-        list.Count == 0 ? none : list[Math.Clamp(step, 0, list.Count - 1)];
+    /// <summary>
+    /// Entry s of a step list. The stored step should be 0 to 2; a value outside the list (a record edited by
+    /// hand, a shorter list) reads the nearest entry instead of failing.
+    /// </summary>
+    private static int StepEntry(List<int> list, int step) => list.Count == 0 ? 0 : list[Math.Clamp(step, 0, list.Count - 1)];
 }

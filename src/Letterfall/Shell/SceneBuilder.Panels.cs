@@ -13,7 +13,7 @@ public static partial class SceneBuilder
     private static readonly Color Ink = Color.FromHex("#3B2A5C");
 
     /// <summary>Builds the panels of the play screen and wires the panel controller to them.</summary>
-    private static PanelParts BuildPanels(Node canvas, Node popups, CurrentGameData record, LanguageUISetting language, UIPanelCtrl panels)
+    private static PanelParts BuildPanels(Node canvas, Node popups, CurrentGameData record, UIPanelCtrl panels)
     {
         // Everything here sits under the end-of-level block and the cover, which are the canvas's last children.
         var below = canvas.Find("EndGameBlockPanel")!;
@@ -54,17 +54,7 @@ public static partial class SceneBuilder
             made.SetSiblingIndex(below.SiblingIndex);
         }
 
-        var bonus = BuildBonusPanel(popups, record, language, panels);
         var (testCanvas, testButton) = BuildTestPanel(popups, record, panels);
-
-        var bonusButton = canvas.Find("BonusWordButton")!;
-        bonusButton.AddComponent<Button>(b => { b.pressedScale = 0.92f; b.onClick.AddListener(panels.UpdateBonusWordPanel); });
-        var fullGlow = bonusButton.AddChild("FullEffect");
-        fullGlow.Stretch(-40, -40, -40, -40);
-        fullGlow.AddComponent<Image>(i => { i.sprite = "UI/combo_glow"; i.raycastTarget = false; i.color = new Color(1, 0.93f, 0.55f, 0.9f); });
-        fullGlow.SetAsFirstSibling();
-        fullGlow.AddComponent<Animator>(a => a.runtimeAnimatorController = GlowStates());
-        fullGlow.SetActive(false);
 
         var coins = canvas.Find("TopBar/CoinPlate")!;
         coins.AddComponent<Animator>(a => a.runtimeAnimatorController = ShineStates());
@@ -74,12 +64,52 @@ public static partial class SceneBuilder
         panels.NotifObject = notif;
         panels.SolvedWord = solvedFlow;
         panels.MoneyObject = coins;
-        panels.BonusWordPanelScr = bonus;
-        panels.BonusWordButton = bonusButton;
-        panels.extraWordButtonCtrlScr = fullGlow;
         panels.currentGameDataScrip = record;
         panels.backgroundList = [null, null, null, null, null, PlayBackground];
         return new PanelParts(testCanvas, testButton);
+    }
+
+    /// <summary>
+    /// Puts the fixed labels and lettered pictures of the screens into the edition's lists, so that they
+    /// show the edition's texts and pictures once the scene starts.
+    /// </summary>
+    private static void LocaliseScreens(Node canvas, Node popups, LanguageUISetting language)
+    {
+        void Label(List<Text?> list, string path, string id)
+        {
+            if (popups.Find(path)?.GetComponent<Text>() is { } text)
+            {
+                language.SetLabel(list, id, text);
+            }
+        }
+
+        const string settings = "Setting/SettingPanel/Window/";
+        Label(language.setting_Text, settings + "Header/Title", LanguageUISetting.setup_title);
+        Label(language.setting_Text, settings + "RateButton/Text", LanguageUISetting.setup_rate);
+        Label(language.setting_Text, settings + "MusicRow/Label", LanguageUISetting.setup_music);
+        Label(language.setting_Text, settings + "SoundRow/Label", LanguageUISetting.setup_sound);
+        Label(language.setting_Text, settings + "NotifRow/Label", LanguageUISetting.setup_notify);
+
+        const string rating = "Rating/RatingPanel/Window/";
+        Label(language.Rating_Text, rating + "Header/Title", LanguageUISetting.setup_rate);
+        Label(language.Rating_Text, rating + "RateText1", LanguageUISetting.rate_text_1);
+        Label(language.Rating_Text, rating + "RateText2", LanguageUISetting.rate_text_2);
+        Label(language.Rating_Text, rating + "OKBtn/Text", LanguageUISetting.rate_btn_rate);
+
+        const string bonus = "BonusWordPanel/Window/";
+        Label(language.InGame_Text, bonus + "IntroText", LanguageUISetting.bonus_text);
+        Label(language.InGame_Text, bonus + "CollectButton/Text", LanguageUISetting.bonus_btn_collect);
+        Label(language.InGame_Text, bonus + "RemindText", LanguageUISetting.bonus_incomplete);
+
+        Label(language.Other_Text, "Privacy/PrivacyPanel/Window/Header/Title", LanguageUISetting.privacy_title);
+
+        foreach (var picture in PraisePictures)
+        {
+            if (canvas.Find("ComboDisplay/" + picture)?.GetComponent<Image>() is { } image)
+            {
+                language.SetImage(picture, image);
+            }
+        }
     }
 
     /// <summary>The play screen's background: a full-screen picture under everything else of the canvas.</summary>
@@ -98,78 +128,6 @@ public static partial class SceneBuilder
         var text = Label(entry.AddChild("Text"), word, 42, new Vector2(0, 2), new Vector2(400, 58), Ink);
         entry.SizeDelta = new Vector2(Math.Max(text.preferredWidth + 48, 104), 58);
         text.node.SizeDelta = new Vector2(text.preferredWidth + 8, 58);
-        return entry;
-    }
-
-    private static BonusWordPanel BuildBonusPanel(Node popups, CurrentGameData record, LanguageUISetting language, UIPanelCtrl panels)
-    {
-        var root = Stretch(popups.AddChild("BonusWordPanel"));
-        root.AddComponent<Image>(i => { i.sprite = "UI/dim"; i.color = new Color(0.1f, 0.06f, 0.2f, 0.55f); });
-        var panel = Anchored(root.AddChild("Panel"), new Vector2(0.5f, 0.5f), new Vector2(0, 60), new Vector2(900, 980));
-        panel.AddComponent<Image>(i => { i.sprite = "UI/panel"; i.type = ImageType.Sliced; });
-
-        var title = Anchored(panel.AddChild("Title"), new Vector2(0.5f, 1), new Vector2(0, -20), new Vector2(640, 180));
-        language.SetImage("icon_cp07", title.AddComponent<Image>(i => { i.raycastTarget = false; i.preserveAspect = true; }));
-        var close = Anchored(panel.AddChild("Close"), new Vector2(1, 1), new Vector2(-40, -40), new Vector2(110, 110));
-        close.AddComponent<Image>(i => i.sprite = "UI/close");
-        close.AddComponent<Button>(b => { b.pressedScale = 0.9f; b.onClick.AddListener(panels.CloseBonusWordPanel); });
-
-        var intro = Label(panel.AddChild("BonusText"), "", 42, new Vector2(0, 250), new Vector2(760, 120), Ink);
-        language.SetLabel(language.InGame_Text, LanguageUISetting.bonus_text, intro);
-
-        var bar = Anchored(panel.AddChild("Bar"), new Vector2(0.5f, 0.5f), new Vector2(-50, 140), new Vector2(600, 60));
-        bar.AddComponent<Image>(i => { i.sprite = "UI/bar_back"; i.type = ImageType.Sliced; i.raycastTarget = false; });
-        var fill = bar.AddChild("Fill");
-        fill.Stretch(6, 4, 6, 4);
-        var fillImage = fill.AddComponent<Image>(i =>
-        {
-            i.sprite = "UI/bar_fill";
-            i.type = ImageType.Filled;
-            i.fillMethod = FillMethod.Horizontal;
-            i.raycastTarget = false;
-        });
-        var jar = Anchored(panel.AddChild("Jar"), new Vector2(0.5f, 0.5f), new Vector2(310, 140), new Vector2(120, 120));
-        jar.AddComponent<Image>(i => { i.sprite = "UI/icon_bonus_jar"; i.raycastTarget = false; i.preserveAspect = true; });
-
-        var reward = Anchored(panel.AddChild("Reward"), new Vector2(0.5f, 0.5f), new Vector2(0, 50), new Vector2(300, 90));
-        var coin = Anchored(reward.AddChild("Coin"), new Vector2(0.5f, 0.5f), new Vector2(-60, 0), new Vector2(80, 80));
-        coin.AddComponent<Image>(i => { i.sprite = "UI/coin"; i.raycastTarget = false; i.preserveAspect = true; });
-        var count = Label(reward.AddChild("CountText"), "", 56, new Vector2(75, 0), new Vector2(160, 80), Ink);
-        count.alignment = TextAnchor.MiddleLeft;
-
-        var effect = Anchored(panel.AddChild("CollectEffect"), new Vector2(0.5f, 0.5f), new Vector2(0, -70), new Vector2(440, 210));
-        effect.AddComponent<Image>(i => { i.sprite = "UI/collect_glow"; i.raycastTarget = false; });
-        var collect = Anchored(panel.AddChild("CollectButton"), new Vector2(0.5f, 0.5f), new Vector2(0, -70), new Vector2(360, 130));
-        collect.AddComponent<Image>(i => { i.sprite = "UI/button_green"; i.type = ImageType.Sliced; });
-        collect.AddComponent<Button>(b => { b.pressedScale = 0.94f; b.onClick.AddListener(panels.CollectBonusWord); });
-        var collectText = Label(collect.AddChild("Text"), "", 54, new Vector2(0, 4), new Vector2(330, 110), Color.White);
-        language.SetLabel(language.InGame_Text, LanguageUISetting.bonus_btn_collect, collectText);
-        var remind = Label(panel.AddChild("RemindText"), "", 40, new Vector2(0, -70), new Vector2(760, 110), Color.FromHex("#7A6A96"));
-        language.SetLabel(language.InGame_Text, LanguageUISetting.bonus_incomplete, remind);
-
-        var words = Anchored(panel.AddChild("FlowObject"), new Vector2(0.5f, 0.5f), new Vector2(0, -290), new Vector2(780, 260));
-        words.AddComponent<FlowLayoutGroup>(f => { f.spacing = 14; f.lineSpacing = 10; f.childControlSize = false; f.childAlignment = TextAnchor.UpperCenter; });
-
-        var scr = root.AddComponent<BonusWordPanel>(p =>
-        {
-            p.BarImage = fillImage;
-            p.CountText = count;
-            p.RemindText = remind.node;
-            p.CollectButton = collect;
-            p.CollectEffect = effect;
-            p.FlowObject = words;
-            p.BounsWordPref = BonusWordLabel;
-            p.currentGameDataScrip = record;
-        });
-        root.SetActive(false);
-        return scr;
-    }
-
-    /// <summary>One bonus word of the level, as the player traced it.</summary>
-    private static Node BonusWordLabel(Node parent, string word)
-    {
-        var entry = WordChip(parent, word);
-        entry.Name = "BonusWord";
         return entry;
     }
 
@@ -224,14 +182,6 @@ public static partial class SceneBuilder
         c.DefaultState = idle;
         idle.AddTransition(shine).WhenBool("shine", true);
         shine.AddTransition(idle).WhenBool("shine", false);
-        return c;
-    }
-
-    /// <summary>The full jar's glow breathes.</summary>
-    private static AnimatorController GlowStates()
-    {
-        var c = new AnimatorController();
-        c.DefaultState = c.AddState("Pulse", new AnimationClip("Pulse", loop: true).Scale("", (0, 0.9f), (0.6f, 1.08f), (1.2f, 0.9f)));
         return c;
     }
 

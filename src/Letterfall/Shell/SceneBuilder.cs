@@ -69,12 +69,7 @@ public static partial class SceneBuilder
         var currentWordText = Label(currentWord.AddChild("CurrentWordText"), "", 76, Vector2.Zero, new Vector2(680, 120), Color.FromHex("#3B2A5C"));
         currentWord.SetActive(false);
 
-        // Tool row under the board: the bonus-word jar.
-        var bonusButton = Anchored(canvas.AddChild("BonusWordButton"), new Vector2(0.5f, 0.5f), new Vector2(-455, -880), new Vector2(124, 124));
-        bonusButton.AddComponent<Image>(i => { i.sprite = "UI/icon_bonus_jar"; i.preserveAspect = true; });
-        bonusButton.AddComponent<Animator>();
-
-        var movingObject = canvas.AddChild("MovingObject");
+        var movingObject = BuildMovingObject(canvas);
 
         // The touch probe: a small kinematic trigger that reports the tile it lands on.
         var thumbNode = canvas.AddChild("Thumb");
@@ -96,6 +91,8 @@ public static partial class SceneBuilder
             t.currentGameDataScr = record;
         });
 
+        var combo = BuildCombo(canvas);
+
         var endBlock = Stretch(canvas.AddChild("EndGameBlockPanel"));
         endBlock.AddComponent<Image>(i => { i.color = Color.Clear; });
         endBlock.SetActive(false);
@@ -111,6 +108,7 @@ public static partial class SceneBuilder
         // Panels over the play screen go on their own canvas, which the tile hit test checks too.
         var popups = Stretch(root.AddChild("PopupCanvas"));
         var popupRaycaster = popups.AddComponent<GraphicRaycaster>();
+        var settingsParts = BuildSettings(popups, canvas, topBar, services, record);
 
         // Controllers.
         var grid = letterPanel.AddComponent<GridBuilder>(g =>
@@ -119,7 +117,6 @@ public static partial class SceneBuilder
             g.currentGameDataScr = record;
             g.tileCtrl = parent => TileTemplate.Make(parent);
         });
-        var combo = canvas.AddComponent<ComboCtrl>();
         var propHint = canvas.AddComponent<PropHintUI>();
         var guide = canvas.AddComponent<NewGuideCtrl>();
         var panels = canvas.AddComponent<UIPanelCtrl>(p =>
@@ -128,7 +125,7 @@ public static partial class SceneBuilder
             p.MoneyText = moneyText;
             p.newGuideCtrlScr = guide;
         });
-        var panelParts = BuildPanels(canvas, popups, record, language, panels);
+        var panelParts = BuildPanels(canvas, popups, record, panels);
         var snapshot = canvas.AddComponent<SaveCurrentLevelData>();
         var game = canvas.AddComponent<WordGame>(w =>
         {
@@ -160,7 +157,9 @@ public static partial class SceneBuilder
             i.raycasterOther = popupRaycaster;
             i.game = game;
         });
-        canvas.AddComponent<KeyboardTracer>(k => k.game = game);
+        var keyboard = canvas.AddComponent<KeyboardTracer>(k => k.game = game);
+        BonusWords(canvas, popups, panels, record, keyboard);
+        LocaliseScreens(canvas, popups, language);
 
         game.LevelLoadFailed += message =>
         {
@@ -179,6 +178,8 @@ public static partial class SceneBuilder
             Panels = panels,
             Words = words,
             ErrorText = errorText,
+            Settings = settingsParts.Settings,
+            Rating = settingsParts.Rating,
         };
     }
 

@@ -34,8 +34,8 @@ public sealed partial class UIPanelCtrl : Behaviour
     public BonusWordPanel? BonusWordPanelScr;
     public Node? BonusWordButton;
 
-    /// <summary>The bonus-word button's full effect (a glow behind the jar).</summary>
-    public Node? extraWordButtonCtrlScr;
+    /// <summary>The bonus-word button's fill and full effect.</summary>
+    public ExtraWordButtonCtrl? extraWordButtonCtrlScr;
     public FlowLayoutGroup SolvedWord = null!;
 
     /// <summary>The verse strip of the Bible edition; hidden in this edition.</summary>
@@ -82,7 +82,7 @@ public sealed partial class UIPanelCtrl : Behaviour
         SolvedWord.ResetSolvedWord();
         BonusWordPanelScr?.ResetSolvedBonusWord();
         InitKestrixButton();
-        BonusWordPanelScr?.DisplayBonusWordPanel(false);
+        CloseBonusWordPanel();
 
         if (ThemeHintImage != null)
         {
@@ -138,50 +138,44 @@ public sealed partial class UIPanelCtrl : Behaviour
     /// <summary>Adds a bonus word to the bonus-word panel's list.</summary>
     public void UpdateUIAfterSolvedBonusWord(string w) => BonusWordPanelScr?.AddBonusWordList(w);
 
-    /// <summary>The bonus words listed for this level.</summary>
-    public IReadOnlyList<string> bonusWordList => BonusWordPanelScr?.BonusWordList ?? (IReadOnlyList<string>)Array.Empty<string>();
-
-    /// <summary>Shows the bonus button's full effect once the jar holds the current step's threshold.</summary>
+    /// <summary>Shows the bonus button's full look when the jar reaches the threshold of the current step, and its fill.</summary>
     public void UpdateBonusWordButton()
     {
-        var unlock = currentGameDataScrip.GameSettingData.BounsWordUnlock;
-        var full = false;
-        if (unlock.Count > 0)
+        if (extraWordButtonCtrlScr == null)
         {
-            var step = Math.Clamp(currentGameDataScrip.BonusWordUnlockLevel, 0, unlock.Count - 1);
-            full = currentGameDataScrip.BonusCount >= unlock[step];
+            return;
         }
 
-        SetBonusFull(full);
+        extraWordButtonCtrlScr.ShowFullEffect(BonusWordPanel.IsFull(currentGameDataScrip) ? 1 : 0);
+        extraWordButtonCtrlScr.ShowFill(currentGameDataScrip.BonusCount, BonusWordPanel.Threshold(currentGameDataScrip));
     }
 
-    /// <summary>The bonus button: opens the panel, hiding the button and its full effect meanwhile.</summary>
+    /// <summary>The bonus button: opens the bonus panel, hiding the button and clearing its full look.</summary>
     public void UpdateBonusWordPanel()
     {
         Sound.Instance.playMusic(2, 1, false);
         BonusWordPanelScr?.UpdateBonusWordPanel();
         BonusWordButton?.SetActive(false);
-        SetBonusFull(false);
+        extraWordButtonCtrlScr?.ShowFullEffect(0);
     }
 
-    /// <summary>Closes the bonus panel and brings the button back.</summary>
-    public void CloseBonusWordPanel()
-    {
-        Sound.Instance.playMusic(2, 1, false);
-        BonusWordPanelScr?.DisplayBonusWordPanel(false);
-        BonusWordButton?.SetActive(true);
-        UpdateBonusWordButton();
-    }
-
-    /// <summary>The bonus panel's collect button.</summary>
+    /// <summary>The bonus panel's collect button: pays one step, then refreshes the counters.</summary>
     public void CollectBonusWord()
     {
         BonusWordPanelScr?.Collect();
         UpdateUI();
     }
 
+    /// <summary>Closes the bonus panel and brings the bonus button back with its look for the jar as it is now.</summary>
+    public void CloseBonusWordPanel()
+    {
+        BonusWordPanelScr?.DisplayBonusWordPanel(false);
+        BonusWordButton?.SetActive(true);
+        UpdateBonusWordButton();
+    }
+
     /// <summary>A flying bonus letter has reached the button.</summary>
-    public void AddBonusWordEffect() => BonusWordButton?.GetComponent<Animator>()?.SetTrigger("addWord");
+    public void AddBonusWordEffect() => extraWordButtonCtrlScr?.AddBonusWord();
 
     /// <summary>Shows the notification line for 1.5 s; a newer notice replaces the text and starts its own 1.5 s.</summary>
     public void NotifyInfo(string info)
@@ -291,11 +285,5 @@ public sealed partial class UIPanelCtrl : Behaviour
     {
         NotifText.text = "";
         NotifObject.SetActive(false);
-    }
-
-    private void SetBonusFull(bool full)
-    {
-        BonusWordButton?.GetComponent<Animator>()?.SetInteger("full", full ? 1 : 0);
-        extraWordButtonCtrlScr?.SetActive(full);
     }
 }

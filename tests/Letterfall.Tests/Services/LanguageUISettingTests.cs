@@ -65,10 +65,13 @@ public sealed class LanguageUISettingTests
         using var f = new BoardFixture(["GOD"], ["G", "O", "D"]);
         var language = f.Screen.Scene.FindAll<LanguageUISetting>().Single();
 
-        // The bonus panel's labels and title were registered by the play screen.
-        Assert.Equal("Collect", language.InGame_Text[4]!.text);
-        Assert.Equal("Find more bonus words to fill the jar", language.InGame_Text[5]!.text);
-        Assert.Equal("English/Common/icon_cp07", language.Common_Image[2]!.sprite);
+        // The screens' fixed labels and lettered pictures were all found and filled.
+        Assert.Equal(["Settings", "Rate Us", "Music", "Sound", "Notifications"], language.setting_Text.Select(t => t!.text));
+        Assert.Equal(["Rate Us", "Enjoying Letterfall?"], language.Rating_Text.Take(2).Select(t => t!.text));
+        Assert.All(language.Rating_Text, t => Assert.NotNull(t));
+        Assert.Equal(["Spell extra words to fill the jar and earn coins!", "Collect", "Find more bonus words to fill the jar"], language.InGame_Text.Skip(3).Take(3).Select(t => t!.text));
+        Assert.Equal("English/Common/pic_Incredible", language.Common_Image[13]!.sprite);
+        Assert.All(language.Common_Image.Skip(8).Take(6), i => Assert.NotNull(i));
 
         // A label registered after the start is filled at once.
         var late = f.Screen.Scene.Root.AddChild("Late").AddComponent<Text>();
