@@ -78,7 +78,7 @@ public static partial class SceneBuilder
         var currentWordText = Label(currentWord.AddChild("CurrentWordText"), "", 76, Vector2.Zero, new Vector2(680, 120), Color.FromHex("#3B2A5C"));
         currentWord.SetActive(false);
 
-        var movingObject = canvas.AddChild("MovingObject");
+        var movingObject = BuildMovingObject(canvas);
 
         // The touch probe: a small kinematic trigger that reports the tile it lands on.
         var thumbNode = canvas.AddChild("Thumb");
@@ -105,6 +105,8 @@ public static partial class SceneBuilder
             t.currentGameDataScr = record;
         });
 
+        var combo = BuildCombo(canvas);
+
         var endBlock = Stretch(canvas.AddChild("EndGameBlockPanel"));
         endBlock.AddComponent<Image>(i => { i.color = Color.Clear; });
         endBlock.SetActive(false);
@@ -129,7 +131,6 @@ public static partial class SceneBuilder
             g.currentGameDataScr = record;
             g.tileCtrl = parent => TileTemplate.Make(parent);
         });
-        var combo = canvas.AddComponent<ComboCtrl>();
         var propHint = canvas.AddComponent<PropHintUI>();
         var guide = canvas.AddComponent<NewGuideCtrl>();
         var panels = canvas.AddComponent<UIPanelCtrl>(p =>
