@@ -202,8 +202,10 @@ public sealed class ButtonCtrl : Behaviour
             return;
         }
 
-        if (record.PropHintDailyShow != 0 && node.ActiveInHierarchy && (_dailyRoutine == null || _dailyRoutine.Finished))
+        if (record.PropHintDailyShow != 0 && node.ActiveInHierarchy)
         {
+            // The routine takes the pending value at once, so later refreshes do not start it again.
+            StopRoutine(_dailyRoutine);
             _dailyRoutine = StartRoutine(UpdatePropHintDaily());
         }
 
