@@ -78,12 +78,7 @@ public static partial class SceneBuilder
         var currentWordText = Label(currentWord.AddChild("CurrentWordText"), "", 76, Vector2.Zero, new Vector2(680, 120), Color.FromHex("#3B2A5C"));
         currentWord.SetActive(false);
 
-        // Tool row under the board: the bonus-word jar.
-        var bonusButton = Anchored(canvas.AddChild("BonusWordButton"), new Vector2(0, 0), new Vector2(110, 95), new Vector2(130, 130));
-        bonusButton.AddComponent<Image>(i => { i.sprite = "UI/icon_bonus_jar"; i.preserveAspect = true; });
-        bonusButton.AddComponent<Animator>();
-
-        var movingObject = canvas.AddChild("MovingObject");
+        var movingObject = BuildMovingObject(canvas);
 
         // The touch probe: a small kinematic trigger that reports the tile it lands on.
         var thumbNode = canvas.AddChild("Thumb");
@@ -110,6 +105,8 @@ public static partial class SceneBuilder
             t.currentGameDataScr = record;
         });
 
+        var combo = BuildCombo(canvas);
+
         var endBlock = Stretch(canvas.AddChild("EndGameBlockPanel"));
         endBlock.AddComponent<Image>(i => { i.color = Color.Clear; });
         endBlock.SetActive(false);
@@ -125,6 +122,7 @@ public static partial class SceneBuilder
         // Panels over the play screen go on their own canvas, which the tile hit test checks too.
         var popups = Stretch(root.AddChild("PopupCanvas"));
         var popupRaycaster = popups.AddComponent<GraphicRaycaster>();
+        var settingsParts = BuildSettings(popups, canvas, topBar, services, record);
 
         // Controllers.
         var grid = letterPanel.AddComponent<GridBuilder>(g =>
@@ -133,7 +131,6 @@ public static partial class SceneBuilder
             g.currentGameDataScr = record;
             g.tileCtrl = parent => TileTemplate.Make(parent);
         });
-        var combo = canvas.AddComponent<ComboCtrl>();
         var propHint = canvas.AddComponent<PropHintUI>();
         var guide = canvas.AddComponent<NewGuideCtrl>();
         var panels = canvas.AddComponent<UIPanelCtrl>(p =>
@@ -143,7 +140,6 @@ public static partial class SceneBuilder
             p.NotifText = notifText;
             p.NotifObject = notif;
             p.SolvedWord = solved;
-            p.BonusWordButton = bonusButton;
             p.background = backgroundImage;
             p.currentGameDataScrip = record;
             p.solvedWordTemplate = SolvedWordEntry;
@@ -177,7 +173,8 @@ public static partial class SceneBuilder
             i.raycasterOther = popupRaycaster;
             i.game = game;
         });
-        canvas.AddComponent<KeyboardTracer>(k => k.game = game);
+        var keyboard = canvas.AddComponent<KeyboardTracer>(k => k.game = game);
+        BonusWords(canvas, popups, panels, record, keyboard);
 
         game.LevelLoadFailed += message =>
         {
@@ -196,6 +193,8 @@ public static partial class SceneBuilder
             Panels = panels,
             Words = words,
             ErrorText = errorText,
+            Settings = settingsParts.Settings,
+            Rating = settingsParts.Rating,
         };
     }
 
