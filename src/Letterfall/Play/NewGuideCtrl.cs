@@ -1,4 +1,6 @@
 using Letterfall.Engine;
+using Letterfall.Progress;
+using Letterfall.Shell;
 
 namespace Letterfall.Play;
 
@@ -7,7 +9,7 @@ public sealed class NewGuideCtrl : Behaviour
 {
     static NewGuideCtrl() => Statics.Register(() => mapNewGuide = -1);
 
-#pragma warning disable IDE1006 // names shared with the map and the panels
+#pragma warning disable IDE1006 // names shared with the map, the play screen and the panels
     /// <summary>The map step the guide is waiting on; −1 when none is pending.</summary>
     public static int mapNewGuide = -1;
 
@@ -16,6 +18,11 @@ public sealed class NewGuideCtrl : Behaviour
 
     /// <summary>Scroll views the map guidance switches off.</summary>
     public List<ScrollRect> MapScrollDisable = new();
+
+    /// <summary>The real clue button of the play screen.</summary>
+    public Node? PropHint_ButtonOri;
+
+    public CurrentGameData? currentGameDataScr;
 #pragma warning restore IDE1006
 
     /// <summary>The bonus-word notice, shown when the guide's conditions hold.</summary>
@@ -36,5 +43,28 @@ public sealed class NewGuideCtrl : Behaviour
         {
             scroll.enabled = b;
         }
+    }
+
+    /// <summary>
+    /// Introduces the clue tool once: on a new level above 12 (not 14 or 31, which have notices of their own),
+    /// the clue button appears and stays from then on. The notice that explains it comes with the guide's
+    /// overlay; without it the button simply appears.
+    /// </summary>
+    public void NewGuide_PropHint()
+    {
+        var store = Scene.Store;
+        var unlock = GameManager.Instance.unlockLevel;
+        if (!WordGame.newLevel || store.HasKey(CurrentGameData.KeyPropHintNewGuide) || unlock <= 12 || unlock == 14 || unlock == 31)
+        {
+            return;
+        }
+
+        if (currentGameDataScr != null)
+        {
+            currentGameDataScr.PropHintDailyShow = 0;
+        }
+
+        store.SetInt(CurrentGameData.KeyPropHintNewGuide, 1);
+        PropHint_ButtonOri?.SetActive(true);
     }
 }

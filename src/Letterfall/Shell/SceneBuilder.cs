@@ -150,6 +150,7 @@ public static partial class SceneBuilder
             w.testCanvasButton = panelParts.TestCanvasButton;
         });
         panelParts.TestCanvasButton.GetComponent<Button>()!.onClick.AddListener(game.switchTestButton);
+        BuildTools(canvas, popups, record, game, panels, propHint, guide);
         thumbNode.AddComponent<Thumb>(t => t.game = game);
         canvas.AddComponent<InputController>(i =>
         {

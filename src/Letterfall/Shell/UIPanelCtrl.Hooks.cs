@@ -7,7 +7,7 @@ using Letterfall.Services;
 
 namespace Letterfall.Shell;
 
-/// <summary>What the panels ask of the tool buttons, the cash program and the chapter table.</summary>
+/// <summary>What the panels ask of the completion screen, the map, the cash program and the chapter table.</summary>
 public sealed partial class UIPanelCtrl
 {
     private static JsonArray? _chapterTable;
@@ -15,9 +15,6 @@ public sealed partial class UIPanelCtrl
     static UIPanelCtrl() => Statics.Register(() => _chapterTable = null);
 
 #pragma warning disable IDE1006
-    /// <summary>The three tool buttons, in the order tips, shuffle, clue.</summary>
-    public List<Node> ButtonList = new();
-
     /// <summary>The map screen's coin counter, refreshed with the play screen's.</summary>
     public Text? MapMoneyText;
 
@@ -25,28 +22,8 @@ public sealed partial class UIPanelCtrl
     public Text? cashInMapViewScr;
 #pragma warning restore IDE1006
 
-    /// <summary>Raised by <see cref="UpdateUI"/>: the tool buttons redraw their counts, prices and offers.</summary>
-    public event Action? ToolButtonsRefresh;
-
-    /// <summary>Raised at each level start: the tool buttons drop their press effects.</summary>
-    public event Action? ToolButtonsReset;
-
-    /// <summary>Raised by <see cref="DisplayButtonEffect"/> with the button's index: the button pays for one use.</summary>
-    public event Action<int>? ToolButtonPressed;
-
     /// <summary>Raised at each level start: the completion screen resets its score and panels.</summary>
     public event Action? CompletionScreenReset;
-
-    /// <summary>Plays the press effect of tool button i (0 tips, 1 shuffle, 2 clue) and pays for its use.</summary>
-    public void DisplayButtonEffect(int i)
-    {
-        if (i < 0 || i >= ButtonList.Count)
-        {
-            return;
-        }
-
-        ToolButtonPressed?.Invoke(i);
-    }
 
     /// <summary>The cash button of the play screen: in this edition it keeps the state the scene gives it.</summary>
     public void InitKestrixButton()
@@ -116,40 +93,9 @@ public sealed partial class UIPanelCtrl
         return photo.Length > 0 ? photo : "bg01";
     }
 
-    // The tool buttons draw their own state (count, price, video offer) from the player record.
-    private void UpdateToolButtons() => ToolButtonsRefresh?.Invoke();
-
-    private void ResetToolButtons() => ToolButtonsReset?.Invoke();
-
     private void ResetCompletionScreen() => CompletionScreenReset?.Invoke();
 
     private void UpdateMapMoney(string money) => MapMoneyText?.text = money;
-
-    /// <summary>Gives one tool button, picked at random, a short shake.</summary>
-    private void NudgeToolButton()
-    {
-        if (ButtonList.Count == 0)
-        {
-            return;
-        }
-
-        var button = ButtonList[Scene.Random.Range(0, ButtonList.Count)];
-        if (!button.ActiveInHierarchy || button.GetComponent<Animator>() is not { } animator)
-        {
-            return;
-        }
-
-        animator.SetInteger("Type", 1);
-        Invoke(
-            () =>
-            {
-                if (button.ActiveInHierarchy && node.ActiveInHierarchy)
-                {
-                    animator.SetInteger("Type", 0);
-                }
-            },
-            3f);
-    }
 
     private bool KestrixReady()
     {

@@ -21,9 +21,6 @@ public sealed partial class UIPanelCtrl : Behaviour
     /// <summary>Seconds a notification stays on the line.</summary>
     public const float NotifSeconds = 1.5f;
 
-    /// <summary>Seconds between two tool-button nudges.</summary>
-    public const float NudgeSeconds = 30f;
-
 #pragma warning disable IDE1006 // names shared with the scene and the other screens
     public Text LevelText = null!;
     public Image? ThemeHintImage;
@@ -56,23 +53,12 @@ public sealed partial class UIPanelCtrl : Behaviour
 
     private ScheduledCall? _notifHide;
     private ScheduledCall? _shineOff;
-    private ScheduledCall? _nudge;
 
     /// <inheritdoc/>
     public override void Start() => WordGame.UINotifEvent += NotifyInfo;
 
     /// <inheritdoc/>
     public override void OnDestroy() => WordGame.UINotifEvent -= NotifyInfo;
-
-    /// <summary>While the panel is shown a tool button is nudged at once and then every 30 s.</summary>
-    public override void OnEnable() => _nudge = InvokeRepeating(NudgeToolButton, 0, NudgeSeconds);
-
-    /// <inheritdoc/>
-    public override void OnDisable()
-    {
-        _nudge?.Cancel();
-        _nudge = null;
-    }
 
     /// <summary>Resets the panels for a new level.</summary>
     public void InitialUI()
