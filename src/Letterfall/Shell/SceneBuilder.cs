@@ -161,6 +161,7 @@ public static partial class SceneBuilder
         var keyboard = canvas.AddComponent<KeyboardTracer>(k => k.game = game);
         BonusWords(canvas, popups, panels, record, keyboard);
         keyboard.blockedBy.AddRange(settingsParts.Panels);
+        keyboard.blockedBy.Add(panels.NoMoneyPanel!);
         LocaliseScreens(canvas, popups, language);
 
         game.LevelLoadFailed += message =>
