@@ -30,6 +30,12 @@ public sealed class PlayScreen
     /// <summary>The word lists.</summary>
     public required WordData Words { get; init; }
 
+    /// <summary>The home screen.</summary>
+    public Login? Home { get; init; }
+
+    /// <summary>The level map.</summary>
+    public ImageChange? Map { get; init; }
+
     /// <summary>The message shown when something the game needs is missing (for example a level asset).</summary>
     public required Text ErrorText { get; init; }
 }

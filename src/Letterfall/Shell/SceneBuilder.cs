@@ -184,6 +184,8 @@ public static partial class SceneBuilder
             errorText.node.SetAsLastSibling();
         };
 
+        var shell = BuildShell(root, record, words, game, canvas, topBar);
+
         return new PlayScreen
         {
             Scene = scene,
@@ -194,6 +196,8 @@ public static partial class SceneBuilder
             Panels = panels,
             Words = words,
             ErrorText = errorText,
+            Home = shell.Home,
+            Map = shell.Map,
         };
     }
 
