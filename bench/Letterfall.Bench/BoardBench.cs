@@ -17,15 +17,25 @@ public class BoardBench
     private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "letterfall-bench");
     private PlayScreen _screen = null!;
 
-    [Params("many-equal", "not-spellable")]
+    /// <summary>
+    /// many-equal: the word's last letter exists only inside a part that cannot end it; too-few-parts: the
+    /// letters are all there and every tail can be made of the parts, but the A and AA tiles make only 18 of
+    /// the 20 letters, so only skipping equal parts keeps the search small (40 tiles in all);
+    /// not-spellable: a letter is missing.
+    /// </summary>
+    [Params("many-equal", "too-few-parts", "not-spellable")]
     public string Board { get; set; } = "many-equal";
 
     [GlobalSetup]
     public void Setup()
     {
-        var (words, parts) = Board == "many-equal"
-            ? (new[] { new string('A', 20) + "C" }, Enumerable.Repeat("A", 30).Concat(Enumerable.Repeat("AA", 5)).Append("CA").ToArray())
-            : (new[] { "ABCDEFGHIJKLMNOPQRSTUVWXYZZ" }, Enumerable.Range(0, 40).Select(i => ((char)('A' + (i % 26))).ToString()).ToArray());
+        var (words, parts) = Board switch
+        {
+            "many-equal" => (new[] { new string('A', 20) + "C" }, Enumerable.Repeat("A", 30).Concat(Enumerable.Repeat("AA", 5)).Append("CA").ToArray()),
+            "too-few-parts" => (new[] { new string('A', 20) }, Enumerable.Repeat("A", 14).Concat(Enumerable.Repeat("AA", 2)).Concat(Enumerable.Repeat("BA", 2))
+                .Concat(Enumerable.Range(0, 22).Select(i => ((char)('B' + (i % 25))).ToString())).ToArray()),
+            _ => (new[] { "ABCDEFGHIJKLMNOPQRSTUVWXYZZ" }, Enumerable.Range(0, 40).Select(i => ((char)('A' + (i % 26))).ToString()).ToArray()),
+        };
         _screen = Boot(words, parts);
         _screen.Game.InitGame(1);
         _screen.Host.Advance(1.1f);

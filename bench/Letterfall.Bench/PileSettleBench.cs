@@ -32,7 +32,10 @@ public class PileSettleBench
             tile.LocalPosition = new Vector3(x, 1500 + (300 * ((i + 1) / 3)), 0);
             tile.AddComponent<CircleCollider2D>(c => c.radius = 75 + random.Next(0, 30));
             var body = tile.AddComponent<Rigidbody2D>();
-            body.velocity = new Vector2(0, -2);
+            // As the game drops a tile: 2 m/s down, bottom-heavy, angular drag 5.
+            body.velocity = new Vector2(0, -2) * Letterfall.Play.TileCtrl.UnitsPerMetre;
+            body.centerOfMass = new Vector2(0, -0.3f) * Letterfall.Play.TileCtrl.UnitsPerMetre;
+            body.inertia = 10 * Letterfall.Play.TileCtrl.UnitsPerMetre * Letterfall.Play.TileCtrl.UnitsPerMetre;
             body.angularDrag = 5;
             bodies.Add(body);
         }

@@ -3,8 +3,15 @@ namespace Letterfall.Play;
 /// <summary>The search for tiles that spell the next theme word.</summary>
 public sealed partial class GridBuilder
 {
-    private readonly HashSet<string> _triedParts = new(StringComparer.Ordinal);
+    private readonly List<List<string>> _triedByDepth = new();
     private readonly int[] _letterCounts = new int[128];
+    private readonly Dictionary<char, int> _otherLetterCounts = new();
+
+    // For the word being searched: _canFinish[i] is true when the word's tail from i could be made of the
+    // board's parts at all (each part used any number of times). A branch that leaves a tail that cannot be
+    // finished is not entered; such a branch could never succeed, so the answer is unchanged.
+    private bool[] _canFinish = [];
+    private string? _finishWord;
 
     /// <summary>
     /// Finds tiles whose parts, in order, spell the first remaining theme word; empty when none do. The list
@@ -26,9 +33,17 @@ public sealed partial class GridBuilder
         if (WordGame.RemainedWord.Count > 0)
         {
             var target = WordGame.RemainedWord[0];
-            if (LettersCanCover(target))
+            if (LettersCanCover(target) && MarkFinishableTails(target))
             {
-                CompareWord(target, resultTem);
+                _finishWord = target;
+                try
+                {
+                    CompareWord(target, resultTem);
+                }
+                finally
+                {
+                    _finishWord = null;
+                }
             }
         }
 
@@ -48,7 +63,15 @@ public sealed partial class GridBuilder
             return true;
         }
 
-        var tried = new List<string>(4);
+        // Depth is the number of tiles chosen so far; each depth keeps its own list of parts tried.
+        var depth = temResult.Count;
+        while (_triedByDepth.Count <= depth)
+        {
+            _triedByDepth.Add(new List<string>(4));
+        }
+
+        var tried = _triedByDepth[depth];
+        tried.Clear();
         foreach (var c in temkk)
         {
             if (temResult.Contains(c))
@@ -63,6 +86,11 @@ public sealed partial class GridBuilder
             }
 
             tried.Add(p);
+            if (_finishWord != null && !_canFinish[_finishWord.Length - target.Length + p.Length])
+            {
+                continue;
+            }
+
             temResult.Add(c);
             if (CompareWord(target[p.Length..], temResult))
             {
@@ -75,10 +103,40 @@ public sealed partial class GridBuilder
         return false;
     }
 
+    /// <summary>Marks which tails of the word the board's parts could make up; true when the whole word could be.</summary>
+    private bool MarkFinishableTails(string word)
+    {
+        if (_canFinish.Length < word.Length + 1)
+        {
+            _canFinish = new bool[word.Length + 1];
+        }
+
+        _canFinish[word.Length] = true;
+        for (var i = word.Length - 1; i >= 0; i--)
+        {
+            var can = false;
+            var tail = word.AsSpan(i);
+            foreach (var tile in temkk)
+            {
+                var p = tile.LetterString;
+                if (p.Length > 0 && tail.StartsWith(p, StringComparison.Ordinal) && _canFinish[i + p.Length])
+                {
+                    can = true;
+                    break;
+                }
+            }
+
+            _canFinish[i] = can;
+        }
+
+        return _canFinish[0];
+    }
+
     /// <summary>True when the letters on the candidate tiles could make up the target at all.</summary>
     private bool LettersCanCover(string target)
     {
         Array.Clear(_letterCounts);
+        _otherLetterCounts.Clear();
         foreach (var tile in temkk)
         {
             foreach (var ch in tile.LetterString)
@@ -87,14 +145,31 @@ public sealed partial class GridBuilder
                 {
                     _letterCounts[ch]++;
                 }
+                else
+                {
+                    _otherLetterCounts[ch] = _otherLetterCounts.GetValueOrDefault(ch) + 1;
+                }
             }
         }
 
         foreach (var ch in target)
         {
-            if (ch >= 128 || --_letterCounts[ch] < 0)
+            if (ch < 128)
             {
-                return false;
+                if (--_letterCounts[ch] < 0)
+                {
+                    return false;
+                }
+            }
+            else
+            {
+                var left = _otherLetterCounts.GetValueOrDefault(ch) - 1;
+                if (left < 0)
+                {
+                    return false;
+                }
+
+                _otherLetterCounts[ch] = left;
             }
         }
 

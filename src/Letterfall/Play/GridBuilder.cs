@@ -175,7 +175,7 @@ public sealed partial class GridBuilder : Behaviour
         var manager = GameManager.Instance;
         return currentGameDataScr.QuestionMarkStep > 0
             && manager.unlockLevel > 30
-            && CurrentGameData.gameData.level == manager.unlockLevel;
+            && manager.currentLevel == manager.unlockLevel;
     }
 
     /// <summary>Clears the question marks on every tile of the board once the steps have run out.</summary>

@@ -10,6 +10,7 @@ public sealed class ThemeWordUI : Behaviour
     public Text ThemeText = null!;
     public Text ThemWordText = null!;
     public Node Banner = null!;
+    public CurrentGameData? currentGameDataScr;
 #pragma warning restore IDE1006
 
     /// <summary>Empties the theme text.</summary>
@@ -21,9 +22,15 @@ public sealed class ThemeWordUI : Behaviour
     /// <summary>Shows the theme text once the pile has first settled.</summary>
     public void ShowThemeText() => ThemeText.node.SetActive(true);
 
-    /// <summary>Shows the theme banner for 2 s.</summary>
+    /// <summary>Shows the theme banner for 2 s; a player of user type 0 does not see it on the newest level.</summary>
     public void ShowTheme()
     {
+        var manager = Shell.GameManager.Instance;
+        if (currentGameDataScr is { UserType: 0 } && manager.currentLevel == manager.unlockLevel)
+        {
+            return;
+        }
+
         var theme = CurrentGameData.gameData.theme.ToUpperInvariant();
         ThemeText.text = theme;
         ThemWordText.text = theme;

@@ -90,13 +90,15 @@ public sealed class TileCtrl : Behaviour
 
         node.LocalPosition = DropPosition(index);
 
+        // The disc is sized by the part even when a question mark hides it, so revealing it later
+        // neither changes the pile nor leaves a long part spilling over its disc.
         LetterText.text = L;
         LetterString = L;
+        var width = LetterText.preferredWidth;
         ShowLetter();
         var ratio = CurrentRatio();
         LetterObject.LocalScale = new Vector3(ratio, ratio, 1);
 
-        var width = LetterText.preferredWidth;
         var s = ratio * (width + 150);
         GridBuilder.tileSize = s;
         m_CircleCollider2D.radius = s / 2;

@@ -1,6 +1,7 @@
 using Letterfall.Content;
 using Letterfall.Engine;
 using Letterfall.Progress;
+using Letterfall.Services;
 using Letterfall.Shell;
 
 namespace Letterfall.Play;
@@ -39,6 +40,10 @@ public sealed partial class WordGame
         propHintUIScr?.InitPropHintUI();
         currentWordText.text = "";
         currentWordObject.SetActive(false);
+        if (GameManager.getLanguageType() == 4)
+        {
+            currentWordObject.AnchoredPosition = new System.Numerics.Vector2(0, -650); // the verse strip takes its place
+        }
 
         comboCount = 0;
         grid.ClearPreBuild();
@@ -63,6 +68,7 @@ public sealed partial class WordGame
             currentGameDataScr.QuestionMarkStep = data.initialStep != 0 ? data.initialStep + 1 : 0;
         }
 
+        HandleTouchUp(null);
         if (selectedTile != null)
         {
             selectedTile.Select(false);
@@ -83,6 +89,8 @@ public sealed partial class WordGame
         ThemeWordShow?.HideTheme();
         yield return Wait.Seconds(1);
         Analytics?.ProgressionStart(GameManager.Instance.currentLevel.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        AdsControllerInGame.OnGameBegin(Scene.Clock);
+        newGuideCtrlScr?.ShowBonusRemind();
         grid.cloudFinish = true;
         grid.BuidlGrid();
         ThemeWordShow?.ShowTheme();

@@ -140,12 +140,8 @@ public sealed partial class WordGame
 
     private void ApplyLengthRule(string text, bool solved)
     {
+        // With no word left every length reaches the limit, so the selection is dropped.
         var remain = CurrentGameData.themeWordListRemain;
-        if (remain.Count == 0 && !solved)
-        {
-            return;
-        }
-
         var longest = remain.Count == 0 ? 0 : remain.Max(w => w.word.Length);
         if (text.Length < longest)
         {

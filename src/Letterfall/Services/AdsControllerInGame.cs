@@ -8,10 +8,30 @@ public partial class AdsControllerInGame
     /// <summary>Cooling time between interstitials, when no remote value is known.</summary>
     public const int DefaultCoolingTime = 60;
 
-    static AdsControllerInGame() => Statics.Register(() => cdTime = DefaultCoolingTime);
+    static AdsControllerInGame() => Statics.Register(() =>
+    {
+        cdTime = DefaultCoolingTime;
+        levelBeginTimeAfterLastAds = -1;
+        lastAdsShowTime = -1;
+    });
 
 #pragma warning disable IDE1006 // named as the game reads it
     /// <summary>Seconds between two interstitials ("full_screen_cooling_time").</summary>
     public static int cdTime { get; set; } = DefaultCoolingTime;
+
+    /// <summary>Unix second at which the first level after the last interstitial began (-1: none yet).</summary>
+    public static long levelBeginTimeAfterLastAds { get; set; } = -1;
+
+    /// <summary>Unix second of the last interstitial shown (-1: none yet).</summary>
+    public static long lastAdsShowTime { get; set; } = -1;
 #pragma warning restore IDE1006
+
+    /// <summary>A level's board is being built: remembers when the first level after the last interstitial began.</summary>
+    public static void OnGameBegin(ITrustedClock clock)
+    {
+        if (lastAdsShowTime >= levelBeginTimeAfterLastAds)
+        {
+            levelBeginTimeAfterLastAds = clock.UnixMs / 1000;
+        }
+    }
 }

@@ -11,12 +11,20 @@ public sealed class BackKey : Behaviour
     public WordGame game = null!;
     public Login home = null!;
     public ImageChange map = null!;
+
+    /// <summary>The popups that take the key first; while one was open, the key only closes it.</summary>
+    public PopupBackKey? popups;
 #pragma warning restore IDE1006
+
+    private bool _popupOpen;
+
+    /// <summary>Remembers, after every frame's updates, whether a popup is open, so a key that closes one does not go back too.</summary>
+    public override void LateUpdate() => _popupOpen = popups?.Popups.Any(p => p.Panel.ActiveInHierarchy) ?? false;
 
     /// <inheritdoc/>
     public override void Update()
     {
-        if (!Scene.Input.KeysPressed.Contains("Escape"))
+        if (!Scene.Input.KeysPressed.Contains("Escape") || _popupOpen)
         {
             return;
         }

@@ -36,6 +36,12 @@ public sealed class PlayScreen
     /// <summary>The level map.</summary>
     public ImageChange? Map { get; init; }
 
+    /// <summary>The settings panel's controller.</summary>
+    public SettiingInitialization Settings { get; init; } = null!;
+
+    /// <summary>The rating prompt's controller.</summary>
+    public RatingPanelController Rating { get; init; } = null!;
+
     /// <summary>The message shown when something the game needs is missing (for example a level asset).</summary>
     public required Text ErrorText { get; init; }
 }

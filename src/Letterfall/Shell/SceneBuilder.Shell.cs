@@ -23,10 +23,16 @@ public static partial class SceneBuilder
     private static readonly AnimatorController UnlockPop = Looping("unlock", new AnimationClip("unlock").WithEase(Ease.OutSine).Scale("", (0, 0.3f), (0.35f, 1.25f), (0.7f, 1f)));
 
     /// <summary>Builds the home screen and the map, and opens the game on the home screen.</summary>
-    private static ShellScreens BuildShell(Node root, CurrentGameData record, WordData words, WordGame game, Node inGameCanvas, Node topBar)
+    private static ShellScreens BuildShell(Node root, CurrentGameData record, WordData words, WordGame game, Node inGameCanvas, Node topBar, SettiingInitialization settings)
     {
+        // Under the popups, so the settings panel and the prompts open over the home screen and the map too.
         var shell = Stretch(root.AddChild("ShellCanvas"));
         shell.AddComponent<GraphicRaycaster>();
+        if (root.Children.FirstOrDefault(c => c.Name == "PopupCanvas") is { } popups)
+        {
+            shell.SetSiblingIndex(popups.SiblingIndex);
+        }
+
         root.AddComponent<ChapterBuilder>();
         var chapters = root.GetComponent<ChapterBuilder>()!;
         root.AddChild("KestrixData").AddComponent<KestrixData>();
@@ -38,6 +44,13 @@ public static partial class SceneBuilder
             d.currentGameDataScr = record;
         });
         var home = BuildHome(shell, record, words, chapters, map, levelMap, tabBar, gift);
+
+        settings.LogInPage = home.node;
+        settings.LevelPage = levelMap;
+        settings.ShowHomePage = home.ShowHomePage;
+        settings.SettingPanel.Find("HomeButton")?.SetActive(true);
+        home.SettingButton?.GetComponent<Button>()?.onClick.AddListener(() => settings.showSetting(SettiingInitialization.FromHome));
+        map.Setting?.GetComponent<Button>()?.onClick.AddListener(() => settings.showSetting(SettiingInitialization.FromMap));
 
         game.imageChangeScr = map;
         game.levelButtonCtrlScr = tabBar;
@@ -53,11 +66,17 @@ public static partial class SceneBuilder
             k.game = game;
             k.home = home;
             k.map = map;
+            k.popups = settings.node.GetComponent<PopupBackKey>();
         });
 
-        // The game opens on the home screen; the play screen shows when a level starts.
+        // The game opens on the home screen; the play screen shows when a level starts, in their place.
         levelMap.SetActive(false);
         inGameCanvas.SetActive(false);
+        inGameCanvas.AddComponent<PlayScreenShown>(p =>
+        {
+            p.home = home.node;
+            p.map = levelMap;
+        });
         return new ShellScreens(home, map);
     }
 
@@ -81,6 +100,11 @@ public static partial class SceneBuilder
         var title = Anchored(play.AddChild("PlayTitle"), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(528, 198));
         title.AddComponent<Image>(i => { i.sprite = GameManager.getLanguageTypePath() + "/Common/btn_01"; i.preserveAspect = true; });
         var playButton = play.AddComponent<Button>();
+
+        var setting = Anchored(home.AddChild("HomeSetting"), new Vector2(1, 1), new Vector2(-95, -95), new Vector2(120, 120));
+        setting.AddComponent<Image>(i => { i.sprite = "UI/icon_settings"; i.preserveAspect = true; });
+        setting.AddComponent<Button>();
+        setting.SetActive(false);
 
         var bar = Anchored(block.AddChild("LoadingBar"), new Vector2(0.5f, 0.5f), new Vector2(0, -20), new Vector2(640, 60));
         bar.AddComponent<Image>(i => { i.sprite = "UI/bar_back"; i.type = ImageType.Sliced; i.raycastTarget = false; });
@@ -112,6 +136,7 @@ public static partial class SceneBuilder
         {
             l.LevelMap = levelMap;
             l.PlayButton = playButton;
+            l.SettingButton = setting;
             l.PlayTitle = [title];
             l.BGImage = bg;
             l.logoAnimation = logoAnimator;
@@ -173,6 +198,10 @@ public static partial class SceneBuilder
         back.AddComponent<Button>();
         back.AddComponent<ClickHander>(c => c.currentGameDataScr = record);
 
+        var mapSetting = Anchored(view.AddChild("MapSetting"), new Vector2(0, 0), new Vector2(95, 330), new Vector2(120, 120));
+        mapSetting.AddComponent<Image>(i => { i.sprite = "UI/icon_settings"; i.preserveAspect = true; });
+        mapSetting.AddComponent<Button>();
+
         // Title of the chapter and the coins, over the map.
         var top = Anchored(levelMap.AddChild("MapTopBar"), new Vector2(0.5f, 1), new Vector2(30, -95), new Vector2(600, 130));
         top.AddComponent<Image>(i => { i.sprite = "UI/top_bar"; i.type = ImageType.Sliced; i.raycastTarget = false; });
@@ -212,6 +241,7 @@ public static partial class SceneBuilder
             m.BackgroundMask = maskImage;
             m.BackToNow = backToNow;
             m.Back = back;
+            m.Setting = mapSetting;
             m.ChapterNumber = chapterNumber;
             m.moneyText = money;
             m.cashInMapViewScr = cashView;

@@ -78,12 +78,7 @@ public static partial class SceneBuilder
         var currentWordText = Label(currentWord.AddChild("CurrentWordText"), "", 76, Vector2.Zero, new Vector2(680, 120), Color.FromHex("#3B2A5C"));
         currentWord.SetActive(false);
 
-        // Tool row under the board: the bonus-word jar.
-        var bonusButton = Anchored(canvas.AddChild("BonusWordButton"), new Vector2(0, 0), new Vector2(110, 95), new Vector2(130, 130));
-        bonusButton.AddComponent<Image>(i => { i.sprite = "UI/icon_bonus_jar"; i.preserveAspect = true; });
-        bonusButton.AddComponent<Animator>();
-
-        var movingObject = canvas.AddChild("MovingObject");
+        var movingObject = BuildMovingObject(canvas);
 
         // The touch probe: a small kinematic trigger that reports the tile it lands on.
         var thumbNode = canvas.AddChild("Thumb");
@@ -107,7 +102,10 @@ public static partial class SceneBuilder
             t.ThemeText = themeText;
             t.ThemWordText = bannerText;
             t.Banner = banner;
+            t.currentGameDataScr = record;
         });
+
+        var combo = BuildCombo(canvas);
 
         var endBlock = Stretch(canvas.AddChild("EndGameBlockPanel"));
         endBlock.AddComponent<Image>(i => { i.color = Color.Clear; });
@@ -124,6 +122,7 @@ public static partial class SceneBuilder
         // Panels over the play screen go on their own canvas, which the tile hit test checks too.
         var popups = Stretch(root.AddChild("PopupCanvas"));
         var popupRaycaster = popups.AddComponent<GraphicRaycaster>();
+        var settingsParts = BuildSettings(popups, canvas, topBar, services, record);
 
         // Controllers.
         var grid = letterPanel.AddComponent<GridBuilder>(g =>
@@ -132,7 +131,6 @@ public static partial class SceneBuilder
             g.currentGameDataScr = record;
             g.tileCtrl = parent => TileTemplate.Make(parent);
         });
-        var combo = canvas.AddComponent<ComboCtrl>();
         var propHint = canvas.AddComponent<PropHintUI>();
         var guide = canvas.AddComponent<NewGuideCtrl>();
         var panels = canvas.AddComponent<UIPanelCtrl>(p =>
@@ -142,7 +140,6 @@ public static partial class SceneBuilder
             p.NotifText = notifText;
             p.NotifObject = notif;
             p.SolvedWord = solved;
-            p.BonusWordButton = bonusButton;
             p.background = backgroundImage;
             p.currentGameDataScrip = record;
             p.solvedWordTemplate = SolvedWordEntry;
@@ -175,7 +172,9 @@ public static partial class SceneBuilder
             i.raycasterOther = popupRaycaster;
             i.game = game;
         });
-        canvas.AddComponent<KeyboardTracer>(k => k.game = game);
+        var keyboard = canvas.AddComponent<KeyboardTracer>(k => k.game = game);
+        BonusWords(canvas, popups, panels, record, keyboard);
+        keyboard.blockedBy.AddRange(settingsParts.Panels);
 
         game.LevelLoadFailed += message =>
         {
@@ -184,7 +183,7 @@ public static partial class SceneBuilder
             errorText.node.SetAsLastSibling();
         };
 
-        var shell = BuildShell(root, record, words, game, canvas, topBar);
+        var shell = BuildShell(root, record, words, game, canvas, topBar, settingsParts.Settings);
 
         return new PlayScreen
         {
@@ -198,6 +197,8 @@ public static partial class SceneBuilder
             ErrorText = errorText,
             Home = shell.Home,
             Map = shell.Map,
+            Settings = settingsParts.Settings,
+            Rating = settingsParts.Rating,
         };
     }
 

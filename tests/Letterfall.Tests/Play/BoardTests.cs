@@ -1,4 +1,5 @@
 using Letterfall.Play;
+using Letterfall.Progress;
 
 namespace Letterfall.Tests.Play;
 
@@ -36,6 +37,7 @@ public sealed class BoardTests
     [InlineData(new[] { "C", "AB", "A", "B", "AB" }, "ABC", new[] { 1, 0 })] // first set in board order
     [InlineData(new[] { "A", "B", "A", "B" }, "ABC", new int[0])] // not spellable
     [InlineData(new[] { "L", "OV", "E", "LO", "VE" }, "LOVE", new[] { 0, 1, 2 })]
+    [InlineData(new[] { "É", "T", "É" }, "ÉTÉ", new[] { 0, 1, 2 })] // letters beyond ASCII count too
     public void SearchFindsTheFirstSpellingInCandidateOrder(string[] parts, string word, int[] expected)
     {
         using var f = new BoardFixture([word], parts);
@@ -81,6 +83,81 @@ public sealed class BoardTests
         tile.KeepUpright();
         Assert.Equal(spin ?? 3f, tile.m_Rigidbody2D.angularVelocity, 3);
     }
+
+    [Fact]
+    public void QuestionMarkedTilesStayOnThePileUnselectableUntilTheStepsRunOut()
+    {
+        using var f = new BoardFixture(["SING"], ["S", "ING"]);
+        CurrentGameData.LevelAssetLoader = _ =>
+        {
+            var level = BoardFixture.Level(["SING"], ["S", "ING"]);
+            level.level = 31;
+            level.initialStep = 1;
+            return level;
+        };
+        f.Screen.Record.UnlockLevel = 31;
+        f.Game.InitGame(31);
+        Assert.Equal(2, f.Screen.Record.QuestionMarkStep);
+        Assert.True(f.Host.RunUntil(() => GridBuilder.finishInit && !f.Game.BlockPanel.ActiveSelf, 20f), "the pile never settled");
+
+        var ing = f.Grid.blockList[1];
+        Assert.All(f.Grid.blockList, t => Assert.True(t.questionMark && t.m_CircleCollider2D.enabled));
+        Assert.Equal("?", ing.LetterText.text);
+        Assert.InRange(ing.node.WorldPosition.Y, SceneBuilderFloor(), SceneBuilderFloor() + 600); // resting on the floor
+        f.Tap(ing);
+        Assert.Empty(f.Game.selectedTiles);
+
+        // Steps left: a settle keeps the marks. None left: the next settle shows every part.
+        f.Grid.CollapseGrid();
+        f.Host.Step(0.02f);
+        Assert.True(ing.questionMark);
+        f.Screen.Record.QuestionMarkStep = 0;
+        f.Grid.CollapseGrid();
+        f.Host.Step(0.02f);
+        Assert.All(f.Grid.blockList, t => Assert.False(t.questionMark));
+        Assert.Equal("ING", ing.LetterText.text);
+
+        // The disc was sized by its part, not by the mark.
+        var ratio = CurrentGameData.gameData.ratio;
+        Assert.Equal(ratio * (ing.LetterText.preferredWidth + 150), ing.node.SizeDelta.X, 2);
+        f.Host.Advance(0.5f);
+        f.TapAll("S", "ING");
+        Assert.Equal(["SING"], WordGame.SolvedWord);
+    }
+
+    [Fact]
+    public void TheIdleHintSkipsSelectedAndHintedTilesAndEveryPressPutsItOff()
+    {
+        using var f = new BoardFixture(["SUN"], ["S", "U", "N"]);
+        f.StartAndSettle();
+        var (s, u, n) = (f.Grid.blockList[0], f.Grid.blockList[1], f.Grid.blockList[2]);
+        f.Tap(s);
+        u.HintSelect(true);
+        Hide();
+        f.Grid.idleCount = 5;
+        f.Host.Advance(4.5f);
+        Assert.False(n.IdleEffect.ActiveSelf);
+        for (var i = 0; i < 3; i++)
+        {
+            f.Host.Advance(i == 0 ? 0.6f : 5f);
+            Assert.True(n.IdleEffect.ActiveSelf);
+            Assert.False(s.IdleEffect.ActiveSelf || u.IdleEffect.ActiveSelf);
+            Hide();
+        }
+
+        // A press anywhere, even off the tiles, starts the 5 s again.
+        f.Grid.idleCount = 5;
+        f.Host.Advance(3f);
+        f.Host.Scene.Input.Tap(new System.Numerics.Vector2(0, 900));
+        f.Host.Advance(3f);
+        Assert.False(n.IdleEffect.ActiveSelf);
+        f.Host.Advance(2.5f);
+        Assert.True(n.IdleEffect.ActiveSelf);
+
+        void Hide() => f.Grid.blockList.ForEach(t => t.IdleEffect.SetActive(false));
+    }
+
+    private static float SceneBuilderFloor() => Letterfall.Shell.SceneBuilder.BoardCentre.Y - (Letterfall.Shell.SceneBuilder.BoardSize.Y / 2);
 
     [Fact]
     public void ADeadEndMakesEveryTileVanishAndRestartsTheLevel()
