@@ -162,7 +162,6 @@ public static partial class SceneBuilder
         BonusWords(canvas, popups, panels, record, keyboard);
         keyboard.blockedBy.AddRange(settingsParts.Panels);
         keyboard.blockedBy.Add(panels.NoMoneyPanel!);
-        LocaliseScreens(canvas, popups, language);
 
         game.LevelLoadFailed += message =>
         {
@@ -172,6 +171,7 @@ public static partial class SceneBuilder
         };
 
         var shell = BuildShell(root, record, words, game, canvas, topBar, settingsParts.Settings);
+        LocaliseScreens(canvas, popups, language, panels, shell.Map);
 
         return new PlayScreen
         {
