@@ -69,6 +69,7 @@ public sealed class ToolsTests
 
         var panel = f.Screen.Panels.NoMoneyPanel!;
         Assert.True(panel.ActiveInHierarchy);
+        Assert.StartsWith("Not enough coins!", panel.Find("Window/NoMoneyText")!.GetComponent<Text>()!.text, StringComparison.Ordinal);
         Assert.Equal(before, record.Money);
         Assert.Empty(Log(f, "word_prop_click"));
         Assert.All(f.Grid.blockList, t => Assert.False(t.TipEffect.ActiveSelf));
