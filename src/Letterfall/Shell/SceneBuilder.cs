@@ -171,6 +171,8 @@ public static partial class SceneBuilder
             errorText.node.SetAsLastSibling();
         };
 
+        var shell = BuildShell(root, record, words, game, canvas, topBar, settingsParts.Settings);
+
         return new PlayScreen
         {
             Scene = scene,
@@ -181,6 +183,8 @@ public static partial class SceneBuilder
             Panels = panels,
             Words = words,
             ErrorText = errorText,
+            Home = shell.Home,
+            Map = shell.Map,
             Settings = settingsParts.Settings,
             Rating = settingsParts.Rating,
         };

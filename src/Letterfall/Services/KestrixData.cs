@@ -1,0 +1,40 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using Letterfall.Content;
+using Letterfall.Engine;
+
+namespace Letterfall.Services;
+
+/// <summary>The cash-level table: which levels pay a cash reward and how much.</summary>
+public sealed class KestrixData : Behaviour
+{
+    static KestrixData() => Statics.Register(() => CashDic = new Dictionary<int, float>());
+
+    /// <summary>Level number to its cash amount.</summary>
+    public static Dictionary<int, float> CashDic { get; private set; } = new();
+
+    /// <inheritdoc/>
+    public override void Awake() => CashDic = Load(ReadJson.LoadResourceTextfile("Cash"));
+
+    /// <summary>Reads the table's rows ("levelID", "cash"); unreadable rows are skipped.</summary>
+    public static Dictionary<int, float> Load(JsonNode? table)
+    {
+        var cash = new Dictionary<int, float>();
+        if (table is not JsonArray rows)
+        {
+            Log.Info("KestrixData the cash table is missing");
+            return cash;
+        }
+
+        foreach (var row in rows.OfType<JsonObject>())
+        {
+            if (int.TryParse(ReadJson.Text(row["levelID"]), NumberStyles.Integer, CultureInfo.InvariantCulture, out var level)
+                && float.TryParse(ReadJson.Text(row["cash"]), NumberStyles.Float, CultureInfo.InvariantCulture, out var amount))
+            {
+                cash.TryAdd(level, amount);
+            }
+        }
+
+        return cash;
+    }
+}
