@@ -155,16 +155,8 @@ public static partial class SceneBuilder
         var text = Label(window.AddChild("NoMoneyText"), LanguageUISetting.Text(LanguageUISetting.nogold_text), 50, new Vector2(0, 30), new Vector2(740, 200), Color.FromHex("#3B2A5C"));
         text.horizontalOverflow = HorizontalWrapMode.Wrap;
         var close = PanelButton(window, "NoMoneyClose", "UI/button_grey", LanguageUISetting.Text(LanguageUISetting.nogold_btn_no), new Vector2(-190, -190), panels.CloseNoMoneyPanel);
-        var ok = PanelButton(window, "NoMoneyOk", "UI/button_green", LanguageUISetting.Text(LanguageUISetting.nogold_btn_yes), new Vector2(190, -190), panels.CloseNoMoneyPanel);
+        PanelButton(window, "NoMoneyOk", "UI/button_green", LanguageUISetting.Text(LanguageUISetting.nogold_btn_yes), new Vector2(190, -190), panels.CloseNoMoneyPanel);
         panel.SetActive(false);
-
-        // The texts follow the edition's table like the other in-game labels.
-        if (popups.Scene.FindAll<LanguageUISetting>().FirstOrDefault() is { } language)
-        {
-            language.SetLabel(language.InGame_Text, LanguageUISetting.nogold_text, text);
-            language.SetLabel(language.InGame_Text, LanguageUISetting.nogold_btn_no, close.node.GetComponentInChildren<Text>(includeInactive: true)!);
-            language.SetLabel(language.InGame_Text, LanguageUISetting.nogold_btn_yes, ok.node.GetComponentInChildren<Text>(includeInactive: true)!);
-        }
 
         // The back key closes it first: it opens over everything else on the play screen.
         var back = popups.Scene.FindAll<PopupBackKey>().FirstOrDefault() ?? popups.AddComponent<PopupBackKey>();
