@@ -136,7 +136,7 @@ public static partial class SceneBuilder
         return entry;
     }
 
-    /// <summary>The debug run's test panel (level unlock, coins, bonus words, next level) and its toggle.</summary>
+    /// <summary>The debug run's test panel (level unlock, coins, next level) and its toggle.</summary>
     private static (Node Panel, Node Button) BuildTestPanel(Node popups, CurrentGameData record, UIPanelCtrl panels)
     {
         // The toggle sits in the top bar's free left corner; the panel drops down below it.
@@ -145,7 +145,7 @@ public static partial class SceneBuilder
         Label(button.AddChild("Text"), "TEST", 32, Vector2.Zero, new Vector2(100, 60), Color.White);
         button.AddComponent<Button>(); // the level controller listens: it owns the panel's state
 
-        var panel = Anchored(popups.AddChild("TestCanvas"), new Vector2(0, 1), new Vector2(230, -470), new Vector2(420, 520));
+        var panel = Anchored(popups.AddChild("TestCanvas"), new Vector2(0, 1), new Vector2(230, -415), new Vector2(420, 410));
         panel.AddComponent<Image>(i => { i.sprite = "UI/panel_dark"; i.type = ImageType.Sliced; i.color = new Color(1, 1, 1, 0.92f); });
 
         var field = Anchored(panel.AddChild("LevelField"), new Vector2(0.5f, 1), new Vector2(0, -80), new Vector2(360, 90));
@@ -161,12 +161,7 @@ public static partial class SceneBuilder
         field.AddComponent<InputEventCtrl>(c => { c.field = input; c.UIPanelCtrlScr = panels; });
 
         TestButton(panel, "AddMoneyTest", "+1000 coins", -195, panels.AddMoneyTest);
-        TestButton(panel, "AddWordTest", "+1 bonus word", -305, () =>
-        {
-            panels.BonusWordPanelScr?.AddWordTest();
-            panels.UpdateBonusWordButton();
-        });
-        TestButton(panel, "TestNowLevel", "Next level", -415, record.TestNowLevel);
+        TestButton(panel, "TestNowLevel", "Next level", -305, record.TestNowLevel);
 
         return (panel, button);
     }
