@@ -93,6 +93,10 @@ public sealed class GameManager
     /// <summary>The edition number for the screens that have no Bible-edition variant (the privacy screen).</summary>
     public static int getLanguageTypeNoBible() => LanguageType;
 
+    /// <summary>True when the level pays cash now in the cash-reward program.</summary>
+    public static bool DetectCashLevel(int level) =>
+        Instance.CurrentGameDataScr is { } record && KestrixData.DetectCashLevel(record, Store, level);
+
     /// <summary>Every screen size carries the banner.</summary>
     public static bool isScreenSupportBanner() => true;
 }

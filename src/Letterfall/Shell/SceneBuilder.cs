@@ -177,6 +177,7 @@ public static partial class SceneBuilder
             i.game = game;
         });
         canvas.AddComponent<KeyboardTracer>(k => k.game = game);
+        BuildWinPanel(popups, canvas, record, panels, game);
 
         game.LevelLoadFailed += message =>
         {

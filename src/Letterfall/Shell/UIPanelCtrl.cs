@@ -20,6 +20,12 @@ public sealed class UIPanelCtrl : Behaviour
     public Image? background;
     public CurrentGameData currentGameDataScrip = null!;
 
+    /// <summary>The coin counter, with an animator that has the bool "shine".</summary>
+    public Node? MoneyObject;
+
+    /// <summary>The completion screen, reset with the panels at each level start.</summary>
+    public WinPanelCtrl? WinPanelCtrlScr;
+
     /// <summary>Makes one entry of the solved-word list under the given parent.</summary>
     public Func<Node, string, Node> solvedWordTemplate = null!;
 
@@ -42,6 +48,7 @@ public sealed class UIPanelCtrl : Behaviour
         bonusWordList.Clear();
         NotifText.text = "";
         NotifObject.SetActive(false);
+        WinPanelCtrlScr?.InitialWinPanel();
         UpdateUI();
         UpdateBonusWordButton();
     }
@@ -51,6 +58,21 @@ public sealed class UIPanelCtrl : Behaviour
 
     /// <summary>Sets the coin counter's text.</summary>
     public void UpdateMoney(string m) => MoneyText.text = m;
+
+    /// <summary>Lets the coin counter shine for 0.6 s.</summary>
+    public void DisplayMoneyAni()
+    {
+        if (MoneyObject?.GetComponent<Animator>() is not { } animator)
+        {
+            return;
+        }
+
+        animator.SetBool("shine", true);
+        Invoke(() => animator.SetBool("shine", false), 0.6f);
+    }
+
+    /// <summary>The cash program's slot is due after this level: every third newly won level.</summary>
+    public bool ShouldDisplayKestrixInWin(bool newLevel) => newLevel && GameManager.Instance.currentLevel % 3 == 0;
 
     /// <summary>Adds a solved word to the list.</summary>
     public void UpdateUIAfterSolvedWord(string w)
