@@ -10,6 +10,9 @@ public sealed class KeyboardTracer : Behaviour
 {
 #pragma warning disable IDE1006
     public WordGame game = null!;
+
+    /// <summary>Panels over the board: while one is shown, typing does not reach the tiles behind it.</summary>
+    public List<Node> blockedBy = new();
 #pragma warning restore IDE1006
 
     private string _buffer = "";
@@ -18,7 +21,7 @@ public sealed class KeyboardTracer : Behaviour
     public override void Update()
     {
         var input = Scene.Input;
-        if (game.BlockPanel.ActiveSelf)
+        if (game.BlockPanel.ActiveSelf || blockedBy.Any(p => p.ActiveInHierarchy))
         {
             _buffer = "";
             return;

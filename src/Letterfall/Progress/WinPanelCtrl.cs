@@ -112,6 +112,24 @@ public sealed partial class WinPanelCtrl : Behaviour
         }
     }
 
+    /// <summary>Desktop players may press Enter for the button on show: next, or the plain claim.</summary>
+    public override void Update()
+    {
+        if (!Scene.Input.KeysPressed.Contains("Enter"))
+        {
+            return;
+        }
+
+        if (NextLevel.ActiveInHierarchy)
+        {
+            OnNextLevelClick();
+        }
+        else if (VideoPanelUIScr.VideoUnAvailableUI.ActiveInHierarchy || VideoPanelUIScr.VideoAvaiDecline.ActiveInHierarchy)
+        {
+            CliamWithoutAD();
+        }
+    }
+
     /// <summary>The play screen is reset for a level: the score as it stands, the bars in their play state, no praise panel.</summary>
     public void InitialWinPanel()
     {

@@ -120,7 +120,12 @@ public static partial class SceneBuilder
         // The top bar's title and the bottom row close while the screen shows.
         var up = canvas.AddComponent<UpPanelCtrl>(u => u.upper = canvas.Find("TopBar/LevelText")!);
         up.upper.AddComponent<Animator>(a => a.runtimeAnimatorController = BarStates("up", up.upper.AnchoredPosition.Y, up.upper.AnchoredPosition.Y + 120));
-        var bottom = canvas.Find("BonusWordButton")!;
+        // The bottom row goes into a bar of its own that slides down as a whole.
+        var jar = canvas.Find("BonusWordButton")!;
+        var bottom = Stretch(canvas.AddChild("DownPanel"));
+        bottom.SetSiblingIndex(jar.SiblingIndex);
+        jar.SetParent(bottom);
+        bottom.AddComponent<Animator>(a => a.runtimeAnimatorController = BarStates("down", 0, -320));
         var down = canvas.AddComponent<DownPanelCtrl>(d => d.downer = bottom);
         var coinObject = canvas.Find("TopBar/Coin");
         coinObject?.AddComponent<Animator>(a => a.runtimeAnimatorController = ShineStates());

@@ -78,11 +78,6 @@ public static partial class SceneBuilder
         var currentWordText = Label(currentWord.AddChild("CurrentWordText"), "", 76, Vector2.Zero, new Vector2(680, 120), Color.FromHex("#3B2A5C"));
         currentWord.SetActive(false);
 
-        // Tool row under the board: the bonus-word jar.
-        var bonusButton = Anchored(canvas.AddChild("BonusWordButton"), new Vector2(0, 0), new Vector2(110, 95), new Vector2(130, 130));
-        bonusButton.AddComponent<Image>(i => { i.sprite = "UI/icon_bonus_jar"; i.preserveAspect = true; });
-        bonusButton.AddComponent<Animator>();
-
         var movingObject = canvas.AddChild("MovingObject");
 
         // The touch probe: a small kinematic trigger that reports the tile it lands on.
@@ -143,7 +138,6 @@ public static partial class SceneBuilder
             p.NotifText = notifText;
             p.NotifObject = notif;
             p.SolvedWord = solved;
-            p.BonusWordButton = bonusButton;
             p.background = backgroundImage;
             p.currentGameDataScrip = record;
             p.solvedWordTemplate = SolvedWordEntry;
@@ -176,8 +170,9 @@ public static partial class SceneBuilder
             i.raycasterOther = popupRaycaster;
             i.game = game;
         });
-        canvas.AddComponent<KeyboardTracer>(k => k.game = game);
-        BuildWinPanel(popups, canvas, record, panels, game);
+        var keyboard = canvas.AddComponent<KeyboardTracer>(k => k.game = game);
+        BonusWords(canvas, popups, panels, record, keyboard);
+        keyboard.blockedBy.Add(BuildWinPanel(popups, canvas, record, panels, game).node);
 
         game.LevelLoadFailed += message =>
         {

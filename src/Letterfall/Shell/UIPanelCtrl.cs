@@ -1,4 +1,5 @@
 using Letterfall.Engine;
+using Letterfall.Play;
 using Letterfall.Progress;
 using Letterfall.Services;
 
@@ -17,6 +18,8 @@ public sealed class UIPanelCtrl : Behaviour
     public Node NotifObject = null!;
     public Node SolvedWord = null!;
     public Node? BonusWordButton;
+    public BonusWordPanel? BonusWordPanelScr;
+    public ExtraWordButtonCtrl? extraWordButtonCtrlScr;
     public Image? background;
     public CurrentGameData currentGameDataScrip = null!;
 
@@ -29,8 +32,6 @@ public sealed class UIPanelCtrl : Behaviour
     /// <summary>Makes one entry of the solved-word list under the given parent.</summary>
     public Func<Node, string, Node> solvedWordTemplate = null!;
 
-    /// <summary>The bonus words of this level, as listed in the bonus-word panel.</summary>
-    public List<string> bonusWordList = new();
     public int lastChapter = -1;
 #pragma warning restore IDE1006
 
@@ -45,7 +46,8 @@ public sealed class UIPanelCtrl : Behaviour
             child.Destroy();
         }
 
-        bonusWordList.Clear();
+        BonusWordPanelScr?.ResetSolvedBonusWord();
+        CloseBonusWordPanel();
         NotifText.text = "";
         NotifObject.SetActive(false);
         WinPanelCtrlScr?.InitialWinPanel();
@@ -82,24 +84,46 @@ public sealed class UIPanelCtrl : Behaviour
     }
 
     /// <summary>Adds a bonus word to the bonus-word panel's list.</summary>
-    public void UpdateUIAfterSolvedBonusWord(string w) => bonusWordList.Add(w);
+    public void UpdateUIAfterSolvedBonusWord(string w) => BonusWordPanelScr?.AddBonusWordList(w);
 
-    /// <summary>Shows the bonus button's full look when enough bonus words are collected.</summary>
+    /// <summary>Shows the bonus button's full look when the jar reaches the threshold of the current step, and its fill.</summary>
     public void UpdateBonusWordButton()
     {
-        if (BonusWordButton?.GetComponent<Animator>() is not { } animator)
+        if (extraWordButtonCtrlScr == null)
         {
             return;
         }
 
-        var unlock = currentGameDataScrip.GameSettingData.BounsWordUnlock;
-        var step = Math.Clamp(currentGameDataScrip.BonusWordUnlockLevel, 0, Math.Max(unlock.Count - 1, 0));
-        var full = unlock.Count > 0 && currentGameDataScrip.BonusCount >= unlock[step];
-        animator.SetInteger("full", full ? 1 : 0);
+        extraWordButtonCtrlScr.ShowFullEffect(BonusWordPanel.IsFull(currentGameDataScrip) ? 1 : 0);
+        extraWordButtonCtrlScr.ShowFill(currentGameDataScrip.BonusCount, BonusWordPanel.Threshold(currentGameDataScrip));
+    }
+
+    /// <summary>The bonus button: opens the bonus panel, hiding the button and clearing its full look.</summary>
+    public void UpdateBonusWordPanel()
+    {
+        Sound.Instance.playMusic(2, 1, false);
+        BonusWordPanelScr?.UpdateBonusWordPanel();
+        BonusWordButton?.SetActive(false);
+        extraWordButtonCtrlScr?.ShowFullEffect(0);
+    }
+
+    /// <summary>The bonus panel's collect button: pays one step, then refreshes the counters.</summary>
+    public void CollectBonusWord()
+    {
+        BonusWordPanelScr?.Collect();
+        UpdateUI();
+    }
+
+    /// <summary>Closes the bonus panel and brings the bonus button back with its look for the jar as it is now.</summary>
+    public void CloseBonusWordPanel()
+    {
+        BonusWordPanelScr?.DisplayBonusWordPanel(false);
+        BonusWordButton?.SetActive(true);
+        UpdateBonusWordButton();
     }
 
     /// <summary>A flying bonus letter has reached the button.</summary>
-    public void AddBonusWordEffect() => BonusWordButton?.GetComponent<Animator>()?.SetTrigger("addWord");
+    public void AddBonusWordEffect() => extraWordButtonCtrlScr?.AddBonusWord();
 
     /// <summary>Shows the notification line for 1.5 s; a newer notice replaces the text.</summary>
     public void NotifyInfo(string info)

@@ -138,8 +138,13 @@ public sealed class WinPanelTests
         Assert.Equal("SUN  ", win.solvedText.text);
         Assert.True(win.NextLevel.ActiveInHierarchy);
 
-        win.OnNextLevelClick();
-        win.OnNextLevelClick();
+        // A tap and then Enter in the frames after it: only the first one counts.
+        f.Host.Scene.Input.Press(win.NextLevel.WorldPosition);
+        f.Host.Advance(0.05f);
+        f.Host.Scene.Input.Release(win.NextLevel.WorldPosition);
+        f.Host.Scene.Input.PressKey("Enter");
+        f.Host.Advance(0.05f);
+        f.Host.Scene.Input.PressKey("Enter");
         f.Host.Advance(0.1f);
         Assert.Equal(8, GameManager.Instance.currentLevel);
         Assert.Single(Log(f), e => e.OperationCode == "word_game_open");
@@ -164,7 +169,7 @@ public sealed class WinPanelTests
     }
 
     [Theory]
-    [InlineData(100, 0, "")] // below the first row: the first row's rank... of a table whose first rank is 0
+    [InlineData(100, 0, "")] // below the first row: the first row's rank, 0 here, which shows nothing
     [InlineData(250, 0, "12.5")]
     [InlineData(300, 0, "90")]
     [InlineData(5000, 0, "99.9")] // above every row: the last row's rank
