@@ -3,45 +3,38 @@ using Letterfall.Engine;
 
 namespace Letterfall.Play;
 
-/// <summary>One coin of the completion screen's coin landing: flies along its path to the coin counter, shrinking.</summary>
+/// <summary>One coin of the completion screen that flies along a path to the coin counter, shrinking on the way.</summary>
 public sealed class CoinMove : Behaviour
 {
-    /// <summary>Seconds a coin takes along its path.</summary>
-    public const float FlightTime = 1f;
-
-    /// <summary>Scale lost per second on each axis while flying.</summary>
-    public const float ShrinkPerSecond = 0.7f;
-
-#pragma warning disable IDE1006, CA1051 // set in the scene, named as the screens read them
+#pragma warning disable IDE1006 // names shared with the completion screen
     /// <summary>The path, in the coin's parent space.</summary>
     public List<Vector3> des = new();
 
-    /// <summary>Where the coin waits between flights.</summary>
+    /// <summary>Where the coin rests between flights.</summary>
     public Vector3 oldPosition;
 
-    /// <summary>True while the coin flies and shrinks.</summary>
+    /// <summary>True while the coin is in flight and shrinking.</summary>
     public bool becomgSmall;
-#pragma warning restore IDE1006, CA1051
+#pragma warning restore IDE1006
 
-    /// <summary>Launches the coin along its path.</summary>
+    private Tween? _flight;
+
+    /// <summary>Launches the coin along its path; it comes back to its start, hidden, when the path ends.</summary>
     public void move()
     {
-        if (!becomgSmall)
-        {
-            oldPosition = node.LocalPosition;
-        }
-
-        Tween.KillAll(node);
-        node.SetActive(true);
+        _flight?.Kill();
+        oldPosition = node.LocalPosition;
         node.LocalScale = Vector3.One;
+        node.SetActive(true);
         becomgSmall = true;
-        Tween.Path(node, des, FlightTime, Ease.InSine, onComplete: OnMoveEnd);
+        _flight = Tween.Path(node, des, 1f, Ease.InSine, TweenSpace.Local, OnMoveEnd);
     }
 
-    /// <summary>The path tween has completed: the coin goes back to its start, full size and hidden.</summary>
+    /// <summary>The path tween has completed: the coin goes back to its start at full size and hides.</summary>
     public void OnMoveEnd()
     {
         becomgSmall = false;
+        _flight = null;
         node.LocalPosition = oldPosition;
         node.LocalScale = Vector3.One;
         node.SetActive(false);
@@ -55,8 +48,8 @@ public sealed class CoinMove : Behaviour
             return;
         }
 
-        var shrink = ShrinkPerSecond * Time.deltaTime;
+        var shrink = 0.7f * Time.deltaTime;
         var s = node.LocalScale;
-        node.LocalScale = new Vector3(MathF.Max(0, s.X - shrink), MathF.Max(0, s.Y - shrink), MathF.Max(0, s.Z - shrink));
+        node.LocalScale = new Vector3(Math.Max(0, s.X - shrink), Math.Max(0, s.Y - shrink), Math.Max(0, s.Z - shrink));
     }
 }

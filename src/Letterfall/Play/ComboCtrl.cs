@@ -3,19 +3,36 @@ using Letterfall.Progress;
 
 namespace Letterfall.Play;
 
-/// <summary>Shows the combo: a praise picture, a border glow and a sound that grow with the count.</summary>
+/// <summary>
+/// Shows the combo: from the second word in a row a praise picture, a border glow and a sound that grow with
+/// the count. The display node holds six praise nodes, good to incredible, each a <see cref="ComboWordUI"/>.
+/// </summary>
 public sealed class ComboCtrl : Behaviour
 {
-#pragma warning disable IDE1006
-    /// <summary>The six praise nodes (good … incredible).</summary>
-    public List<Node> praiseNodes = new();
+    /// <summary>The number of praise nodes; the last one stands for seven words and more.</summary>
+    public const int PraiseCount = 6;
 
-    /// <summary>The border glow's animation, with the integer "Screen" (0 none, 1–4 growing).</summary>
-    public Animator? boderEffect;
-    public Node? boderEffectNode;
+#pragma warning disable IDE1006
+    /// <summary>The border glow.</summary>
+    public BoderEffectCtrl? boderEffectCtrlScr;
+
+    /// <summary>The praise pictures, sized to their pictures when the display starts.</summary>
+    public List<Image> ComboImage = new();
+
+    /// <summary>The combo display node; its children are the praise nodes 0 to 5.</summary>
+    public Node? ComboDisplay;
 #pragma warning restore IDE1006
 
-    /// <summary>Shows the display for a combo count.</summary>
+    /// <inheritdoc/>
+    public override void Start()
+    {
+        foreach (var image in ComboImage)
+        {
+            image.SetNativeSize();
+        }
+    }
+
+    /// <summary>Shows the display for a combo count; the end of the level changes nothing here.</summary>
     public void ShowEffect(int combo, bool endGame)
     {
         if (combo <= 1)
@@ -33,28 +50,32 @@ public sealed class ComboCtrl : Behaviour
         else if (combo <= 6)
         {
             ShowPraise(combo - 2, false);
-            SetGlow(4);
+            SetGlow(BoderEffectCtrl.MaxScreen);
             Sound.Instance.playMusic2(10, 1, false);
         }
         else
         {
-            ShowPraise(5, true);
-            SetGlow(4);
+            ShowPraise(PraiseCount - 1, true);
+            SetGlow(BoderEffectCtrl.MaxScreen);
             Sound.Instance.playMusic2(10, 1, false);
         }
     }
 
-    /// <summary>Turns the glow off.</summary>
-    public void ResetEffect() => boderEffect?.SetInteger("Screen", 0);
+    /// <summary>Turns the glow off (level start, leaving the level).</summary>
+    public void ResetEffect() => boderEffectCtrlScr?.CancealBorderEffect();
+
+    /// <summary>The praise node for an index (0 good … 5 incredible), or null.</summary>
+    public Node? Praise(int index) =>
+        ComboDisplay != null && index >= 0 && index < ComboDisplay.Children.Count ? ComboDisplay.Children[index] : null;
 
     private void ShowPraise(int index, bool restart)
     {
-        if (index < 0 || index >= praiseNodes.Count)
+        if (Praise(index) is not { } praise)
         {
             return;
         }
 
-        var praise = praiseNodes[index];
+        // A praise still showing carries on; only the last one starts over, so each further word is seen.
         if (restart)
         {
             praise.SetActive(false);
@@ -65,9 +86,9 @@ public sealed class ComboCtrl : Behaviour
 
     private void SetGlow(int level)
     {
-        if (boderEffectNode == null || boderEffectNode.ActiveInHierarchy)
+        if (boderEffectCtrlScr != null && boderEffectCtrlScr.node.ActiveInHierarchy)
         {
-            boderEffect?.SetInteger("Screen", level);
+            boderEffectCtrlScr.CallComboBorderEffect(level);
         }
     }
 }

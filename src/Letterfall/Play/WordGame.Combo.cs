@@ -1,20 +1,24 @@
 using System.Numerics;
+using Letterfall.Content;
 using Letterfall.Engine;
-using Letterfall.Progress;
 
 namespace Letterfall.Play;
 
-/// <summary>Combos and the flights of bonus-word letters.</summary>
+/// <summary>Combos and the flights of bonus-word letters and verse words.</summary>
 public sealed partial class WordGame
 {
-    private static readonly string[] ComboAchievements = ["06good", "07wonderful", "08amazing", "09awesome", "10excellent", "11incredible"];
+    /// <summary>Achievement ids of the combos of 2, 3, 4, 5, 6 and 7 or more words.</summary>
+    public static readonly IReadOnlyList<string> ComboAchievements = ["06good", "07wonderful", "08amazing", "09awesome", "10excellent", "11incredible"];
 
 #pragma warning disable IDE1006
-    /// <summary>Parent of the flying letter copies.</summary>
+    /// <summary>The flight layer; its mover clears what an earlier flight left there.</summary>
     public Node? MovingObject;
+
+    /// <summary>The flying verse-word copy (only in the edition with verses).</summary>
+    public VerseTileCtrl? verseTileCtrlScr;
 #pragma warning restore IDE1006
 
-    /// <summary>A solved word raises the combo and shows it.</summary>
+    /// <summary>A solved theme word raises the combo, shows it and, from two words in a row, reports the achievement.</summary>
     public void ComboEffect(bool endGame)
     {
         comboCount++;
@@ -25,7 +29,7 @@ public sealed partial class WordGame
         }
     }
 
-    /// <summary>Sends copies of the selected tiles to the bonus-word button, one flight per letter.</summary>
+    /// <summary>Sends a copy of every selected tile to <paramref name="des"/>; each letter lands on its own.</summary>
     public void FlyWord(Node? des)
     {
         if (des == null)
@@ -33,49 +37,60 @@ public sealed partial class WordGame
             return;
         }
 
-        var mover = MovingObject ?? grid.LetterPanel;
-        if (MovingObject != null)
+        MovingObject?.GetComponent<MoneyMove>()?.ClearObject();
+        var positions = selectedTiles.Select(t => t.node.LocalPosition).ToList();
+        for (var i = 0; i < selectedTiles.Count; i++)
         {
-            foreach (var child in MovingObject.Children.ToArray())
-            {
-                child.Destroy();
-            }
-        }
-
-        var target = des.WorldPosition + new Vector2(50, 50);
-        foreach (var tile in selectedTiles)
-        {
+            var copy = CopyTile(selectedTiles[i]);
             Log.Info("TileCtrl tem  ");
-            var copy = grid.tileCtrl(mover);
-            copy.grid = grid;
-            copy.LetterText.text = tile.LetterText.text;
-            copy.LetterString = tile.LetterString;
-            copy.node.SizeDelta = tile.node.SizeDelta;
-            copy.LetterObject.SizeDelta = tile.LetterObject.SizeDelta;
-            copy.LetterObject.LocalScale = tile.LetterObject.LocalScale;
             copy.InitFlyWord();
-            copy.node.WorldPosition = tile.node.WorldPosition;
+            copy.node.SetParent(grid.LetterPanel);
+            copy.node.LocalPosition = positions[i];
+            copy.node.LocalScale = Vector3.One;
+            var mover = copy.node.AddComponent<MoneyMove>(m =>
+            {
+                m.ori = copy.node;
+                m.des = des;
+                m.xchange = 50;
+                m.ychange = 50;
+                m.time = 2;
+                m.scaleSpeed = 3;
+                m.Y = -1;
+            });
             copy.InitiBonusWordTile();
             copy.node.SetAsLastSibling();
-            var start = copy.node.WorldPosition;
-            var mid = new Vector2((start.X + target.X) / 2, Math.Max(start.Y, target.Y) + 200);
-            Tween.Path(copy.node, [new Vector3(start, 0), new Vector3(mid, 0), new Vector3(target, 0)], 0.6f, Ease.InOutSine, TweenSpace.World, () =>
-            {
-                UIPanelCtrlScr.AddBonusWordEffect();
-                copy.node.Destroy();
-            });
-            Tween.Scale(copy.node, 0.4f, 0.6f);
+            mover.move(_ => UIPanelCtrlScr.extraWordButtonCtrlScr?.AddBonusWord());
         }
     }
 
-    /// <summary>Flies a solved word's verse node to its place; editions without verses pass none.</summary>
+    /// <summary>Flies a solved word from the current-word display to its place in the verse; with no verse node nothing flies.</summary>
     public void FlyVerseWord(Node? verse)
     {
-        if (verse == null)
+        if (verse == null || verseTileCtrlScr == null)
         {
             return;
         }
 
-        Tween.Path(verse, [new Vector3(currentWordObject.WorldPosition, 0), new Vector3(verse.WorldPosition, 0)], 0.5f, Ease.OutSine, TweenSpace.World);
+        var from = currentWordObject.WorldPosition;
+        verseTileCtrlScr.MoveVerse(from.X, from.Y, currentWordObject.PositionZ, verse);
+    }
+
+    /// <summary>
+    /// A fresh tile from the template with the part, size and rotation of <paramref name="tile"/>. The letter keeps
+    /// the template's resting colour: the white of a selected tile would vanish against the sky once the discs go.
+    /// </summary>
+    private TileCtrl CopyTile(TileCtrl tile)
+    {
+        var copy = grid.tileCtrl(grid.LetterPanel);
+        copy.grid = grid;
+        copy.LetterString = tile.LetterString;
+        copy.LetterText.text = tile.LetterText.text;
+        copy.node.SizeDelta = tile.node.SizeDelta;
+        copy.node.LocalRotation = tile.node.LocalRotation;
+        copy.LetterObject.SizeDelta = tile.LetterObject.SizeDelta;
+        copy.LetterObject.LocalScale = tile.LetterObject.LocalScale;
+        copy.m_CircleCollider2D.radius = tile.m_CircleCollider2D.radius;
+        copy.selected = tile.selected;
+        return copy;
     }
 }

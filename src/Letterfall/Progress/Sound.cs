@@ -4,11 +4,17 @@ namespace Letterfall.Progress;
 
 /// <summary>
 /// Plays the game's sounds by number on three effect channels and the background music on its own
-/// channel. Sound n is entry n − 1 of the clip list; the clip of sound n is "Sound/sound_n".
+/// channel. Sound n is entry n − 1 of the clip list; the clip of sound n is "Sound/sound_n"; sound 1 is
+/// the music loop. The switches of the settings panel mute and unmute the channels; the stored values
+/// are read only when the object is created.
 /// </summary>
 public sealed class Sound : Behaviour
 {
     private static Sound? _instance;
+
+    // The background clip started while its channel was muted: it stays silent to its end, so turning
+    // the music back on starts it again rather than leaving the player a minute of silence.
+    private bool _musicStartedMuted;
 
     static Sound() => Statics.Register(() => _instance = null);
 
@@ -18,7 +24,22 @@ public sealed class Sound : Behaviour
 #pragma warning disable IDE1006
     /// <summary>The clips by resource path, entry n − 1 for sound n.</summary>
     public List<string> audioClipList = new();
+
+    /// <summary>Channel 1, for <see cref="playMusic"/>.</summary>
+    public AudioChannel? audiosource => Mixer?[1];
+
+    /// <summary>Channel 2, for <see cref="playMusic2"/>.</summary>
+    public AudioChannel? audiosource1 => Mixer?[2];
+
+    /// <summary>Channel 3, for <see cref="playMusic3"/>.</summary>
+    public AudioChannel? audiosource2 => Mixer?[3];
+
+    /// <summary>The background music's channel.</summary>
+    public AudioChannel? backgroundaudiosource => Mixer?.Music;
 #pragma warning restore IDE1006
+
+    /// <summary>Seconds between two checks of the background music: the clip's length + 1.</summary>
+    public float MusicCheckInterval { get; private set; }
 
     private AudioMixer? Mixer => node == null ? null : Scene.TryGet<AudioMixer>();
 
@@ -34,9 +55,11 @@ public sealed class Sound : Behaviour
             audioClipList = DefaultClips();
         }
 
+        // A first launch writes "music" and "sound" as 1 only when the record starts up, which may be
+        // after this object: a missing value is the new player's "on".
         var store = Scene.Store;
-        var soundOn = !store.HasKey("sound") || store.GetInt("sound") != 0;
-        var musicOn = !store.HasKey("music") || store.GetInt("music") != 0;
+        var soundOn = !store.HasKey(CurrentGameData.KeySound) || store.GetInt(CurrentGameData.KeySound) != 0;
+        var musicOn = !store.HasKey(CurrentGameData.KeyMusic) || store.GetInt(CurrentGameData.KeyMusic) != 0;
         if (Mixer is { } mixer)
         {
             for (var i = 1; i <= 3; i++)
@@ -44,11 +67,13 @@ public sealed class Sound : Behaviour
                 mixer[i].mute = !soundOn;
             }
 
+            mixer.Music.clip = mixer.Load(Clip(1));
+            mixer.Music.loop = false;
             mixer.Music.mute = !musicOn;
         }
 
-        var length = Mixer?.Load(Clip(1))?.Length ?? 60f;
-        InvokeRepeating(playBackgroundMusic, 1f, length + 1f);
+        MusicCheckInterval = (Mixer?.Music.clip?.Length ?? 60f) + 1f;
+        InvokeRepeating(playBackgroundMusic, 1f, MusicCheckInterval);
     }
 
     /// <summary>Plays a sound on channel 1.</summary>
@@ -65,7 +90,7 @@ public sealed class Sound : Behaviour
     {
         if (Mixer is { } mixer && !mixer.Music.isPlaying)
         {
-            mixer.Play(AudioMixer.MusicChannel, Clip(1), 1f, false);
+            StartMusic(mixer);
         }
     }
 
@@ -75,18 +100,34 @@ public sealed class Sound : Behaviour
     /// <summary>Mutes the effect channels.</summary>
     public void closeMusic() => SetEffectsMuted(true);
 
-    /// <summary>Unmutes the background music.</summary>
-    public void openBackgroundMusic() => SetMusicMuted(false);
+    /// <summary>Unmutes the background music; a loop that began while muted starts again so it is heard now.</summary>
+    public void openBackgroundMusic()
+    {
+        if (Mixer is not { } mixer)
+        {
+            return;
+        }
+
+        mixer.Music.mute = false;
+        if (_musicStartedMuted && mixer.Music.isPlaying)
+        {
+            StartMusic(mixer);
+        }
+    }
 
     /// <summary>Mutes the background music.</summary>
-    public void closeBackgroundMusic() => SetMusicMuted(true);
-
-    private void SetMusicMuted(bool muted)
+    public void closeBackgroundMusic()
     {
         if (Mixer is { } mixer)
         {
-            mixer.Music.mute = muted;
+            mixer.Music.mute = true;
         }
+    }
+
+    private void StartMusic(AudioMixer mixer)
+    {
+        _musicStartedMuted = mixer.Music.mute;
+        mixer.Play(AudioMixer.MusicChannel, Clip(1), 1f, false);
     }
 
     private void SetEffectsMuted(bool muted)

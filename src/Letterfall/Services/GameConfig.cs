@@ -31,6 +31,12 @@ public sealed class GameConfig
     /// <summary>How the desktop stand-ins of the outside services behave.</summary>
     public StandInOptions StandIns { get; set; } = new();
 
+    /// <summary>When the rating prompt opens and the store pages it leads to.</summary>
+    public RatingOptions Rating { get; set; } = new();
+
+    /// <summary>The player-support mail addresses.</summary>
+    public SupportOptions Support { get; set; } = new();
+
     /// <summary>Layers the settings file in the folder, the environment and the command line.</summary>
     public static IConfigurationRoot Build(
         string baseDirectory,
@@ -80,5 +86,6 @@ public sealed class GameConfig
         }
 
         StandIns.Validate();
+        Rating.Validate();
     }
 }

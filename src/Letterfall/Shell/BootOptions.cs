@@ -21,6 +21,9 @@ public sealed class BootOptions
     /// <summary>The audio device; silence when the host has none.</summary>
     public IAudioDevice? Audio { get; init; }
 
+    /// <summary>Opens web and mail addresses; the desktop's handler when none is given.</summary>
+    public Services.IUrlOpener? Urls { get; init; }
+
     /// <summary>The trusted clock; the system clock when none is given.</summary>
     public ITrustedClock? Clock { get; init; }
 

@@ -30,6 +30,10 @@ public static class GameBoot
         scene.Store = options.InMemoryStore ? new MemoryKeyValueStore() : new SqliteKeyValueStore(SqliteDatabase.PathIn(scene.Files.DataDir));
         scene.Set(new PhysicsWorld());
         scene.Set(new AudioMixer(options.Audio ?? new SilentAudioDevice()));
+        if (options.Urls != null)
+        {
+            scene.Set(options.Urls);
+        }
 
         var host = new GameHost(scene);
         return SceneBuilder.Build(scene, host);

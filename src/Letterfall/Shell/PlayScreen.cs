@@ -30,6 +30,12 @@ public sealed class PlayScreen
     /// <summary>The word lists.</summary>
     public required WordData Words { get; init; }
 
+    /// <summary>The settings panel's controller.</summary>
+    public SettiingInitialization Settings { get; init; } = null!;
+
+    /// <summary>The rating prompt's controller.</summary>
+    public RatingPanelController Rating { get; init; } = null!;
+
     /// <summary>The message shown when something the game needs is missing (for example a level asset).</summary>
     public required Text ErrorText { get; init; }
 }

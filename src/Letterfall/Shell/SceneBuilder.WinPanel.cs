@@ -19,9 +19,11 @@ public static partial class SceneBuilder
     private static readonly Color Gold = Color.FromHex("#F29A1F");
 
     /// <summary>Builds the completion screen on the popup canvas and wires it to the play screen.</summary>
-    private static WinPanelCtrl BuildWinPanel(Node popups, Node canvas, CurrentGameData record, UIPanelCtrl panels, WordGame game)
+    private static WinPanelCtrl BuildWinPanel(Node popups, Node canvas, CurrentGameData record, UIPanelCtrl panels, WordGame game, RatingPanelController rating)
     {
+        // Under the rating prompt, which may open over the screen.
         var root = Stretch(popups.AddChild("WinGame"));
+        root.SetSiblingIndex(rating.node.SiblingIndex);
         var block = Stretch(root.AddChild("WinBlockPanel"));
         block.AddComponent<Image>(i => { i.color = new Color(0.12f, 0.08f, 0.25f, 0.35f); i.raycastTarget = true; });
 
@@ -151,7 +153,7 @@ public static partial class SceneBuilder
             w.BibleButton = bible;
             w.currentGameDataScr = record;
             w.VideoPanelUIScr = video;
-            w.ratingPanelControllerScr = root.AddComponent<RatingPanelController>();
+            w.ratingPanelControllerScr = rating;
             w.UIPanelCtrlScr = panels;
             w.upPanelCtrlScr = up;
             w.downPanelCtrlScr = down;
@@ -165,6 +167,15 @@ public static partial class SceneBuilder
         video.node.Find("ClaimButton")!.GetComponent<Button>()!.onClick.AddListener(win.CliamWithoutAD);
         video.node.Find("DeclineButton")!.GetComponent<Button>()!.onClick.AddListener(win.CliamWithoutAD);
         video.node.Find("VideoButton")!.GetComponent<Button>()!.onClick.AddListener(win.CliamWithAD);
+
+        // A prompt that opened over the claim panel leads on to the next level when it closes.
+        rating.RatingPanelRef.Hidden += () =>
+        {
+            if (VideoPanelUI.VideoPanelShowed && root.ActiveInHierarchy)
+            {
+                game.NextGameLogic();
+            }
+        };
 
         panels.WinPanelCtrlScr = win;
         panels.MoneyObject = coinObject;

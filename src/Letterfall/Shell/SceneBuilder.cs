@@ -78,7 +78,7 @@ public static partial class SceneBuilder
         var currentWordText = Label(currentWord.AddChild("CurrentWordText"), "", 76, Vector2.Zero, new Vector2(680, 120), Color.FromHex("#3B2A5C"));
         currentWord.SetActive(false);
 
-        var movingObject = canvas.AddChild("MovingObject");
+        var movingObject = BuildMovingObject(canvas);
 
         // The touch probe: a small kinematic trigger that reports the tile it lands on.
         var thumbNode = canvas.AddChild("Thumb");
@@ -105,6 +105,8 @@ public static partial class SceneBuilder
             t.currentGameDataScr = record;
         });
 
+        var combo = BuildCombo(canvas);
+
         var endBlock = Stretch(canvas.AddChild("EndGameBlockPanel"));
         endBlock.AddComponent<Image>(i => { i.color = Color.Clear; });
         endBlock.SetActive(false);
@@ -120,6 +122,7 @@ public static partial class SceneBuilder
         // Panels over the play screen go on their own canvas, which the tile hit test checks too.
         var popups = Stretch(root.AddChild("PopupCanvas"));
         var popupRaycaster = popups.AddComponent<GraphicRaycaster>();
+        var settingsParts = BuildSettings(popups, canvas, topBar, services, record);
 
         // Controllers.
         var grid = letterPanel.AddComponent<GridBuilder>(g =>
@@ -128,7 +131,6 @@ public static partial class SceneBuilder
             g.currentGameDataScr = record;
             g.tileCtrl = parent => TileTemplate.Make(parent);
         });
-        var combo = canvas.AddComponent<ComboCtrl>();
         var propHint = canvas.AddComponent<PropHintUI>();
         var guide = canvas.AddComponent<NewGuideCtrl>();
         var panels = canvas.AddComponent<UIPanelCtrl>(p =>
@@ -172,7 +174,7 @@ public static partial class SceneBuilder
         });
         var keyboard = canvas.AddComponent<KeyboardTracer>(k => k.game = game);
         BonusWords(canvas, popups, panels, record, keyboard);
-        keyboard.blockedBy.Add(BuildWinPanel(popups, canvas, record, panels, game).node);
+        keyboard.blockedBy.Add(BuildWinPanel(popups, canvas, record, panels, game, settingsParts.Rating).node);
 
         game.LevelLoadFailed += message =>
         {
@@ -191,6 +193,8 @@ public static partial class SceneBuilder
             Panels = panels,
             Words = words,
             ErrorText = errorText,
+            Settings = settingsParts.Settings,
+            Rating = settingsParts.Rating,
         };
     }
 

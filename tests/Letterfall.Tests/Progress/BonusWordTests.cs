@@ -174,16 +174,18 @@ public sealed class BonusWordTests
 
     private static BonusWordPanel Panel(BoardFixture f) => f.Screen.Panels.BonusWordPanelScr!;
 
-    private static void OpenPanel(BoardFixture f)
-    {
-        f.Screen.Panels.BonusWordButton!.GetComponent<Button>()!.Click();
-        f.Host.Advance(0.05f);
-    }
+    private static void OpenPanel(BoardFixture f) => TapAt(f, f.Screen.Panels.BonusWordButton!);
 
-    private static void Click(BoardFixture f, string name)
+    /// <summary>Taps a button of the panel with the pointer; a hidden one is tapped where it would be.</summary>
+    private static void Click(BoardFixture f, string name) =>
+        TapAt(f, Panel(f).node.GetComponentsInChildren<Button>(includeInactive: true).Single(b => b.node.Name == name).node);
+
+    private static void TapAt(BoardFixture f, Node target)
     {
-        var button = Panel(f).node.GetComponentsInChildren<Button>(includeInactive: true).Single(b => b.node.Name == name);
-        button.Click();
+        var at = target.WorldPosition;
+        f.Host.Scene.Input.Press(at);
+        f.Host.Advance(0.05f);
+        f.Host.Scene.Input.Release(at);
         f.Host.Advance(0.05f);
     }
 

@@ -44,6 +44,7 @@ public sealed class WinPanelTests
     public void TheChapterRewardIsPaidBeforeTheClaimAndTheClaimLandsTheCoinsAndGoesOn()
     {
         using var f = new BoardFixture(["SUN"], ["S", "U", "N"]);
+        NoRatingPrompt(f);
         var record = f.Screen.Record;
         record.UnlockLevel = 20;
         record.ChapterUnlockRewardCount = 9;
@@ -77,6 +78,7 @@ public sealed class WinPanelTests
     public void AWatchedVideoMakesTheBlockPayTheVideoAmountInAll()
     {
         using var f = new BoardFixture(["SUN"], ["S", "U", "N"]);
+        NoRatingPrompt(f);
         var record = f.Screen.Record;
         record.UnlockLevel = 30;
         record.ChapterUnlockRewardCount = 9;
@@ -131,6 +133,7 @@ public sealed class WinPanelTests
     public void TheNextButtonStartsOneNextLevelHoweverOftenItIsPressed()
     {
         using var f = new BoardFixture(["SUN"], ["S", "U", "N"]);
+        NoRatingPrompt(f);
         f.Screen.Record.UnlockLevel = 7;
         var win = Won(f, 7);
         Assert.Equal("Level 7", win.LevelText.text);
@@ -155,6 +158,7 @@ public sealed class WinPanelTests
     public void WinningTheNewTenthLevelGoesBackToTheMapInsteadOfStartingLevel11()
     {
         using var f = new BoardFixture(["SUN"], ["S", "U", "N"]);
+        NoRatingPrompt(f);
         var record = f.Screen.Record;
         record.UnlockLevel = 10;
         record.ChapterUnlockRewardCount = 9;
@@ -166,6 +170,29 @@ public sealed class WinPanelTests
         Assert.True(f.Host.RunUntil(() => left == 1, 6f), "the player never went back to the map");
         Assert.Equal(10, GameManager.Instance.currentLevel);
         Assert.DoesNotContain(Log(f), e => e.OperationCode == "word_game_open");
+    }
+
+    [Fact]
+    public void ARatingPromptOverTheClaimPanelLeadsToTheNextLevelWhenItCloses()
+    {
+        using var f = new BoardFixture(["SUN"], ["S", "U", "N"]);
+        var record = f.Screen.Record;
+        record.UnlockLevel = 20;
+        record.ChapterUnlockRewardCount = 9;
+        var win = Won(f, 20);
+        Assert.True(f.Host.RunUntil(() => win.VideoPanelUIScr.node.ActiveInHierarchy, 6f));
+        win.CliamWithoutAD();
+        var prompt = f.Screen.Rating.RatingPanelRef.node;
+        Assert.True(f.Host.RunUntil(() => prompt.ActiveInHierarchy, 4f), "the first rating request never showed");
+        f.Host.Advance(1f);
+        Assert.Equal(20, GameManager.Instance.currentLevel); // the claim panel waits behind the prompt
+        Assert.True(win.VideoPanelUIScr.node.ActiveInHierarchy);
+
+        f.TapNode(prompt.Find("CloseBtn")!);
+        f.Host.Advance(0.1f);
+        Assert.False(prompt.ActiveInHierarchy);
+        Assert.Equal(21, GameManager.Instance.currentLevel);
+        Assert.False(win.node.ActiveSelf);
     }
 
     [Theory]
@@ -202,6 +229,9 @@ public sealed class WinPanelTests
         win.RankLine();
         Assert.Equal(shown ? "You've beaten 90% of players!" : "", win.beatenText.text);
     }
+
+    /// <summary>The player has rated already: no prompt comes between the screen and the next level.</summary>
+    private static void NoRatingPrompt(BoardFixture f) => f.Screen.Scene.Store.SetInt(RatingPanelController.KeyNeedRate, 0);
 
     /// <summary>Plays the level to its end and runs until the completion screen has opened.</summary>
     private static WinPanelCtrl Won(BoardFixture f, int level, bool settle = true)

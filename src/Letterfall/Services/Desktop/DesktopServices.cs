@@ -61,13 +61,14 @@ public sealed class DesktopServices : IDisposable
         services.EventLog = services.Own(new EventLog(path, () => clock.UnixMs));
         services.Wallet = services.Own(new KestrixWallet(path, config.StandIns.Kestrix.StartCash, config.StandIns.Kestrix.StartCoin));
         services.Messenger = new SceneSdkMessenger(scene);
+        var opener = urls ?? scene.TryGet<IUrlOpener>() ?? new XdgUrlOpener();
         var cashSettings = new Lazy<IReadOnlyDictionary<int, decimal>>(LoadCashSettings);
         services.Sdk = new DesktopSdkBridge(
             config.StandIns,
             services.EventLog,
             services.Wallet,
             services.Messenger,
-            urls ?? new XdgUrlOpener(),
+            opener,
             () => (Screen.width, Screen.height),
             id => cashSettings.Value.TryGetValue(id, out var amount) ? amount : null);
 
@@ -75,6 +76,7 @@ public sealed class DesktopServices : IDisposable
         services.Analytics = new DesktopAnalytics(services.EventLog);
 
         scene.Set(config);
+        scene.Set(opener);
         scene.Set<IRemoteConfigService>(services.RemoteConfig);
         scene.Set<IGameAnalytics>(services.Analytics);
         scene.Set<IEventAnalytics>(services.Analytics);

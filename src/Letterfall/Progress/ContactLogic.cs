@@ -1,0 +1,52 @@
+using Letterfall.Engine;
+using Letterfall.Services;
+
+namespace Letterfall.Progress;
+
+/// <summary>Opens a mail to player support, with the player's progress added to it.</summary>
+public sealed class ContactLogic : Behaviour
+{
+#pragma warning disable IDE1006 // named like the screens name them
+    /// <summary>The recipient of the last mail.</summary>
+    public string desURL = "";
+
+    /// <summary>The subject of the last mail.</summary>
+    public string title = "";
+
+    /// <summary>The text added to the last mail.</summary>
+    public string additionalInfo = "";
+#pragma warning restore IDE1006
+
+    /// <summary>The player record.</summary>
+    public CurrentGameData currentGameDataScr = null!;
+
+    /// <summary>Opens the maker's mail composer with the support address, subject and progress.</summary>
+    public void SendEmail()
+    {
+        var support = Scene.TryGet<GameConfig>()?.Support ?? new SupportOptions();
+        title = LanguageUISetting.Text("contact_title1");
+        desURL = currentGameDataScr.KestrixUser == "0" ? support.MailAddress : support.CashMailAddress;
+        additionalInfo = "Progress=" + currentGameDataScr.UnlockLevel.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (desURL.Length == 0)
+        {
+            Log.Info("ContactLogic no support address is configured");
+            return;
+        }
+
+        try
+        {
+            Scene.TryGet<ISdkBridge>()?.CallStatic(
+                SdkClassNames.Util,
+                "sendEmailWithCustomCommonInfo",
+                desURL,
+                title,
+                additionalInfo,
+                LanguageUISetting.Text("contact_text1"),
+                LanguageUISetting.Text("contact_text2"));
+        }
+        catch (Exception e)
+        {
+            Log.Info("ContactLogic the mail composer failed: " + e.Message);
+        }
+    }
+}
