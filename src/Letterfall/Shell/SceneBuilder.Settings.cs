@@ -15,7 +15,11 @@ public static partial class SceneBuilder
     private static readonly Color SettingsInk = Color.FromHex("#3B2A5C");
 
     /// <summary>The settings controller, the privacy panel and the rating prompt's controller.</summary>
-    public sealed record SettingsParts(SettiingInitialization Settings, PrivacyUI Privacy, RatingPanelController Rating);
+    public sealed record SettingsParts(SettiingInitialization Settings, PrivacyUI Privacy, RatingPanelController Rating)
+    {
+        /// <summary>The three popups; typing does not reach the board while one is shown.</summary>
+        public IReadOnlyList<Node> Panels => [Settings.SettingPanel, Privacy.PrivacyPanel, Rating.RatingPanelRef.node];
+    }
 
     /// <summary>
     /// Builds the settings panel, the privacy panel and the rating prompt on the popup canvas, and the
@@ -58,7 +62,7 @@ public static partial class SceneBuilder
         rows["Music"].Button.onClick.AddListener(settings.MusicToggle);
         rows["Sound"].Button.onClick.AddListener(settings.SoundToggle);
         rows["Notif"].Button.onClick.AddListener(settings.NotifToggle);
-        SettingsClose(window, "SettingClose", settings.exitSetting);
+        var settingClose = SettingsClose(window, "SettingClose", settings.exitSetting);
 
         SettingsButton(window, "RateButton", "setup_rate", "UI/button_orange", -130).onClick.AddListener(rating.ShowRateFromSetting);
         var contact = SettingsButton(window, "ContactButton", "contact_title2", "UI/button_blue", -280);
@@ -77,9 +81,13 @@ public static partial class SceneBuilder
         button.AddComponent<Image>(i => { i.sprite = "UI/icon_settings"; i.preserveAspect = true; });
         button.AddComponent<Button>(b => b.pressedScale = 0.92f).onClick.AddListener(() => settings.showSetting(SettiingInitialization.FromPlay));
 
-        // The prompt and the privacy text open over the settings panel.
+        // The prompt and the privacy text open over the settings panel; the back key closes the topmost.
         privacy.node.SetAsLastSibling();
         rating.node.SetAsLastSibling();
+        var back = holder.AddComponent<PopupBackKey>();
+        back.Popups.Add((rating.RatingPanelRef.node, rating.RatingPanelRef.CloseBtn));
+        back.Popups.Add((privacy.PrivacyPanel, privacy.PrivacyPanel.Find("Window/PrivacyClose")!.GetComponent<Button>()!));
+        back.Popups.Add((panel, settingClose));
         return new SettingsParts(settings, privacy, rating);
     }
 

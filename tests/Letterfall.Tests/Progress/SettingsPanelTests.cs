@@ -165,4 +165,25 @@ public sealed class SettingsPanelTests
         w.Tap("PrivacyButton");
         Assert.Equal(1f, privacy.ScrollView.verticalNormalizedPosition, 2);
     }
+
+    [Fact]
+    public void The_back_key_closes_only_the_topmost_popup_and_typing_stays_off_the_board_while_one_is_shown()
+    {
+        using var w = new SettingsWorld();
+        w.Tap("SettingButton");
+        w.Tap("RateButton");
+        var keyboard = w.Scene.Root.GetComponentInChildren<Letterfall.Play.KeyboardTracer>()!;
+        Assert.Contains(w.Get("SettingPanel"), keyboard.blockedBy);
+        Assert.Contains(w.Get("RatingPanel"), keyboard.blockedBy);
+
+        w.Scene.Input.PressKey("Escape");
+        w.Host.Advance(0.05f);
+        Assert.False(w.Shown("RatingPanel"));
+        Assert.True(w.Shown("SettingPanel"));
+        Assert.Equal("6", w.Reports("word_star_rate").Single().Field("tabId"));
+
+        w.Scene.Input.PressKey("Escape");
+        w.Host.Advance(0.5f);
+        Assert.False(w.Shown("SettingPanel"));
+    }
 }
