@@ -139,4 +139,28 @@ public sealed class ComboTests
         f.Host.Advance(0.1f);
         Assert.Equal(0, Glow(f));
     }
+
+    [Fact]
+    public void ThePraisePicturesAreTheGameArtAtTheirOwnSize()
+    {
+        using var f = Board();
+        var sizes = Enumerable.Range(0, ComboCtrl.PraiseCount).Select(i => f.Game.comboCtrlScr.Praise(i)!.Size).ToArray();
+        Assert.Equal([new(640, 260), new(700, 260), new(700, 260), new(700, 260), new(700, 260), new(760, 280)], sizes);
+    }
+
+    [Fact]
+    public void TheGlowChangesOnlyWhileItIsShown()
+    {
+        using var f = Board();
+        var glow = f.Game.comboCtrlScr.boderEffectCtrlScr!;
+        f.Game.comboCtrlScr.ShowEffect(3, false);
+        Assert.Equal(2, Glow(f));
+
+        glow.node.SetActive(false);
+        f.Game.comboCtrlScr.ShowEffect(5, false);
+        glow.node.SetActive(true);
+        Assert.NotEqual(4, Glow(f));
+        Assert.Contains(3, Shown(f)); // the praise and the sound do not depend on the glow
+        Assert.True(f.Audio.Heard(2, "sound_10"));
+    }
 }
