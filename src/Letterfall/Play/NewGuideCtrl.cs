@@ -1,13 +1,45 @@
 using Letterfall.Engine;
+using Letterfall.Progress;
+using Letterfall.Shell;
 
 namespace Letterfall.Play;
 
 /// <summary>The first-play guide; the board and the tracing call into it at the points where it may speak.</summary>
 public sealed class NewGuideCtrl : Behaviour
 {
+#pragma warning disable IDE1006 // names shared with the play screen
+    /// <summary>The real clue button of the play screen.</summary>
+    public Node? PropHint_ButtonOri;
+
+    public CurrentGameData? currentGameDataScr;
+#pragma warning restore IDE1006
+
     /// <summary>The bonus-word notice, shown when the guide's conditions hold.</summary>
     public void ShowBonusRemind()
     {
         // The guide's steps and bubbles come with the guide itself; until then there is nothing to show.
+    }
+
+    /// <summary>
+    /// Introduces the clue tool once: on a new level above 12 (not 14 or 31, which have notices of their own),
+    /// the clue button appears and stays from then on. The notice that explains it comes with the guide's
+    /// overlay; without it the button simply appears.
+    /// </summary>
+    public void NewGuide_PropHint()
+    {
+        var store = Scene.Store;
+        var unlock = GameManager.Instance.unlockLevel;
+        if (!WordGame.newLevel || store.HasKey(CurrentGameData.KeyPropHintNewGuide) || unlock <= 12 || unlock == 14 || unlock == 31)
+        {
+            return;
+        }
+
+        if (currentGameDataScr != null)
+        {
+            currentGameDataScr.PropHintDailyShow = 0;
+        }
+
+        store.SetInt(CurrentGameData.KeyPropHintNewGuide, 1);
+        PropHint_ButtonOri?.SetActive(true);
     }
 }

@@ -1,19 +1,109 @@
+using System.Numerics;
 using Letterfall.Engine;
+using Letterfall.Progress;
+using Letterfall.Shell;
 
 namespace Letterfall.Play;
 
-/// <summary>The clue display above the board: slots that show letters of the next word.</summary>
+/// <summary>
+/// The clue panel: each clue shows one more of up to three parts of the next theme word, in a scrambled
+/// order, so the player learns what the word is made of but not how it goes.
+/// </summary>
 public sealed class PropHintUI : Behaviour
 {
-#pragma warning disable IDE1006
-    /// <summary>The clue letter nodes.</summary>
-    public List<Node> clueLetters = new();
-#pragma warning restore IDE1006
+    /// <summary>Most clue letters a word gets.</summary>
+    public const int MaxLetters = 3;
 
-    /// <summary>Hides the clue letters.</summary>
+    static PropHintUI() => Statics.Register(() => LetterReviewd = 0);
+
+#pragma warning disable IDE1006, CA2211 // names shared with the tools and the guide
+    /// <summary>How many clue letters show for the current word (0 to 3).</summary>
+    public static int LetterReviewd;
+
+    /// <summary>The panel that holds the slots.</summary>
+    public Node PropHintPanel = null!;
+
+    /// <summary>The letter slots, in order; each has a text child.</summary>
+    public List<Node> PropHintLetter = new();
+
+    /// <summary>The empty places behind the slots, one per letter the word can get.</summary>
+    public List<Node> EmptySlots = new();
+
+    /// <summary>The parts of the next word in the order the clues show them.</summary>
+    public List<string> ShowLetter = new();
+#pragma warning restore IDE1006, CA2211
+
+    /// <summary>
+    /// Shows the next clue letter for the word spelled by the given tiles; false (and nothing changes) when the
+    /// word has had all the clue letters it can get.
+    /// </summary>
+    public bool ShowPropHintLetter(List<TileCtrl> tile)
+    {
+        var limit = Math.Min(MaxLetters, PropHintLetter.Count);
+        if (LetterReviewd >= limit || LetterReviewd >= tile.Count)
+        {
+            return false;
+        }
+
+        if (LetterReviewd == 0)
+        {
+            BuildShowLetter(tile.Select(t => t.LetterString));
+            for (var i = 0; i < EmptySlots.Count; i++)
+            {
+                EmptySlots[i].SetActive(i < Math.Min(limit, tile.Count));
+            }
+        }
+
+        PropHintPanel.SetActive(true);
+        Invoke(() => Sound.Instance.playMusic(42, 1, false), 0.1f);
+        var slot = PropHintLetter[LetterReviewd];
+        slot.SetActive(true);
+        if (slot.GetComponentInChildren<Text>(includeInactive: true) is { } text)
+        {
+            text.text = ShowLetter[LetterReviewd];
+        }
+
+        LetterReviewd++;
+        return true;
+    }
+
+    /// <summary>
+    /// Scrambles the parts: a part not seen before goes to a random place among the distinct parts so far; a
+    /// repeated part goes to the end.
+    /// </summary>
+    public void BuildShowLetter(IEnumerable<string> parts)
+    {
+        ShowLetter.Clear();
+        var distinct = 0;
+        foreach (var part in parts)
+        {
+            if (ShowLetter.Contains(part))
+            {
+                ShowLetter.Add(part);
+                continue;
+            }
+
+            distinct++;
+            ShowLetter.Insert(Scene.Random.Range(0, distinct), part);
+        }
+    }
+
+    /// <summary>Clears the panel: no clue letters for the word.</summary>
     public void InitPropHintUI()
     {
-        foreach (var letter in clueLetters)
+        LetterReviewd = 0;
+        if (GameManager.getLanguageType() == 4)
+        {
+            PropHintPanel.AnchoredPosition = new Vector2(0, -520);
+        }
+
+        if (!PropHintPanel.ActiveSelf)
+        {
+            return;
+        }
+
+        PropHintPanel.SetActive(false);
+        foreach (var letter in PropHintLetter)
         {
             letter.SetActive(false);
         }

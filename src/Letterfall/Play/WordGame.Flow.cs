@@ -152,6 +152,8 @@ public sealed partial class WordGame
         }
 
         grid.NewGuidPanel?.SetAsLastSibling();
+        newGuideCtrlScr?.NewGuide_PropHint();
+        UIPanelCtrlScr.UpdateUI();
     }
 
     /// <summary>Keeps touches off the board while the level ends.</summary>

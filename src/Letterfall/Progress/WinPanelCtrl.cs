@@ -237,7 +237,7 @@ public sealed partial class WinPanelCtrl : Behaviour
     /// <summary>The claim panel's video button: a rewarded video for the larger amount, else the plain claim.</summary>
     public void CliamWithAD()
     {
-        var ads = AdsManager.instance;
+        var ads = AdsManager.Of(Scene);
         if (!ads.isRewardedVideoValid(AdsID.AdmobRewardVideoID))
         {
             // No video to show: the chapter reward is never lost.

@@ -26,26 +26,23 @@ public sealed class AdmobInGameScene : AdsControllerInGame
     public Action? nextLevel;
 #pragma warning restore IDE1006, CA1051
 
-    private readonly Scene? _scene;
+    private readonly Scene _scene;
 
     /// <summary>Rules for the given scene (its statistics receive the reports).</summary>
-    public AdmobInGameScene(Scene? scene = null) => _scene = scene;
+    public AdmobInGameScene(Scene scene) => _scene = scene;
 
     /// <summary>Adverts show only beyond the settings' start level.</summary>
     public bool CanShowAd() => currentGameData != null && currentGameData.UnlockLevel > currentGameData.GameSettingData.AdStartLevel;
 
     /// <inheritdoc/>
-    public override bool IsDynamicAdValid() => CanShowAd() && AdsManager.instance.isInterstitialValid(AdsID.AdmobInterstitialID);
+    public override bool IsDynamicAdValid() => CanShowAd() && AdsManager.Of(_scene).isInterstitialValid(AdsID.AdmobInterstitialID);
 
     /// <inheritdoc/>
     public override void ShowDynamicAd()
     {
-        if (_scene != null)
-        {
-            Statistics.Report103(_scene, CompanySDKCode.Of(_scene).IDForProtocol103, OperationCodes.AdFullTrigger, entrance: "2");
-        }
+        Statistics.Report103(_scene, CompanySDKCode.Of(_scene).IDForProtocol103, OperationCodes.AdFullTrigger, entrance: "2");
 
-        AdsManager.instance.interstitialAds(AdsID.AdmobInterstitialID, ShowNextLevel);
+        AdsManager.Of(_scene).interstitialAds(AdsID.AdmobInterstitialID, ShowNextLevel);
     }
 
     /// <summary>The interstitial between levels has closed: the next level starts.</summary>

@@ -3,29 +3,123 @@ using Letterfall.Engine;
 namespace Letterfall.Services;
 
 /// <summary>
-/// The wrapper around the ad-mediation SDK. This build carries no mediation SDK, so no interstitial or
-/// rewarded video is ever ready: callers ask first and take their no-advert path.
+/// The wrapper around the ad-mediation SDK, for rewarded videos: whether one is ready, showing it, and running
+/// the finish or fail action on the frame loop once the video has closed. The SDK is a scene service; where
+/// there is none (the desktop has no ad SDK) no video is ever ready and no action runs.
 /// </summary>
-public sealed class AdsManager
+public sealed class AdsManager : Behaviour
 {
     /// <summary>Prefix of the wrapper's log lines.</summary>
     public const string TAG = "AdsManager ";
 
-    private static AdsManager? _instance;
+    /// <summary>Seconds between a video closing and its reward being judged.</summary>
+    public const float AfterCloseDelay = 0.25f;
 
-    static AdsManager() => Statics.Register(() => _instance = null);
+#pragma warning disable IDE1006 // named as the game reads it
+    /// <summary>What runs when the current video ends with its reward.</summary>
+    public Action? onAdsFinishDelegate;
 
-    /// <summary>The one wrapper, made on first use.</summary>
-    public static AdsManager instance => _instance ??= new AdsManager();
+    /// <summary>What runs when the current video ends without its reward.</summary>
+    public Action? onAdsFailDelegate;
 
-#pragma warning disable IDE1006 // names as the game reads them
-    /// <summary>True when an interstitial of the ad unit is loaded and can show.</summary>
+    /// <summary>When the last video closed (Unix ms).</summary>
+    public long adsFinishTime;
+
+    // Set by SDK events, which may come from another thread; consumed once per frame.
+    public volatile bool needRewardWhenVideoClose;
+    public volatile bool NeedRunAfterRewardAdClosed;
+    public volatile bool needRunOnAdsFinish;
+    public volatile bool needRunOnAdsFail;
+#pragma warning restore IDE1006
+
+    private IRewardedVideoSdk? _sdk;
+    private string _videoId = "";
+
+    /// <summary>The scene's wrapper, made on first use as the object "AdsManager".</summary>
+    public static AdsManager Of(Scene scene)
+    {
+        if (scene.TryGet<AdsManager>() is { } existing)
+        {
+            return existing;
+        }
+
+        var manager = scene.Root.AddChild("AdsManager").AddComponent<AdsManager>();
+        scene.Set(manager);
+        return manager;
+    }
+
+    /// <inheritdoc/>
+    public override void Awake()
+    {
+        _sdk = Scene.TryGet<IRewardedVideoSdk>();
+        if (_sdk != null)
+        {
+            _sdk.Rewarded += OnRewarded;
+            _sdk.Hidden += OnHidden;
+            _sdk.FailedToDisplay += OnFailedToDisplay;
+        }
+    }
+
+    /// <inheritdoc/>
+    public override void OnDestroy()
+    {
+        if (_sdk != null)
+        {
+            _sdk.Rewarded -= OnRewarded;
+            _sdk.Hidden -= OnHidden;
+            _sdk.FailedToDisplay -= OnFailedToDisplay;
+        }
+    }
+
+    /// <summary>A video of the ad unit is ready to show.</summary>
+    public bool isRewardedVideoValid(string adid)
+    {
+        if (_sdk == null)
+        {
+            return false;
+        }
+
+        try
+        {
+            return _sdk.IsReady(adid);
+        }
+        catch (Exception e)
+        {
+            Log.Info(TAG + "isRewardedVideoValid failed: " + e.Message);
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Shows a video when one is ready; the finish or the fail action runs after it closes. With no video
+    /// ready nothing happens and neither action runs, so callers ask <see cref="isRewardedVideoValid"/> first.
+    /// </summary>
+    public void rewardedVideo(string adid, Action? onAdsFinishDelegate, Action? onAdsFailDelegate)
+    {
+        needRewardWhenVideoClose = false;
+        this.onAdsFinishDelegate = onAdsFinishDelegate;
+        this.onAdsFailDelegate = onAdsFailDelegate;
+        if (!isRewardedVideoValid(adid))
+        {
+            return;
+        }
+
+        _videoId = adid;
+        try
+        {
+            _sdk!.Show(adid);
+        }
+        catch (Exception e)
+        {
+            Log.Info(TAG + "rewardedVideo failed: " + e.Message);
+            OnFailedToDisplay();
+        }
+    }
+
+    /// <summary>An interstitial of the ad unit is ready; this build carries no interstitial SDK, so none ever is.</summary>
     public bool isInterstitialValid(string adid) => false;
 
-    /// <summary>True when a rewarded video of the ad unit is loaded and can show.</summary>
-    public bool isRewardedVideoValid(string adid) => false;
-
-    /// <summary>Shows an interstitial if one is ready; otherwise nothing happens and no callback runs.</summary>
+    /// <summary>Shows an interstitial when one is ready; with none ready nothing happens and no action runs.</summary>
     public void interstitialAds(string adid, Action? onAdsFinishDelegate)
     {
         if (!isInterstitialValid(adid))
@@ -34,17 +128,87 @@ public sealed class AdsManager
         }
 
         Log.Info(TAG + "interstitial.OnAdOpening");
+        this.onAdsFinishDelegate = onAdsFinishDelegate;
     }
 
-    /// <summary>Shows a rewarded video if one is ready; otherwise nothing happens and no callback runs.</summary>
-    public void rewardedVideo(string adid, Action? onAdsFinishDelegate, Action? onAdsFailDelegate)
+    /// <summary>Unix time in milliseconds.</summary>
+    public long getTimestamp() => Scene.Clock.UnixMs;
+
+    /// <summary>Runs the pending actions on the frame loop.</summary>
+    public override void Update()
     {
-        if (!isRewardedVideoValid(adid))
+        if (needRunOnAdsFinish)
         {
-            return;
+            needRunOnAdsFinish = false;
+            var finish = onAdsFinishDelegate;
+            onAdsFinishDelegate = null;
+            finish?.Invoke();
         }
 
-        Log.Info(TAG + "rewardedVideo " + adid);
+        if (needRunOnAdsFail)
+        {
+            needRunOnAdsFail = false;
+            var fail = onAdsFailDelegate;
+            onAdsFailDelegate = null;
+            fail?.Invoke();
+        }
+
+        if (NeedRunAfterRewardAdClosed)
+        {
+            NeedRunAfterRewardAdClosed = false;
+            Invoke(AfterRewardAdClosed, AfterCloseDelay);
+        }
     }
-#pragma warning restore IDE1006
+
+    private void AfterRewardAdClosed()
+    {
+        Log.Info(TAG + "RewardBasedVideoAd.Instance.AfterRewardAdClosed");
+        if (needRewardWhenVideoClose)
+        {
+            onAdsFinish();
+        }
+        else
+        {
+            needRunOnAdsFail = true;
+        }
+    }
+
+    private void onAdsFinish()
+    {
+        adsFinishTime = getTimestamp();
+        needRunOnAdsFinish = true;
+    }
+
+    private void OnRewarded()
+    {
+        Log.Info(TAG + "RewardBasedVideoAd.Instance.OnAdRewarded");
+        needRewardWhenVideoClose = true;
+    }
+
+    private void OnHidden()
+    {
+        Log.Info(TAG + "RewardBasedVideoAd.Instance.OnAdClosed");
+        Reload();
+        NeedRunAfterRewardAdClosed = true;
+        adsFinishTime = getTimestamp();
+    }
+
+    private void OnFailedToDisplay()
+    {
+        Log.Info(TAG + "RewardBasedVideoAd.Instance.FailedToDisplay");
+        Reload();
+        NeedRunAfterRewardAdClosed = true;
+    }
+
+    private void Reload()
+    {
+        try
+        {
+            _sdk?.Load(_videoId);
+        }
+        catch (Exception e)
+        {
+            Log.Info(TAG + "LoadRewardedAd failed: " + e.Message);
+        }
+    }
 }

@@ -54,7 +54,7 @@ public sealed class VideoPanelUI : Behaviour
             background.raycastTarget = false;
         }
 
-        var ready = AdsManager.instance.isRewardedVideoValid(AdsID.AdmobRewardVideoID);
+        var ready = AdsManager.Of(Scene).isRewardedVideoValid(AdsID.AdmobRewardVideoID);
         var settings = currentGameDataScr.GameSettingData;
         VideoAvaiClaim.SetActive(ready);
         NoRewardMoney.text = "+ " + settings.ChapterUnlockReward.ToString(CultureInfo.InvariantCulture);

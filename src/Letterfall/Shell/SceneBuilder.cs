@@ -165,6 +165,7 @@ public static partial class SceneBuilder
             w.ThemeWordShow = themeUi;
             w.MovingObject = movingObject;
         });
+        BuildTools(canvas, popups, record, game, panels, propHint, guide);
         thumbNode.AddComponent<Thumb>(t => t.game = game);
         canvas.AddComponent<InputController>(i =>
         {

@@ -9,7 +9,7 @@ namespace Letterfall.Shell;
 /// The play screen's surrounding panels: the level title, the coin counter, the solved-word list, the
 /// bonus-word button, the notification line and the chapter background.
 /// </summary>
-public sealed class UIPanelCtrl : Behaviour
+public sealed partial class UIPanelCtrl : Behaviour
 {
 #pragma warning disable IDE1006
     public Text LevelText = null!;
@@ -48,6 +48,7 @@ public sealed class UIPanelCtrl : Behaviour
 
         BonusWordPanelScr?.ResetSolvedBonusWord();
         CloseBonusWordPanel();
+        ResetToolButtons();
         NotifText.text = "";
         NotifObject.SetActive(false);
         WinPanelCtrlScr?.InitialWinPanel();
@@ -55,8 +56,12 @@ public sealed class UIPanelCtrl : Behaviour
         UpdateBonusWordButton();
     }
 
-    /// <summary>Refreshes the coin counter (and, once they exist, the tool buttons).</summary>
-    public void UpdateUI() => UpdateMoney(currentGameDataScrip.Money.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    /// <summary>Refreshes the tool buttons and the coin counter.</summary>
+    public void UpdateUI()
+    {
+        UpdateToolButtons();
+        UpdateMoney(currentGameDataScrip.Money.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
 
     /// <summary>Sets the coin counter's text.</summary>
     public void UpdateMoney(string m) => MoneyText.text = m;

@@ -1,0 +1,124 @@
+using Letterfall.Engine;
+using Letterfall.Play;
+
+namespace Letterfall.Shell;
+
+/// <summary>The tool buttons under the board and the not-enough-coins panel.</summary>
+public sealed partial class UIPanelCtrl
+{
+    /// <summary>Seconds between two nudges of a tool button.</summary>
+    public const float NudgeInterval = 30f;
+
+    /// <summary>How long a nudged button shakes.</summary>
+    public const float NudgeTime = 3f;
+
+#pragma warning disable IDE1006
+    /// <summary>The tool buttons: 0 tips, 1 shuffle, 2 clue.</summary>
+    public List<ButtonCtrl> ButtonList = new();
+
+    /// <summary>The panel that tells the player coins are short.</summary>
+    public Node? NoMoneyPanel;
+#pragma warning restore IDE1006
+
+    /// <inheritdoc/>
+    public override void OnEnable() => InvokeRepeating(NudgeToolButton, 0f, NudgeInterval);
+
+    /// <inheritdoc/>
+    public override void OnDisable() => CancelInvoke(NudgeToolButton);
+
+    /// <summary>Presses tool button i: the button shows its effect and pays for the use.</summary>
+    public void DisplayButtonEffect(int i)
+    {
+        if (i < 0 || i >= ButtonList.Count)
+        {
+            return;
+        }
+
+        var button = ButtonList[i];
+        switch (i)
+        {
+            case 0:
+                button.PressTipsToolButton();
+                break;
+            case 1:
+                button.PressResetToolButton();
+                break;
+            default:
+                button.PressPropHintButton();
+                break;
+        }
+    }
+
+    /// <summary>Opens the not-enough-coins panel.</summary>
+    public void ShowNoMoneyPanel()
+    {
+        if (NoMoneyPanel == null)
+        {
+            return;
+        }
+
+        NoMoneyPanel.SetActive(true);
+        NoMoneyPanel.SetAsLastSibling();
+    }
+
+    /// <summary>Closes the not-enough-coins panel.</summary>
+    public void CloseNoMoneyPanel()
+    {
+        Progress.Sound.Instance.playMusic(2, 1, false);
+        NoMoneyPanel?.SetActive(false);
+    }
+
+    private void UpdateToolButtons()
+    {
+        if (ButtonList.Count > 0)
+        {
+            ButtonList[0].UpdateTipsToolButton();
+        }
+
+        if (ButtonList.Count > 1)
+        {
+            ButtonList[1].UpdateResetToolButton();
+        }
+
+        if (ButtonList.Count > 2)
+        {
+            ButtonList[2].UpdatePropHintButton();
+        }
+    }
+
+    private void ResetToolButtons()
+    {
+        foreach (var button in ButtonList)
+        {
+            button.ResetButton();
+        }
+
+        NoMoneyPanel?.SetActive(false);
+    }
+
+    /// <summary>Gives a random tool button a short shake, to remind the player the tools are there.</summary>
+    private void NudgeToolButton()
+    {
+        if (ButtonList.Count == 0)
+        {
+            return;
+        }
+
+        var button = ButtonList[Scene.Random.Range(0, ButtonList.Count)];
+        if (!button.node.ActiveInHierarchy || button.animator == null)
+        {
+            return;
+        }
+
+        button.animator.SetInteger("Type", 1);
+        Invoke(
+            () =>
+            {
+                if (button.node.ActiveInHierarchy && node.ActiveInHierarchy)
+                {
+                    button.animator.SetInteger("Type", 0);
+                }
+            },
+            NudgeTime);
+    }
+}
