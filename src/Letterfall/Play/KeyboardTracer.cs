@@ -21,7 +21,7 @@ public sealed class KeyboardTracer : Behaviour
     public override void Update()
     {
         var input = Scene.Input;
-        if (game.BlockPanel.ActiveSelf || blockedBy.Any(p => p.ActiveInHierarchy))
+        if (game.BlockPanel.ActiveSelf || InputField.Focused != null || blockedBy.Any(p => p.ActiveInHierarchy))
         {
             _buffer = "";
             return;

@@ -4,10 +4,21 @@ using Letterfall.Shell;
 
 namespace Letterfall.Play;
 
-/// <summary>The first-play guide; the board and the tracing call into it at the points where it may speak.</summary>
+/// <summary>The first-play guide; the board, the tracing and the panels call into it at the points where it may speak.</summary>
 public sealed class NewGuideCtrl : Behaviour
 {
-#pragma warning disable IDE1006 // names shared with the play screen
+    static NewGuideCtrl() => Statics.Register(() => mapNewGuide = -1);
+
+#pragma warning disable IDE1006 // names shared with the map, the play screen and the panels
+    /// <summary>The map step the guide is waiting on; −1 when none is pending.</summary>
+    public static int mapNewGuide = -1;
+
+    /// <summary>Buttons the map guidance makes non-interactive.</summary>
+    public List<Button> MapButtonDisable = new();
+
+    /// <summary>Scroll views the map guidance switches off.</summary>
+    public List<ScrollRect> MapScrollDisable = new();
+
     /// <summary>The real clue button of the play screen.</summary>
     public Node? PropHint_ButtonOri;
 
@@ -18,6 +29,20 @@ public sealed class NewGuideCtrl : Behaviour
     public void ShowBonusRemind()
     {
         // The guide's steps and bubbles come with the guide itself; until then there is nothing to show.
+    }
+
+    /// <summary>Locks (false) or frees (true) the map's buttons and scroll views while the guide leads the player.</summary>
+    public void InteractToggle(bool b)
+    {
+        foreach (var button in MapButtonDisable)
+        {
+            button.interactable = b;
+        }
+
+        foreach (var scroll in MapScrollDisable)
+        {
+            scroll.enabled = b;
+        }
     }
 
     /// <summary>

@@ -68,6 +68,7 @@ public sealed partial class WordGame : Behaviour
     {
         currentGameDataScr.PreSetupData();
         Time.targetFrameRate = 60;
+        SetUpTestPanel();
         currentGameDataScr.InitialGameData();
         var manager = GameManager.Instance;
         manager.unlockLevel = currentGameDataScr.UnlockLevel;

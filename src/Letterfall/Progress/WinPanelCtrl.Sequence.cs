@@ -174,6 +174,15 @@ public sealed partial class WinPanelCtrl
     private IEnumerator<Wait> CoinLanding()
     {
         VideoPanelUIScr.HideButtons();
+        if (UIPanelCtrlScr.MoneyObject is { } counter)
+        {
+            var target = counter.WorldPosition - node.WorldPosition;
+            foreach (var coin in MoneyMoveObject.Where(c => c.des.Count > 0))
+            {
+                coin.des[^1] = new Vector3(target, 0);
+            }
+        }
+
         for (var i = 0; i < MoneyMoveObject.Count; i++)
         {
             MoneyMoveObject[i].move();

@@ -72,7 +72,7 @@ public sealed partial class WinPanelCtrl : Behaviour
     public EmotionPanelUI? emotionPanelUIScr;
 
     /// <summary>The found-word list, emptied when the screen opens.</summary>
-    public Node? flowLayoutGroupScr;
+    public FlowLayoutGroup? flowLayoutGroupScr;
     public CashRewardView? cashRewardViewScr;
     public ScoreSetting scoreSettingData = new();
 
@@ -311,16 +311,5 @@ public sealed partial class WinPanelCtrl : Behaviour
         }
     }
 
-    private void ResetFoundWords()
-    {
-        if (flowLayoutGroupScr == null)
-        {
-            return;
-        }
-
-        foreach (var child in flowLayoutGroupScr.Children.ToArray())
-        {
-            child.Destroy();
-        }
-    }
+    private void ResetFoundWords() => flowLayoutGroupScr?.ResetSolvedWord();
 }

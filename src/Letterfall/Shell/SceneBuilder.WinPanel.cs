@@ -15,8 +15,8 @@ namespace Letterfall.Shell;
 /// </summary>
 public static partial class SceneBuilder
 {
-    private static readonly Color Ink = Color.FromHex("#3B2A5C");
-    private static readonly Color Gold = Color.FromHex("#F29A1F");
+    private static readonly Color WinInk = Color.FromHex("#3B2A5C");
+    private static readonly Color WinGold = Color.FromHex("#F29A1F");
 
     /// <summary>Builds the completion screen on the popup canvas and wires it to the play screen.</summary>
     private static WinPanelCtrl BuildWinPanel(Node popups, Node canvas, CurrentGameData record, UIPanelCtrl panels, WordGame game, RatingPanelController rating)
@@ -39,14 +39,14 @@ public static partial class SceneBuilder
         var levelText = Label(header.AddChild("WinLevelText"), "", 66, new Vector2(0, 4), new Vector2(660, 120), Color.White);
         levelText.node.AddComponent<Shadow>();
 
-        Label(panel.AddChild("WellDone"), LanguageUISetting.Text("win_title2"), 76, new Vector2(0, 470), new Vector2(880, 100), Gold)
+        Label(panel.AddChild("Heading"), LanguageUISetting.Text(LanguageUISetting.win_brilliance), 76, new Vector2(0, 470), new Vector2(880, 100), WinGold)
             .node.AddComponent<Outline>(o => o.effectColor = Color.White);
-        var themeText = Label(panel.AddChild("WinThemeText"), "", 54, new Vector2(0, 385), new Vector2(880, 80), Ink);
+        var themeText = Label(panel.AddChild("WinThemeText"), "", 54, new Vector2(0, 385), new Vector2(880, 80), WinInk);
 
         var scoreRow = Anchored(panel.AddChild("ScoreRow"), new Vector2(0.5f, 0.5f), new Vector2(0, 270), new Vector2(600, 130));
         var star = Anchored(scoreRow.AddChild("ScoreStar"), new Vector2(0.5f, 0.5f), new Vector2(-210, 0), new Vector2(110, 110));
         star.AddComponent<Image>(i => { i.sprite = "UI/icon_star"; i.preserveAspect = true; i.raycastTarget = false; });
-        var totalScore = Label(scoreRow.AddChild("TotalScoreText"), "0", 110, new Vector2(40, 0), new Vector2(420, 130), Gold);
+        var totalScore = Label(scoreRow.AddChild("TotalScoreText"), "0", 110, new Vector2(40, 0), new Vector2(420, 130), WinGold);
         totalScore.node.AddComponent<Outline>(o => o.effectColor = Color.White);
         totalScore.node.AddComponent<Animator>(a => a.runtimeAnimatorController = AppearStates());
 
@@ -54,7 +54,7 @@ public static partial class SceneBuilder
         beaten.node.AddComponent<Animator>(a => a.runtimeAnimatorController = DisappearStates("disappear"));
         beaten.node.SetActive(false);
 
-        var words = Label(panel.AddChild("solvedText"), "", 50, new Vector2(0, 30), new Vector2(840, 190), Ink);
+        var words = Label(panel.AddChild("solvedText"), "", 50, new Vector2(0, 30), new Vector2(840, 190), WinInk);
         words.lineSpacing = 1.1f;
 
         // Progress through the block of ten: counter on the bar, the chest at its end.
@@ -71,7 +71,7 @@ public static partial class SceneBuilder
             i.raycastTarget = false;
         });
         var counter = Label(progress.AddChild("PercentageText"), "0/10", 46, Vector2.Zero, new Vector2(300, 64), Color.White);
-        counter.node.AddComponent<Outline>(o => o.effectColor = Ink);
+        counter.node.AddComponent<Outline>(o => o.effectColor = WinInk);
         counter.node.AddComponent<Animator>(a => a.runtimeAnimatorController = PlayStates("Play"));
 
         var celebration = Anchored(panel.AddChild("BarCelebra"), new Vector2(0.5f, 0.5f), new Vector2(320, -160), new Vector2(420, 420));
@@ -109,7 +109,8 @@ public static partial class SceneBuilder
 
         var video = BuildClaimPanel(root, record);
 
-        // The coins start at the claim panel's amount and land on the play screen's coin counter.
+        // The coins start at the claim panel's amount and land on the play screen's coin counter
+        // (the screen aims the last point at the counter when they fly).
         var coins = new List<CoinMove>();
         for (var i = 0; i < 4; i++)
         {
@@ -120,6 +121,7 @@ public static partial class SceneBuilder
         }
 
         // The top bar's title and the bottom row close while the screen shows.
+        panels.CompletionScreenReset += () => panels.WinPanelCtrlScr?.InitialWinPanel();
         var up = canvas.AddComponent<UpPanelCtrl>(u => u.upper = canvas.Find("TopBar/LevelText")!);
         up.upper.AddComponent<Animator>(a => a.runtimeAnimatorController = BarStates("up", up.upper.AnchoredPosition.Y, up.upper.AnchoredPosition.Y + 120));
         // The bottom row goes into a bar of its own that slides down as a whole.
@@ -129,8 +131,6 @@ public static partial class SceneBuilder
         jar.SetParent(bottom);
         bottom.AddComponent<Animator>(a => a.runtimeAnimatorController = BarStates("down", 0, -320));
         var down = canvas.AddComponent<DownPanelCtrl>(d => d.downer = bottom);
-        var coinObject = canvas.Find("TopBar/Coin");
-        coinObject?.AddComponent<Animator>(a => a.runtimeAnimatorController = ShineStates());
 
         var win = root.AddComponent<WinPanelCtrl>(w =>
         {
@@ -178,7 +178,6 @@ public static partial class SceneBuilder
         };
 
         panels.WinPanelCtrlScr = win;
-        panels.MoneyObject = coinObject;
         game.AdmobInGameSceneScr = new AdmobInGameScene(canvas.Scene) { currentGameData = record, nextLevel = game.NextLevel };
         root.SetActive(false);
         return win;
@@ -213,12 +212,12 @@ public static partial class SceneBuilder
         var dim = claim.AddComponent<Image>(i => { i.color = new Color(0.12f, 0.08f, 0.25f, 0.6f); });
         var box = Anchored(claim.AddChild("ClaimBox"), new Vector2(0.5f, 0.5f), new Vector2(0, 0), new Vector2(820, 900));
         box.AddComponent<Image>(i => { i.sprite = "UI/panel"; i.type = ImageType.Sliced; i.raycastTarget = false; });
-        Label(box.AddChild("ClaimTitle"), LanguageUISetting.Text("map_newchapter"), 58, new Vector2(0, 340), new Vector2(760, 90), Ink);
+        Label(box.AddChild("ClaimTitle"), LanguageUISetting.Text("map_newchapter"), 58, new Vector2(0, 340), new Vector2(760, 90), WinInk);
         var chest = Anchored(box.AddChild("ClaimChest"), new Vector2(0.5f, 0.5f), new Vector2(0, 150), new Vector2(260, 260));
         chest.AddComponent<Image>(i => { i.sprite = "UI/chest_open"; i.preserveAspect = true; i.raycastTarget = false; });
         var coin = Anchored(box.AddChild("ClaimCoin"), new Vector2(0.5f, 0.5f), new Vector2(-110, 0), new Vector2(90, 90));
         coin.AddComponent<Image>(i => { i.sprite = "UI/coin"; i.preserveAspect = true; i.raycastTarget = false; });
-        var plain = Label(box.AddChild("NoRewardMoney"), "", 72, new Vector2(50, 0), new Vector2(260, 100), Gold);
+        var plain = Label(box.AddChild("NoRewardMoney"), "", 72, new Vector2(50, 0), new Vector2(260, 100), WinGold);
         plain.alignment = TextAnchor.MiddleLeft;
         plain.node.AddComponent<Outline>(o => o.effectColor = Color.White);
 
@@ -230,13 +229,13 @@ public static partial class SceneBuilder
         videoIcon.AddComponent<Image>(i => { i.sprite = "UI/icon_video"; i.preserveAspect = true; i.raycastTarget = false; });
         var reward = Label(videoButton.AddChild("RewardMoney"), "", 56, new Vector2(40, 6), new Vector2(360, 110), Color.White);
         reward.node.AddComponent<Shadow>();
-        Label(videoGroup.AddChild("VideoFree"), LanguageUISetting.Text("video_btn_invideo"), 40, new Vector2(0, 110), new Vector2(300, 60), Ink);
+        Label(videoGroup.AddChild("VideoFree"), LanguageUISetting.Text("video_btn_invideo"), 40, new Vector2(0, 110), new Vector2(300, 60), WinInk);
 
         var decline = Anchored(box.AddChild("VideoAvaiDecline"), new Vector2(0.5f, 0.5f), new Vector2(0, -340), new Vector2(360, 90));
         var declineButton = Anchored(decline.AddChild("DeclineButton"), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(360, 90));
         declineButton.AddComponent<Image>(i => { i.color = Color.Clear; });
         declineButton.AddComponent<Button>();
-        Label(declineButton.AddChild("Text"), LanguageUISetting.Text("quest_btn_claim"), 48, Vector2.Zero, new Vector2(340, 80), Ink);
+        Label(declineButton.AddChild("Text"), LanguageUISetting.Text("quest_btn_claim"), 48, Vector2.Zero, new Vector2(340, 80), WinInk);
 
         var unavailable = Anchored(box.AddChild("VideoUnAvailableUI"), new Vector2(0.5f, 0.5f), new Vector2(0, -240), new Vector2(460, 150));
         var claimButton = Anchored(unavailable.AddChild("ClaimButton"), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(460, 150));
@@ -331,18 +330,6 @@ public static partial class SceneBuilder
         var hidden = c.AddState("Hidden", new AnimationClip("Hidden").Float("", Y, (0, y), (0.3f, outY)).Alpha("", (0, 1f), (0.3f, 0f)));
         c.DefaultState = shown;
         shown.AddTransition(hidden).WhenBool(name, true);
-        return c;
-    }
-
-    /// <summary>The coin counter shines while "shine" is set.</summary>
-    private static AnimatorController ShineStates()
-    {
-        var c = new AnimatorController().AddParameter("shine", AnimatorParameterType.Bool);
-        var idle = c.AddState("Idle", new AnimationClip("Idle").Scale("", (0, 1f)));
-        var shine = c.AddState("Shine", new AnimationClip("Shine", loop: true).Scale("", (0, 1f), (0.15f, 1.25f), (0.3f, 1f)));
-        c.DefaultState = idle;
-        idle.AddTransition(shine).WhenBool("shine", true);
-        shine.AddTransition(idle).WhenBool("shine", false);
         return c;
     }
 }

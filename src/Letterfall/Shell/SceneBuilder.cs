@@ -34,33 +34,24 @@ public static partial class SceneBuilder
         var record = services.AddComponent<CurrentGameData>();
         var words = services.AddComponent<WordData>();
         services.AddComponent<Sound>();
-        services.AddComponent<LanguageUISetting>();
+        var language = services.AddComponent<LanguageUISetting>();
         ServicesBuilder.Build(scene, record);
-
-        var background = Stretch(root.AddChild("Background"));
-        var backgroundImage = background.AddComponent<Image>(i =>
-        {
-            i.sprite = "BackGround/UserA/bg01";
-            i.raycastTarget = false;
-            i.preserveAspect = false;
-        });
 
         var canvas = Stretch(root.AddChild("InGameCanvas"));
         var raycaster = canvas.AddComponent<GraphicRaycaster>();
 
-        // Top bar: level title in the middle, coins on the right.
-        var topBar = Anchored(canvas.AddChild("TopBar"), new Vector2(0.5f, 1), new Vector2(0, -90), new Vector2(1040, 150));
+        // Top bar: level title in the middle, coins on their plate on the right.
+        var topBar = Anchored(canvas.AddChild("TopBar"), new Vector2(0.5f, 1), new Vector2(0, -90), new Vector2(1080, 180));
         topBar.AddComponent<Image>(i => { i.sprite = "UI/top_bar"; i.type = ImageType.Sliced; i.raycastTarget = false; });
-        var levelText = Label(topBar.AddChild("LevelText"), "", 64, new Vector2(0, 0), new Vector2(520, 110), Color.White);
-        var coin = Anchored(topBar.AddChild("Coin"), new Vector2(1, 0.5f), new Vector2(-230, 0), new Vector2(90, 90));
-        coin.AddComponent<Image>(i => { i.sprite = "UI/coin"; i.raycastTarget = false; i.preserveAspect = true; });
-        var moneyText = Label(topBar.AddChild("MoneyText"), "0", 54, new Vector2(435, 0), new Vector2(170, 100), Color.White); // starts right of the coin
-        moneyText.alignment = TextAnchor.MiddleLeft;
+        var levelText = Label(topBar.AddChild("LevelText"), "", 64, new Vector2(0, 4), new Vector2(520, 110), Color.White);
+        levelText.node.AddComponent<Shadow>(s => { s.effectColor = Color.FromHex("#3A2380"); s.effectDistance = new Vector2(0, -4); });
+        var coin = Anchored(topBar.AddChild("CoinPlate"), new Vector2(1, 0.5f), new Vector2(-170, 4), new Vector2(300, 96));
+        coin.AddComponent<Image>(i => { i.sprite = "UI/coin_plate"; i.raycastTarget = false; });
+        var moneyText = Label(coin.AddChild("MoneyText"), "0", 44, new Vector2(20, 0), new Vector2(180, 80), Color.White); // right of the plate's coin
 
         // Theme title and the list of solved words.
-        var themeText = Label(canvas.AddChild("ThemeText"), "", 60, new Vector2(0, 740), new Vector2(1000, 90), Color.FromHex("#3B2A5C"));
-        var solved = Anchored(canvas.AddChild("SolvedWord"), new Vector2(0.5f, 0.5f), new Vector2(0, 620), new Vector2(1000, 140));
-        solved.AddComponent<FlowLayoutGroup>(f => { f.spacing = 16; f.lineSpacing = 10; f.childControlSize = false; f.childAlignment = TextAnchor.MiddleCenter; });
+        // The theme title keeps to the left of the row, clear of the theme hint that slides in on the right.
+        var themeText = Label(canvas.AddChild("ThemeText"), "", 54, new Vector2(-270, 690), new Vector2(500, 90), Color.FromHex("#3B2A5C"));
 
         // The board: a container with a floor and walls; tiles are pooled under LetterPanel.
         // The frame's rim is drawn outside the floor and walls, so resting tiles sit inside it.
@@ -87,12 +78,7 @@ public static partial class SceneBuilder
         thumbNode.AddComponent<Rigidbody2D>(b => { b.bodyType = RigidbodyType2D.Kinematic; b.sleepingAllowed = false; });
         thumbNode.AddComponent<CircleCollider2D>(c => { c.radius = 8; c.isTrigger = true; });
 
-        // Notification line and the theme banner.
-        var notif = Anchored(canvas.AddChild("NotifObject"), new Vector2(0.5f, 0.5f), new Vector2(0, 330), new Vector2(900, 100));
-        notif.AddComponent<Image>(i => { i.color = new Color(0.16f, 0.11f, 0.3f, 0.8f); i.raycastTarget = false; });
-        var notifText = Label(notif.AddChild("NotifText"), "", 48, Vector2.Zero, new Vector2(880, 90), Color.White);
-        notif.SetActive(false);
-
+        // The theme banner.
         var banner = Anchored(canvas.AddChild("ThemeBanner"), new Vector2(0.5f, 0.5f), new Vector2(0, 200), new Vector2(900, 200));
         banner.AddComponent<Image>(i => { i.sprite = "UI/panel"; i.type = ImageType.Sliced; i.raycastTarget = false; });
         var bannerText = Label(banner.AddChild("ThemWordText"), "", 72, Vector2.Zero, new Vector2(860, 180), Color.FromHex("#3B2A5C"));
@@ -137,13 +123,9 @@ public static partial class SceneBuilder
         {
             p.LevelText = levelText;
             p.MoneyText = moneyText;
-            p.NotifText = notifText;
-            p.NotifObject = notif;
-            p.SolvedWord = solved;
-            p.background = backgroundImage;
-            p.currentGameDataScrip = record;
-            p.solvedWordTemplate = SolvedWordEntry;
+            p.newGuideCtrlScr = guide;
         });
+        var panelParts = BuildPanels(canvas, popups, record, panels);
         var snapshot = canvas.AddComponent<SaveCurrentLevelData>();
         var game = canvas.AddComponent<WordGame>(w =>
         {
@@ -164,7 +146,10 @@ public static partial class SceneBuilder
             w.newGuideCtrlScr = guide;
             w.ThemeWordShow = themeUi;
             w.MovingObject = movingObject;
+            w.testCanvas = panelParts.TestCanvas;
+            w.testCanvasButton = panelParts.TestCanvasButton;
         });
+        panelParts.TestCanvasButton.GetComponent<Button>()!.onClick.AddListener(game.switchTestButton);
         BuildTools(canvas, popups, record, game, panels, propHint, guide);
         thumbNode.AddComponent<Thumb>(t => t.game = game);
         canvas.AddComponent<InputController>(i =>
@@ -177,6 +162,7 @@ public static partial class SceneBuilder
         BonusWords(canvas, popups, panels, record, keyboard);
         keyboard.blockedBy.AddRange(settingsParts.Panels);
         keyboard.blockedBy.Add(BuildWinPanel(popups, canvas, record, panels, game, settingsParts.Rating).node);
+        LocaliseScreens(canvas, popups, language);
 
         game.LevelLoadFailed += message =>
         {
@@ -198,16 +184,6 @@ public static partial class SceneBuilder
             Settings = settingsParts.Settings,
             Rating = settingsParts.Rating,
         };
-    }
-
-    private static Node SolvedWordEntry(Node parent, string word)
-    {
-        var entry = parent.AddChild("SolvedWordEntry");
-        entry.AddComponent<Image>(i => { i.sprite = "UI/button_green"; i.type = ImageType.Sliced; i.raycastTarget = false; });
-        var text = Label(entry.AddChild("Text"), word, 44, Vector2.Zero, new Vector2(400, 60), Color.White);
-        entry.SizeDelta = new Vector2(text.preferredWidth + 48, 68);
-        text.node.SizeDelta = new Vector2(text.preferredWidth + 8, 60);
-        return entry;
     }
 
     /// <summary>Floor and side walls inside the visible container; the walls reach far up so falling tiles stay in.</summary>

@@ -1,3 +1,6 @@
+using System.Globalization;
+using System.Numerics;
+using Letterfall.Content;
 using Letterfall.Engine;
 using Letterfall.Play;
 using Letterfall.Progress;
@@ -6,87 +9,120 @@ using Letterfall.Services;
 namespace Letterfall.Shell;
 
 /// <summary>
-/// The play screen's surrounding panels: the level title, the coin counter, the solved-word list, the
-/// bonus-word button, the notification line and the chapter background.
+/// The play screen's surrounding panels: the level title, the coin counter, the tool buttons, the
+/// solved-word list, the bonus-word button and panel, the notification line, the theme hint and the
+/// chapter background. It holds no game state beyond the background it made.
 /// </summary>
 public sealed partial class UIPanelCtrl : Behaviour
 {
-#pragma warning disable IDE1006
+    /// <summary>Index in <see cref="backgroundList"/> of the play screen's background template.</summary>
+    public const int PlayBackgroundTemplate = 5;
+
+    /// <summary>Seconds a notification stays on the line.</summary>
+    public const float NotifSeconds = 1.5f;
+
+#pragma warning disable IDE1006 // names shared with the scene and the other screens
     public Text LevelText = null!;
-    public Text MoneyText = null!;
+    public Image? ThemeHintImage;
     public Text NotifText = null!;
     public Node NotifObject = null!;
-    public Node SolvedWord = null!;
-    public Node? BonusWordButton;
-    public BonusWordPanel? BonusWordPanelScr;
-    public ExtraWordButtonCtrl? extraWordButtonCtrlScr;
-    public Image? background;
-    public CurrentGameData currentGameDataScrip = null!;
-
-    /// <summary>The coin counter, with an animator that has the bool "shine".</summary>
+    public Text MoneyText = null!;
     public Node? MoneyObject;
 
-    /// <summary>The completion screen, reset with the panels at each level start.</summary>
+    /// <summary>The completion screen.</summary>
     public WinPanelCtrl? WinPanelCtrlScr;
+    public BonusWordPanel? BonusWordPanelScr;
+    public Node? BonusWordButton;
 
-    /// <summary>Makes one entry of the solved-word list under the given parent.</summary>
-    public Func<Node, string, Node> solvedWordTemplate = null!;
+    /// <summary>The bonus-word button's fill and full effect.</summary>
+    public ExtraWordButtonCtrl? extraWordButtonCtrlScr;
+    public FlowLayoutGroup SolvedWord = null!;
 
+    /// <summary>The verse strip of the Bible edition; hidden in this edition.</summary>
+    public Node? VersedWord;
+    public NewGuideCtrl? newGuideCtrlScr;
+    public CurrentGameData currentGameDataScrip = null!;
+
+    /// <summary>Background templates; entry <see cref="PlayBackgroundTemplate"/> makes the play screen's one.</summary>
+    public List<Func<Node, Node>?> backgroundList = new();
+
+    /// <summary>The cash-program button of the play screen.</summary>
+    public Node? KestrixButton;
+
+    /// <summary>The background object made for the current chapter.</summary>
+    public Node? background;
     public int lastChapter = -1;
 #pragma warning restore IDE1006
 
     private ScheduledCall? _notifHide;
+    private ScheduledCall? _shineOff;
+
+    /// <inheritdoc/>
+    public override void Start() => WordGame.UINotifEvent += NotifyInfo;
+
+    /// <inheritdoc/>
+    public override void OnDestroy() => WordGame.UINotifEvent -= NotifyInfo;
 
     /// <summary>Resets the panels for a new level.</summary>
     public void InitialUI()
     {
-        LevelText.text = LanguageUISetting.ReplaceNumber(LanguageUISetting.Text("game_level"), GameManager.Instance.currentLevel.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        foreach (var child in SolvedWord.Children.ToArray())
+        LevelText.text = LanguageUISetting.Text(LanguageUISetting.game_level, GameManager.Instance.currentLevel);
+
+        SolvedWord.ResetSolvedWord();
+        BonusWordPanelScr?.ResetSolvedBonusWord();
+        InitKestrixButton();
+        CloseBonusWordPanel();
+
+        if (ThemeHintImage != null)
         {
-            child.Destroy();
+            ThemeHintImage.node.LocalPosition = new Vector3(ThemeHintImage.node.SizeDelta.X, 0, 0);
         }
 
-        BonusWordPanelScr?.ResetSolvedBonusWord();
-        CloseBonusWordPanel();
         ResetToolButtons();
+
         NotifText.text = "";
         NotifObject.SetActive(false);
-        WinPanelCtrlScr?.InitialWinPanel();
+        _notifHide?.Cancel();
+        ResetCompletionScreen();
         UpdateUI();
+        UICustomFit.UpdateCustomFitList();
         UpdateBonusWordButton();
+
+        if (NewGuideCtrl.mapNewGuide != -1)
+        {
+            newGuideCtrlScr?.InteractToggle(true);
+            NewGuideCtrl.mapNewGuide = -1;
+        }
     }
 
-    /// <summary>Refreshes the tool buttons and the coin counter.</summary>
+    /// <summary>Refreshes the tool buttons and both coin counters (play screen and map).</summary>
     public void UpdateUI()
     {
         UpdateToolButtons();
-        UpdateMoney(currentGameDataScrip.Money.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        var money = currentGameDataScrip.Money.ToString(CultureInfo.InvariantCulture);
+        UpdateMoney(money);
+        UpdateMapMoney(money);
     }
 
-    /// <summary>Sets the coin counter's text.</summary>
+    /// <summary>Sets the play screen's coin counter.</summary>
     public void UpdateMoney(string m) => MoneyText.text = m;
 
-    /// <summary>Lets the coin counter shine for 0.6 s.</summary>
+    /// <summary>Lets the coin counter shine for a moment (coins have just arrived).</summary>
     public void DisplayMoneyAni()
     {
-        if (MoneyObject?.GetComponent<Animator>() is not { } animator)
+        var animator = MoneyObject?.GetComponent<Animator>();
+        if (animator == null)
         {
             return;
         }
 
         animator.SetBool("shine", true);
-        Invoke(() => animator.SetBool("shine", false), 0.6f);
+        _shineOff?.Cancel();
+        _shineOff = Invoke(() => animator.SetBool("shine", false), 0.6f);
     }
-
-    /// <summary>The cash program's slot is due after this level: every third newly won level.</summary>
-    public bool ShouldDisplayKestrixInWin(bool newLevel) => newLevel && GameManager.Instance.currentLevel % 3 == 0;
 
     /// <summary>Adds a solved word to the list.</summary>
-    public void UpdateUIAfterSolvedWord(string w)
-    {
-        solvedWordTemplate(SolvedWord, w);
-        LayoutRebuilder.ForceRebuildLayoutImmediate(SolvedWord);
-    }
+    public void UpdateUIAfterSolvedWord(string w) => SolvedWord.AddSolvedWord(w);
 
     /// <summary>Adds a bonus word to the bonus-word panel's list.</summary>
     public void UpdateUIAfterSolvedBonusWord(string w) => BonusWordPanelScr?.AddBonusWordList(w);
@@ -130,40 +166,108 @@ public sealed partial class UIPanelCtrl : Behaviour
     /// <summary>A flying bonus letter has reached the button.</summary>
     public void AddBonusWordEffect() => extraWordButtonCtrlScr?.AddBonusWord();
 
-    /// <summary>Shows the notification line for 1.5 s; a newer notice replaces the text.</summary>
+    /// <summary>Shows the notification line for 1.5 s; a newer notice replaces the text and starts its own 1.5 s.</summary>
     public void NotifyInfo(string info)
     {
         NotifText.text = info;
         NotifObject.SetActive(true);
+        NotifObject.SetAsLastSibling();
         _notifHide?.Cancel();
-        _notifHide = Invoke(HideNotification, 1.5f);
+        _notifHide = Invoke(HideNotification, NotifSeconds);
     }
 
     /// <summary>Sets up the verse strip; this edition has none, so the strip stays hidden.</summary>
-    public void InitiVerse()
-    {
-    }
+    public void InitiVerse() => VersedWord?.SetActive(false);
 
     /// <summary>Marks a word in the verse strip; this edition has no verses, so nothing flies.</summary>
     public Node? UpdateVerse(string w) => null;
 
-    /// <summary>Shows the chapter's background; the same chapter keeps the same background.</summary>
-    public void changeBackground(int chapter)
+    /// <summary>Slides the theme hint in from the right edge, showing the level's theme.</summary>
+    public void ShowHintCall()
     {
-        if (chapter == lastChapter || background == null)
+        if (ThemeHintImage == null)
         {
             return;
         }
 
-        background.sprite = bgPath(chapter);
+        if (ThemeHintImage.node.GetComponentInChildren<Text>(true) is { } label)
+        {
+            label.text = CurrentGameData.gameData.theme.ToUpperInvariant();
+        }
+
+        StopRoutine(_hintSlide);
+        _hintSlide = StartRoutine(SlideHint(ThemeHintImage.node));
+    }
+
+    /// <summary>Shows the chapter's background; the same chapter keeps the same background object.</summary>
+    public void changeBackground(int chapter)
+    {
+        if (chapter == lastChapter)
+        {
+            return;
+        }
+
+        var template = backgroundList.Count > PlayBackgroundTemplate ? backgroundList[PlayBackgroundTemplate] : null;
+        if (template == null)
+        {
+            Log.Info("UIPanelCtrl no background template");
+            return;
+        }
+
+        background?.Destroy();
+        var made = template(node);
+        made.LocalPosition = Vector3.Zero;
+        made.LocalScale = Vector3.One;
+        made.SetAsFirstSibling();
+        if (made.Children.Count > 0 && made.Children[0].GetComponent<Image>() is { } picture)
+        {
+            picture.sprite = bgPath(chapter);
+        }
+
+        background = made;
         lastChapter = chapter;
     }
 
-    /// <summary>The picture of a chapter's background.</summary>
+    /// <summary>The picture of a chapter's background: chapters 1 to 10 have their own set.</summary>
     public static string bgPath(int chapter)
     {
-        var name = "bg" + Math.Max(chapter, 1).ToString("00", System.Globalization.CultureInfo.InvariantCulture);
-        return (chapter <= 10 ? "BackGround/UserA/" : "BackGround/") + name;
+        var photo = ChapterPhoto(chapter);
+        if (GameManager.getLanguageType() == LanguageUISetting.BibleEdition)
+        {
+            return "Bible/BG/" + photo;
+        }
+
+        return (chapter <= 10 ? "BackGround/UserA/" : "BackGround/") + photo;
+    }
+
+    /// <summary>Debug control: 1000 coins more.</summary>
+    public void AddMoneyTest()
+    {
+        currentGameDataScrip.Money += 1000;
+        UpdateUI();
+    }
+
+    /// <summary>Debug control: unlocks a level and puts the chapter reward counter where that level would have it.</summary>
+    public void Test_UnlockLevel(int level)
+    {
+        currentGameDataScrip.UnlockLevel = level;
+        currentGameDataScrip.ChapterUnlockRewardCount = (level - 1) % 10;
+        GameManager.Instance.unlockLevel = currentGameDataScrip.UnlockLevel;
+        Log.Info($"UIPanelCtrl unlocked level {level}");
+    }
+
+    private Routine? _hintSlide;
+
+    private static IEnumerator<Wait> SlideHint(Node hint)
+    {
+        while (hint.LocalPosition.X > 0)
+        {
+            var p = hint.LocalPosition;
+            hint.LocalPosition = p with { X = p.X - 8 };
+            yield return Wait.Frame;
+        }
+
+        hint.LocalPosition = hint.LocalPosition with { X = 0 };
     }
 
     private void HideNotification()

@@ -6,7 +6,7 @@ namespace Letterfall.Engine;
 /// by the child alignment. With size control each child takes its preferred size (its own size when it
 /// reports none).
 /// </summary>
-public sealed class FlowLayoutGroup : LayoutGroup
+public sealed partial class FlowLayoutGroup : LayoutGroup
 {
     /// <summary>Space between neighbours in a row.</summary>
     public float spacing { get; set; }

@@ -1,0 +1,26 @@
+using System.Globalization;
+using Letterfall.Engine;
+using Letterfall.Shell;
+
+namespace Letterfall.Play;
+
+/// <summary>The test panel's level field: a whole level number within the game unlocks that level.</summary>
+public sealed class InputEventCtrl : Behaviour
+{
+#pragma warning disable IDE1006
+    public InputField field = null!;
+    public UIPanelCtrl UIPanelCtrlScr = null!;
+#pragma warning restore IDE1006
+
+    /// <inheritdoc/>
+    public override void Awake() => field.onEndEdit.AddListener(OnEndEdit);
+
+    /// <summary>Unlocks level n for a whole number 1 ≤ n ≤ the number of levels; anything else does nothing.</summary>
+    public void OnEndEdit(string text)
+    {
+        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n >= 1 && n <= GameManager.Instance.totalLevel)
+        {
+            UIPanelCtrlScr.Test_UnlockLevel(n);
+        }
+    }
+}

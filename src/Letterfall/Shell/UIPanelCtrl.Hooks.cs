@@ -1,0 +1,124 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using Letterfall.Content;
+using Letterfall.Engine;
+using Letterfall.Progress;
+using Letterfall.Services;
+
+namespace Letterfall.Shell;
+
+/// <summary>What the panels ask of the completion screen, the map, the cash program and the chapter table.</summary>
+public sealed partial class UIPanelCtrl
+{
+    private static JsonArray? _chapterTable;
+
+    static UIPanelCtrl() => Statics.Register(() => _chapterTable = null);
+
+#pragma warning disable IDE1006
+    /// <summary>The map screen's coin counter, refreshed with the play screen's.</summary>
+    public Text? MapMoneyText;
+
+    /// <summary>The map's cash view (the participant's balance).</summary>
+    public Text? cashInMapViewScr;
+#pragma warning restore IDE1006
+
+    /// <summary>Raised at each level start: the completion screen resets its score and panels.</summary>
+    public event Action? CompletionScreenReset;
+
+    /// <summary>The cash button of the play screen: in this edition it keeps the state the scene gives it.</summary>
+    public void InitKestrixButton()
+    {
+        if (KestrixButton == null || GameManager.getLanguageType() <= 1)
+        {
+            return;
+        }
+
+        var show = currentGameDataScrip.IsKestrixUser();
+        KestrixButton.SetActive(show);
+        if (show)
+        {
+            Statistics.Report103(Scene, CurrentGameData.ID103, OperationCodes.WordKestrixShow, entrance: "1");
+        }
+    }
+
+    /// <summary>The cash button: opens the program's own screen when its SDK is ready.</summary>
+    public void DisplayKestrix()
+    {
+        Statistics.Report103(Scene, CurrentGameData.ID103, OperationCodes.WordKestrixClick, entrance: "1");
+        if (!KestrixReady())
+        {
+            Log.Info("!!! kestrix failed");
+            return;
+        }
+
+        GameManager.Instance.CallBackEndFromSelf = true;
+        CallKestrix("openDetail");
+        UpdateCashView();
+    }
+
+    /// <summary>The program's slot opens after every third newly completed level.</summary>
+    public bool ShouldDisplayKestrixInWin(bool newLevel) => newLevel && GameManager.Instance.currentLevel % 3 == 0;
+
+    /// <summary>The map's cash view shows the participant's cached balance; others do not see it.</summary>
+    public void UpdateCashView()
+    {
+        if (cashInMapViewScr == null)
+        {
+            return;
+        }
+
+        var show = GameManager.getLanguageType() <= 1 && currentGameDataScrip.IsKestrixUser();
+        cashInMapViewScr.node.SetActive(show);
+        if (show)
+        {
+            var store = Scene.Store;
+            var flag = store.HasKey("KestrixSDK.LocalKestrixCurrencyFlag") ? store.GetString("KestrixSDK.LocalKestrixCurrencyFlag") : "$";
+            var cash = store.HasKey("KestrixSDK.LocalKestrixCash") ? store.GetString("KestrixSDK.LocalKestrixCash") : "0";
+            cashInMapViewScr.text = flag + cash;
+        }
+    }
+
+    /// <summary>The picture name of a chapter's background, from the chapter table (entry chapter − 1).</summary>
+    public static string ChapterPhoto(int chapter)
+    {
+        _chapterTable ??= ReadJson.LoadResourceTextfile(GameManager.getLanguageTypePath() + "/Chapter") as JsonArray ?? new JsonArray();
+        if (_chapterTable.Count == 0)
+        {
+            return "bg01";
+        }
+
+        // A chapter past the table keeps the last chapter's picture rather than losing the background.
+        var entry = _chapterTable[Math.Clamp(chapter - 1, 0, _chapterTable.Count - 1)];
+        var photo = ReadJson.Text(entry?["show"]);
+        return photo.Length > 0 ? photo : "bg01";
+    }
+
+    private void ResetCompletionScreen() => CompletionScreenReset?.Invoke();
+
+    private void UpdateMapMoney(string money) => MapMoneyText?.text = money;
+
+    private bool KestrixReady()
+    {
+        try
+        {
+            return Scene.TryGet<ISdkBridge>()?.CallStatic<bool>(SdkClassNames.Kestrix, "isSDKReady") ?? false;
+        }
+        catch (SdkCallException e)
+        {
+            Log.Info("UIPanelCtrl isSDKReady failed: " + e.Message);
+            return false;
+        }
+    }
+
+    private void CallKestrix(string method)
+    {
+        try
+        {
+            Scene.TryGet<ISdkBridge>()?.CallStatic(SdkClassNames.Kestrix, method);
+        }
+        catch (SdkCallException e)
+        {
+            Log.Info("UIPanelCtrl " + method + " failed: " + e.Message);
+        }
+    }
+}

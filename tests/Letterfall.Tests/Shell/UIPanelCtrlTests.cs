@@ -1,0 +1,134 @@
+using Letterfall.Engine;
+using Letterfall.Play;
+using Letterfall.Progress;
+using Letterfall.Shell;
+using Letterfall.Tests.Play;
+
+namespace Letterfall.Tests.Shell;
+
+[Collection("Scene")]
+public sealed class UIPanelCtrlTests
+{
+    [Fact]
+    public void TheLevelTitleAndCoinCounterFollowTheGame()
+    {
+        using var f = new BoardFixture(["GOD", "DOG"], ["G", "O", "D", "D", "O", "G"]);
+        f.StartAndSettle();
+        var panels = f.Screen.Panels;
+        Assert.Equal("Level 1", panels.LevelText.text);
+        Assert.Equal(f.Screen.Record.Money.ToString(), panels.MoneyText.text);
+
+        panels.AddMoneyTest();
+        Assert.Equal((f.Screen.Record.Money).ToString(), panels.MoneyText.text);
+        Assert.Equal(1200, f.Screen.Record.Money);
+    }
+
+    [Fact]
+    public void SolvedWordsAreListedOnceAndClearedAtTheNextStart()
+    {
+        using var f = new BoardFixture(["GOD", "SUN"], ["G", "O", "D", "S", "U", "N"]);
+        f.StartAndSettle();
+        var list = f.Screen.Panels.SolvedWord;
+
+        f.TapAll("G", "O", "D");
+        Assert.Equal(["GOD"], list.SolvedWordListString);
+        Assert.Equal("GOD", list.SolvedWordList.Single().GetComponentInChildren<Text>()!.text);
+        f.Screen.Panels.UpdateUIAfterSolvedWord("GOD");
+        Assert.Single(list.SolvedWordList);
+
+        f.Game.InitGame(1);
+        f.Host.Advance(0.1f);
+        Assert.Empty(list.SolvedWordListString);
+        Assert.DoesNotContain(list.node.Children, c => c.ActiveSelf);
+    }
+
+    [Fact]
+    public void ANewerNotificationReplacesTheTextAndHidesOneAndAHalfSecondsAfterItBegan()
+    {
+        using var f = new BoardFixture(["GOD"], ["G", "O", "D"]);
+        var panels = f.Screen.Panels;
+
+        WordGame.Notify("first");
+        Assert.True(panels.NotifObject.ActiveSelf);
+        Assert.Equal("first", panels.NotifText.text);
+        f.Host.Advance(1.0f);
+        WordGame.Notify("second");
+        Assert.Equal("second", panels.NotifText.text);
+
+        f.Host.Advance(0.9f); // 1.9 s after the first: the first's hiding no longer applies
+        Assert.True(panels.NotifObject.ActiveSelf);
+        f.Host.Advance(0.7f);
+        Assert.False(panels.NotifObject.ActiveSelf);
+        Assert.Equal("", panels.NotifText.text);
+    }
+
+    [Fact]
+    public void TheBackgroundIsRemadeOnlyWhenTheChapterChanges()
+    {
+        using var f = new BoardFixture(["GOD"], ["G", "O", "D"]);
+        f.StartAndSettle();
+        var panels = f.Screen.Panels;
+        var first = panels.background!;
+        Assert.Equal("BackGround/UserA/bg01", Picture(first));
+        Assert.Equal(0, first.SiblingIndex); // behind everything on the play screen
+
+        f.Game.InitGame(1);
+        f.Host.Advance(0.1f);
+        Assert.Same(first, panels.background);
+
+        panels.changeBackground(10);
+        Assert.Equal("BackGround/UserA/bg10", Picture(panels.background!));
+        panels.changeBackground(11);
+        f.Host.Advance(0.1f);
+        Assert.Equal("BackGround/bg11", Picture(panels.background!));
+        Assert.True(first.Destroyed);
+        Assert.Single(f.Screen.Game.InGameCanvas!.Children, c => c.Name == "Background");
+    }
+
+    [Fact]
+    public void TheThemeHintSlidesInEightUnitsAFrameAndStopsAtZero()
+    {
+        using var f = new BoardFixture(["GOD"], ["G", "O", "D"]);
+        f.StartAndSettle();
+        var hint = f.Screen.Panels.ThemeHintImage!.node;
+        Assert.Equal(560, hint.LocalPosition.X);
+
+        f.Screen.Scene.Input.Tap(f.Screen.Scene.Root.Find("ThemeHintButton")!.WorldPosition);
+        f.Host.Advance(0.1f);
+        Assert.InRange(hint.LocalPosition.X, 1, 559);
+        Assert.Equal(0, hint.LocalPosition.X % 8);
+        f.Host.Advance(2f);
+        Assert.Equal(0, hint.LocalPosition.X);
+        Assert.Equal("TEST", hint.GetComponentInChildren<Text>()!.text);
+
+        f.Game.InitGame(1);
+        Assert.Equal(560, hint.LocalPosition.X);
+    }
+
+    [Theory]
+    [InlineData("12", 12, 1)]
+    [InlineData("31", 31, 0)]
+    [InlineData("0", 1, 0)]
+    [InlineData("", 1, 0)]
+    [InlineData("99999", 1, 0)]
+    public void TheTestPanelsLevelFieldUnlocksAWholeLevelNumberWithinTheGame(string typed, int unlocked, int chapterCount)
+    {
+        using var f = new BoardFixture(["GOD"], ["G", "O", "D"]);
+        f.StartAndSettle();
+        var scene = f.Screen.Scene;
+        Assert.True(f.Game.testCanvas!.ActiveSelf); // tests run as a debug build
+
+        scene.Input.Tap(scene.Root.Find("LevelField")!.WorldPosition);
+        f.Host.Advance(0.1f);
+        scene.Input.Type(typed);
+        f.Host.Advance(0.05f);
+        scene.Input.PressKey("Enter");
+        f.Host.Advance(0.05f);
+
+        Assert.Equal(unlocked, f.Screen.Record.UnlockLevel);
+        Assert.Equal(unlocked, GameManager.Instance.unlockLevel);
+        Assert.Equal(chapterCount, f.Screen.Record.ChapterUnlockRewardCount);
+    }
+
+    private static string Picture(Node background) => background.Children[0].GetComponent<Image>()!.sprite;
+}
