@@ -124,11 +124,15 @@ public static partial class SceneBuilder
         panels.CompletionScreenReset += () => panels.WinPanelCtrlScr?.InitialWinPanel();
         var up = canvas.AddComponent<UpPanelCtrl>(u => u.upper = canvas.Find("TopBar/LevelText")!);
         up.upper.AddComponent<Animator>(a => a.runtimeAnimatorController = BarStates("up", up.upper.AnchoredPosition.Y, up.upper.AnchoredPosition.Y + 120));
-        // The bottom row goes into a bar of its own that slides down as a whole.
-        var jar = canvas.Find("BonusWordButton")!;
+        // The bottom row (the jar and the tool buttons) goes into a bar of its own that slides down as a
+        // whole; the bar covers the canvas, so each button keeps its place.
+        var row = canvas.Children.Where(n => n.Name is "BonusWordButton" or "TipsButton" or "ShuffleButton" or "PropHintButton").ToList();
         var bottom = Stretch(canvas.AddChild("DownPanel"));
-        bottom.SetSiblingIndex(jar.SiblingIndex);
-        jar.SetParent(bottom);
+        bottom.SetSiblingIndex(row.Min(n => n.SiblingIndex));
+        foreach (var button in row)
+        {
+            button.SetParent(bottom);
+        }
         bottom.AddComponent<Animator>(a => a.runtimeAnimatorController = BarStates("down", 0, -320));
         var down = canvas.AddComponent<DownPanelCtrl>(d => d.downer = bottom);
 
