@@ -11,7 +11,7 @@ namespace Letterfall.Desktop;
 /// </summary>
 public static class GameSeam
 {
-    /// <summary>Builds the game with the window's audio device and opens it on the unlocked level.</summary>
+    /// <summary>Builds the game with the window's audio device and opens it on the home screen.</summary>
     public static RunningGame Build(DesktopOptions options, IAudioDevice audio)
     {
         var configuration = GameConfig.Build(AppContext.BaseDirectory, options.Arguments);
@@ -32,7 +32,7 @@ public static class GameSeam
             Audio = audio,
             Debug = options.Debug,
         });
-        GameBoot.StartFirstLevel(screen);
+        GameBoot.Start(screen);
         return new RunningGame(screen.Scene, screen.Host, new SceneServices(screen.Scene));
     }
 

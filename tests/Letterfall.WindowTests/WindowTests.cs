@@ -10,6 +10,10 @@ public sealed class WindowTests : IDisposable
     // Long enough for the first level's pile to drop in and settle.
     private const string SettleSeconds = "5";
 
+    // A new player's way to level 1: the home screen offers play once the A/B group is in (about 6 s with the
+    // stand-in's answer), then the map shows the first level's button.
+    private static readonly string[] ToFirstLevel = ["wait 7", "tap PlayButton", "wait 1", "tap Level1"];
+
     private readonly DisplayServer _display;
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "letterfall-window-" + Guid.NewGuid().ToString("N"));
 
@@ -31,7 +35,7 @@ public sealed class WindowTests : IDisposable
     }
 
     [SkippableFact]
-    public void TheWindowOpensAt540x960AndDrawsThePlayScreen()
+    public void TheWindowOpensAt540x960AndDrawsTheHomeScreen()
     {
         var display = _display.Use();
         var shot = InFolder("shot.png");
@@ -52,12 +56,13 @@ public sealed class WindowTests : IDisposable
     {
         var display = _display.Use();
         var script = Script(
+            [.. ToFirstLevel,
             $"wait {SettleSeconds}",
             $"dump {InFolder("before.json")}",
             "tap Letter_Tile_new(Clone)",
             "wait 0.3",
             $"dump {InFolder("after.json")}",
-            "quit");
+            "quit"]);
 
         var (code, output) = GameProcess.Run(display, "--data-dir", InFolder("data"), "--seed", "3", "--script", script);
 
@@ -86,12 +91,13 @@ public sealed class WindowTests : IDisposable
         // 900 x 960: the 9:16 screen is 540 pixels wide (scale 0.5) with 180-pixel bars left and right.
         var beforeFile = InFolder("before.json");
         var script = Script(
+            [.. ToFirstLevel,
             $"wait {SettleSeconds}",
             $"dump {beforeFile}",
             "wait 6",
             $"dump {InFolder("after.json")}",
             $"screenshot {InFolder("shot.png")}",
-            "quit");
+            "quit"]);
         using var game = GameProcess.Start(display, "--data-dir", InFolder("data"), "--seed", "3", "--window", "900x960", "--script", script);
 
         var deadline = Stopwatch.StartNew();

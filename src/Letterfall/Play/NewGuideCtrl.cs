@@ -4,7 +4,7 @@ using Letterfall.Shell;
 
 namespace Letterfall.Play;
 
-/// <summary>The first-play guide; the board, the tracing and the panels call into it at the points where it may speak.</summary>
+/// <summary>The first-play guide; the board, the tracing, the panels and the map call into it at the points where it may speak.</summary>
 public sealed class NewGuideCtrl : Behaviour
 {
     static NewGuideCtrl() => Statics.Register(() => mapNewGuide = -1);
@@ -23,6 +23,12 @@ public sealed class NewGuideCtrl : Behaviour
     public Node? PropHint_ButtonOri;
 
     public CurrentGameData? currentGameDataScr;
+
+    /// <summary>The hand pointing at the daily gift tab; null while the game has no daily gift.</summary>
+    public Node? DailyPanelHand;
+
+    /// <summary>The bubble that explains the daily gift; null while the game has no daily gift.</summary>
+    public Node? DailyPanel;
 #pragma warning restore IDE1006
 
     /// <summary>The bonus-word notice, shown when the guide's conditions hold.</summary>
@@ -66,5 +72,26 @@ public sealed class NewGuideCtrl : Behaviour
 
         store.SetInt(CurrentGameData.KeyPropHintNewGuide, 1);
         PropHint_ButtonOri?.SetActive(true);
+    }
+
+    /// <summary>
+    /// Shows or hides the daily-gift hint on the map. Without a daily gift there is nothing to point at, so
+    /// nothing is shown and no map step starts.
+    /// </summary>
+    public void ShowDispalyDailyGuide(bool flag)
+    {
+        if (DailyPanel == null)
+        {
+            return;
+        }
+
+        if (flag)
+        {
+            Sound.Instance.playMusic(22, 1, false);
+        }
+
+        DailyPanelHand?.SetActive(flag);
+        DailyPanel.SetActive(flag);
+        mapNewGuide = 0;
     }
 }

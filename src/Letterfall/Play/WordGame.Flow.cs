@@ -221,7 +221,7 @@ public sealed partial class WordGame
         var unlock = record.UnlockLevel;
         if (unlock >= manager.totalLevel && manager.currentLevel == manager.totalLevel)
         {
-            StartRoutine(LeaveGameIE());
+            StartLeaving();
             return;
         }
 
@@ -238,7 +238,7 @@ public sealed partial class WordGame
                 tile.Select(false);
             }
 
-            StartRoutine(LeaveGameIE());
+            StartLeaving();
             return;
         }
 
@@ -273,40 +273,6 @@ public sealed partial class WordGame
         ReportNextLevel(next);
         Sound.Instance.playMusic(18, 1, false);
         InitGame(next);
-    }
-
-    /// <summary>Raised when the player leaves the level for the map; with no map to show, the unlocked level starts.</summary>
-    public event Action? LeftToMap;
-
-    /// <summary>Leaves the level behind the cover: after 1 s the board is cleared and the map shows.</summary>
-    public IEnumerator<Wait> LeaveGameIE()
-    {
-        StartRoutine(cloudProcessExit());
-        yield return Wait.Seconds(1);
-        grid.ClearPreBuild();
-        grid.GridInit();
-        comboCtrlScr.ResetEffect();
-        UIPanelCtrlScr.WinPanelCtrlScr?.HideWinPanel();
-        if (LeftToMap != null)
-        {
-            InGameCanvas?.SetActive(false);
-            LeftToMap();
-        }
-        else
-        {
-            InitGame(currentGameDataScr.UnlockLevel);
-        }
-    }
-
-    /// <summary>The cover while the player leaves: shown for 2 s.</summary>
-    public IEnumerator<Wait> cloudProcessExit()
-    {
-        CloudProcess?.SetActive(true);
-        grid.cloudFinish = false;
-        yield return Wait.Seconds(1);
-        grid.cloudFinish = true;
-        yield return Wait.Seconds(1);
-        CloudProcess?.SetActive(false);
     }
 
     /// <summary>Saves the snapshot when the application is paused in the middle of a level.</summary>

@@ -74,6 +74,7 @@ public sealed partial class WordGame : Behaviour
         manager.unlockLevel = currentGameDataScr.UnlockLevel;
         manager.totalLevel = Math.Max(1, currentGameDataScr.GameSettingData.TotalLevel);
 
+        ImageChange.SelectLevelEvent += InitGame;
         TileCtrl.FinishCollapsedEvent += FinshCollapsedRoutine;
         grid.WaitforSetupEvent += WaitforSetup;
         UINotifEvent += OnNotify;
@@ -83,6 +84,7 @@ public sealed partial class WordGame : Behaviour
     /// <inheritdoc/>
     public override void OnDestroy()
     {
+        ImageChange.SelectLevelEvent -= InitGame;
         TileCtrl.FinishCollapsedEvent -= FinshCollapsedRoutine;
         UINotifEvent -= OnNotify;
     }

@@ -2,20 +2,84 @@ using Letterfall.Engine;
 
 namespace Letterfall.Services;
 
-/// <summary>The game's side of the cash-reward SDK: whether it is ready, and its slot screen.</summary>
-public static class KestrixSDK
+/// <summary>
+/// The wrapper of the maker's cash-reward SDK, as far as the start of the program goes: the SDK is started
+/// on the player's first entry to the map, and its user and currency information is asked for right after.
+/// </summary>
+public sealed class KestrixSDK : Behaviour, IMessageReceiver
 {
-    /// <summary>True once the SDK was started and answers.</summary>
-    public static bool IsSDKReady(Scene scene)
+    /// <summary>The object's name, which the SDK answers to.</summary>
+    public const string ObjectName = "KestrixSDK";
+
+    static KestrixSDK() => Statics.Register(() => Instance = null);
+
+    /// <summary>The one wrapper of the scene, once made.</summary>
+    public static KestrixSDK? Instance { get; private set; }
+
+    /// <summary>How many times the SDK was started in this run (once at most).</summary>
+    public int StartCount { get; private set; }
+
+    /// <summary>The scene's wrapper, made as the object "KestrixSDK" on first use.</summary>
+    public static KestrixSDK Of(Scene scene)
     {
-        if (scene.TryGet<ISdkBridge>() is not { } bridge)
+        if (Instance == null || Instance.node.Destroyed || Instance.Scene != scene)
         {
-            return false;
+            Instance = scene.Root.AddChild(ObjectName).AddComponent<KestrixSDK>();
+        }
+
+        return Instance;
+    }
+
+    /// <inheritdoc/>
+    public override void Awake() => Scene.Messages.Register(ObjectName, this);
+
+    /// <inheritdoc/>
+    public override void OnDestroy() => Scene.Messages.Unregister(ObjectName, this);
+
+    /// <summary>
+    /// Starts the SDK with the edition's ids and keys and the buyer's user type, then <see cref="Init"/>.
+    /// A failing call is logged and the game goes on without the program.
+    /// </summary>
+    public void StartSdk(CompanySDKCode sdk, bool release)
+    {
+        var bridge = Scene.TryGet<ISdkBridge>();
+        if (bridge == null)
+        {
+            return;
         }
 
         try
         {
-            return bridge.CallStatic<bool>(SdkClassNames.Kestrix, "isSDKReady");
+            var userFrom = bridge.CallStatic<int>(SdkClassNames.BuySdk, "getUserType");
+            bridge.CallStatic(
+                SdkClassNames.Kestrix,
+                "init",
+                SdkArgs.Text(sdk.Cid),
+                SdkArgs.Text(sdk.DataChannel),
+                sdk.IDForProtocol105,
+                userFrom,
+                sdk.KestrixAppKey,
+                sdk.KestrixAppSecret,
+                !release,
+                false,
+                sdk.KestrixAppKey,
+                sdk.KestrixAppSecret);
+            StartCount++;
+            Init();
+        }
+        catch (Exception e)
+        {
+            // The keys travel with "init"; the message names the call only.
+            Log.Info("KestrixSDK init failed: " + e.Message);
+        }
+    }
+
+    /// <summary>True once the SDK was started and answers.</summary>
+    public static bool IsSDKReady(Scene scene)
+    {
+        try
+        {
+            return scene.TryGet<ISdkBridge>()?.CallStatic<bool>(SdkClassNames.Kestrix, "isSDKReady") ?? false;
         }
         catch (Exception e)
         {
@@ -34,6 +98,26 @@ public static class KestrixSDK
         catch (Exception e)
         {
             Log.Info("KestrixSDK showSlot failed: " + e.Message);
+        }
+    }
+
+    /// <summary>Right after the SDK started: after 0.1 s the user and currency information are refreshed.</summary>
+    public void Init() => Invoke(RefreshInfo, 0.1f);
+
+    /// <inheritdoc/>
+    public void ReceiveMessage(string method, string argument) => Log.Info("KestrixSDK " + method + " " + argument);
+
+    private void RefreshInfo()
+    {
+        var bridge = Scene.TryGet<ISdkBridge>();
+        try
+        {
+            bridge?.CallStatic(SdkClassNames.Kestrix, "UpdateUserInfo", ObjectName, "OnUpdateUserInfo");
+            bridge?.CallStatic(SdkClassNames.Kestrix, "updateCurrencyInfo", ObjectName, "OnUpdateCurrencyInfo");
+        }
+        catch (Exception e)
+        {
+            Log.Info("KestrixSDK information refresh failed: " + e.Message);
         }
     }
 }

@@ -1,4 +1,6 @@
+using Letterfall.Content;
 using Letterfall.Engine;
+using Letterfall.Play;
 
 namespace Letterfall.Shell;
 
@@ -39,11 +41,26 @@ public static class GameBoot
         return SceneBuilder.Build(scene, host);
     }
 
-    /// <summary>Opens the game on the unlocked level (until the home screen and map lead there).</summary>
+    /// <summary>Starts the built game: the first frame runs and the home screen shows, waiting for the player.</summary>
+    public static void Start(PlayScreen screen) => screen.Host.Step(0);
+
+    /// <summary>
+    /// Starts the game and goes straight through the home screen and the map to the unlocked level, the way a
+    /// player's press of play and of the level's button would (for tests and tools that need a level at once).
+    /// </summary>
     public static void StartFirstLevel(PlayScreen screen)
     {
-        screen.Words.InitData();
-        screen.Host.Step(0);
-        screen.Game.InitGame(screen.Record.UnlockLevel);
+        Start(screen);
+        var home = screen.Home ?? throw new InvalidOperationException("the scene has no home screen");
+        home.EnterGame();
+        var level = ImageChange.returnLevel(screen.Record.UnlockLevel);
+        if (LineInit.levelDic.TryGetValue(level, out var button) && button.node.GetComponent<ClickHander>() is { } click)
+        {
+            click.OnClick();
+        }
+        else
+        {
+            screen.Game.InitGame(level);
+        }
     }
 }

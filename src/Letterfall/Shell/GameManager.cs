@@ -93,9 +93,23 @@ public sealed class GameManager
     /// <summary>The edition number for the screens that have no Bible-edition variant (the privacy screen).</summary>
     public static int getLanguageTypeNoBible() => LanguageType;
 
-    /// <summary>True when the level pays cash now in the cash-reward program.</summary>
-    public static bool DetectCashLevel(int level) =>
-        Instance.CurrentGameDataScr is { } record && KestrixData.DetectCashLevel(record, Store, level);
+    /// <summary>
+    /// True when the level pays a cash reward now: it is in the cash table, the player takes part in the
+    /// program, fewer than five levels paid today and this level has not paid yet.
+    /// </summary>
+    public static bool DetectCashLevel(int level)
+    {
+        if (!KestrixData.CashDic.ContainsKey(level))
+        {
+            return false;
+        }
+
+        var record = Instance.CurrentGameDataScr;
+        var store = record != null && !record.node.Destroyed ? record.Scene.Store : Store;
+        return store.GetString(CurrentGameData.KeyKestrixUser) == "1"
+            && store.GetInt(CurrentGameData.KeyCashDailyCount) <= 4
+            && store.GetInt(CurrentGameData.CashPrefix + level) == 0;
+    }
 
     /// <summary>Every screen size carries the banner.</summary>
     public static bool isScreenSupportBanner() => true;

@@ -30,6 +30,12 @@ public sealed class PlayScreen
     /// <summary>The word lists.</summary>
     public required WordData Words { get; init; }
 
+    /// <summary>The home screen.</summary>
+    public Login? Home { get; init; }
+
+    /// <summary>The level map.</summary>
+    public ImageChange? Map { get; init; }
+
     /// <summary>The settings panel's controller.</summary>
     public SettiingInitialization Settings { get; init; } = null!;
 

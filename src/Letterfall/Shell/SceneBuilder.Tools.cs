@@ -145,18 +145,24 @@ public static partial class SceneBuilder
         coin.AddComponent<Image>(i => { i.sprite = "UI/coin"; i.preserveAspect = true; i.raycastTarget = false; });
         var text = Label(window.AddChild("NoMoneyText"), LanguageUISetting.Text("nogold_text"), 50, new Vector2(0, 30), new Vector2(740, 200), Color.FromHex("#3B2A5C"));
         text.horizontalOverflow = HorizontalWrapMode.Wrap;
-        PanelButton(window, "NoMoneyClose", "UI/button_grey", LanguageUISetting.Text("nogold_btn_no"), new Vector2(-190, -190), panels.CloseNoMoneyPanel);
+        var close = PanelButton(window, "NoMoneyClose", "UI/button_grey", LanguageUISetting.Text("nogold_btn_no"), new Vector2(-190, -190), panels.CloseNoMoneyPanel);
         PanelButton(window, "NoMoneyOk", "UI/button_green", LanguageUISetting.Text("nogold_btn_yes"), new Vector2(190, -190), panels.CloseNoMoneyPanel);
         panel.SetActive(false);
+
+        // The back key closes it first: it opens over everything else on the play screen.
+        var back = popups.Scene.FindAll<PopupBackKey>().FirstOrDefault() ?? popups.AddComponent<PopupBackKey>();
+        back.Popups.Insert(0, (panel, close));
         return panel;
     }
 
-    private static void PanelButton(Node parent, string name, string sprite, string label, Vector2 position, Action onClick)
+    private static Button PanelButton(Node parent, string name, string sprite, string label, Vector2 position, Action onClick)
     {
         var node = Anchored(parent.AddChild(name), new Vector2(0.5f, 0.5f), position, new Vector2(320, 120));
         node.AddComponent<Image>(i => { i.sprite = sprite; i.type = ImageType.Sliced; });
         Label(node.AddChild("Text"), label, 52, Vector2.Zero, new Vector2(300, 110), Color.White);
-        node.AddComponent<Button>(b => b.pressedScale = 0.95f).onClick.AddListener(onClick);
+        var button = node.AddComponent<Button>(b => b.pressedScale = 0.95f);
+        button.onClick.AddListener(onClick);
+        return button;
     }
 
     /// <summary>The tool button's looks: a shake while "Type" is 1 (the reminder nudge), and the daily refill pop.</summary>

@@ -161,6 +161,7 @@ public static partial class SceneBuilder
         var keyboard = canvas.AddComponent<KeyboardTracer>(k => k.game = game);
         BonusWords(canvas, popups, panels, record, keyboard);
         keyboard.blockedBy.AddRange(settingsParts.Panels);
+        keyboard.blockedBy.Add(panels.NoMoneyPanel!);
         keyboard.blockedBy.Add(BuildWinPanel(popups, canvas, record, panels, game, settingsParts.Rating).node);
         LocaliseScreens(canvas, popups, language);
 
@@ -170,6 +171,8 @@ public static partial class SceneBuilder
             errorText.node.SetActive(true);
             errorText.node.SetAsLastSibling();
         };
+
+        var shell = BuildShell(root, record, words, game, canvas, topBar, settingsParts.Settings);
 
         return new PlayScreen
         {
@@ -181,6 +184,8 @@ public static partial class SceneBuilder
             Panels = panels,
             Words = words,
             ErrorText = errorText,
+            Home = shell.Home,
+            Map = shell.Map,
             Settings = settingsParts.Settings,
             Rating = settingsParts.Rating,
         };

@@ -75,8 +75,21 @@ public sealed class ToolsTests
         Assert.Equal(0, PropHintUI.LetterReviewd);
         Assert.False(f.Game.BlockPanel.ActiveSelf); // no shuffle started
 
-        // The panel covers the board until it is closed.
-        Press(f, Scene(f).Find("NoMoneyClose")!);
+        // The panel covers the board until it is closed: taps and typing do not reach the tiles.
+        f.Tap(f.Tile("L"));
+        f.Host.Scene.Input.Type("LO");
+        f.Host.Advance(0.1f);
+        Assert.Empty(f.Game.selectedTiles);
+        if (tool == 2)
+        {
+            f.Host.Scene.Input.PressKey("Escape");
+            f.Host.Advance(0.05f);
+        }
+        else
+        {
+            Press(f, Scene(f).Find(tool == 0 ? "NoMoneyClose" : "NoMoneyOk")!);
+        }
+
         Assert.False(panel.ActiveSelf);
     }
 

@@ -94,7 +94,10 @@ internal sealed class SettingsWorld : IDisposable
             Clock = Clock,
             Config = GameConfig.Build(folder.Path, overrides: settings),
         });
-        Host.Step(0.02f);
+        // Through the home screen and the map to the unlocked level: the play screen with its settings button.
+        GameBoot.StartFirstLevel(Screen);
+        Host.Advance(2.1f); // the cover over the level's start lifts after 2 s
+
     }
 
     private void Stop()

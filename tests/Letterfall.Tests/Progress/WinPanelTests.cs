@@ -162,12 +162,12 @@ public sealed class WinPanelTests
         var record = f.Screen.Record;
         record.UnlockLevel = 10;
         record.ChapterUnlockRewardCount = 9;
-        var left = 0;
-        f.Game.LeftToMap += () => left++;
         var win = Won(f, 10);
         Assert.True(f.Host.RunUntil(() => win.VideoPanelUIScr.node.ActiveInHierarchy, 6f));
         win.CliamWithoutAD();
-        Assert.True(f.Host.RunUntil(() => left == 1, 6f), "the player never went back to the map");
+        var canvas = f.Game.InGameCanvas!;
+        Assert.True(f.Host.RunUntil(() => !canvas.ActiveSelf, 6f), "the player never went back to the map");
+        Assert.False(win.node.ActiveSelf);
         Assert.Equal(10, GameManager.Instance.currentLevel);
         Assert.DoesNotContain(Log(f), e => e.OperationCode == "word_game_open");
     }

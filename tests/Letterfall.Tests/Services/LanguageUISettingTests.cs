@@ -69,7 +69,10 @@ public sealed class LanguageUISettingTests
         Assert.Equal(["Settings", "Rate Us", "Music", "Sound", "Notifications"], language.setting_Text.Select(t => t!.text));
         Assert.Equal(["Rate Us", "Enjoying Letterfall?"], language.Rating_Text.Take(2).Select(t => t!.text));
         Assert.All(language.Rating_Text, t => Assert.NotNull(t));
-        Assert.Equal(["Spell extra words to fill the jar and earn coins!", "Collect", "Find more bonus words to fill the jar"], language.InGame_Text.Skip(3).Take(3).Select(t => t!.text));
+        Assert.Equal(
+            ["Not enough coins! Find bonus words and finish chapters to earn more.", "Close", "OK",
+             "Spell extra words to fill the jar and earn coins!", "Collect", "Find more bonus words to fill the jar"],
+            language.InGame_Text.Take(6).Select(t => t!.text));
         Assert.Equal("English/Common/pic_Incredible", language.Common_Image[13]!.sprite);
         Assert.All(language.Common_Image.Skip(8).Take(6), i => Assert.NotNull(i));
 

@@ -1,0 +1,80 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using Letterfall.Engine;
+using Letterfall.Shell;
+
+namespace Letterfall.Content;
+
+/// <summary>
+/// Reads the chapter table once per run. The table alone decides which chapter a level belongs to: level
+/// numbers run on from chapter to chapter.
+/// </summary>
+public sealed class ChapterBuilder : Behaviour
+{
+    static ChapterBuilder() => Statics.Register(() => chapter = new List<Chapter>());
+
+#pragma warning disable IDE1006 // names as the map and the chapter list read them
+    /// <summary>The chapters in table order; index = chapter number - 1.</summary>
+    public static List<Chapter> chapter = new();
+
+    /// <summary>The parsed table.</summary>
+    public JsonNode? ChapterData;
+
+    /// <summary>The chapter list has been built.</summary>
+    public bool buildSuccess;
+#pragma warning restore IDE1006
+
+    /// <summary>Loads the edition's chapter table and builds the chapter list; nothing happens the second time.</summary>
+    public void BuildChapter()
+    {
+        if (buildSuccess)
+        {
+            return;
+        }
+
+        ChapterData = ReadJson.LoadResourceTextfile(GameManager.getLanguageTypePath() + "/Chapter");
+        chapter = Parse(ChapterData);
+        if (chapter.Count == 0)
+        {
+            Log.Info("ChapterBuilder the chapter table is missing or empty");
+        }
+
+        buildSuccess = true;
+    }
+
+    /// <summary>
+    /// The chapters of a table, in order. A row whose values cannot be read is skipped with a log line, so one
+    /// bad row does not cost the player the whole map.
+    /// </summary>
+    public static List<Chapter> Parse(JsonNode? table)
+    {
+        var list = new List<Chapter>();
+        if (table is not JsonArray rows)
+        {
+            return list;
+        }
+
+        foreach (var row in rows.OfType<JsonObject>())
+        {
+            try
+            {
+                list.Add(new Chapter
+                {
+                    index = ReadJson.Int(row["id"]),
+                    photoIndex = ReadJson.Text(row["show"]),
+                    col = ReadJson.Int(row["line_number"]),
+                    row = ReadJson.Int(row["row_number"]),
+                    theme = ReadJson.Text(row["chapter_theme"]),
+                    levelNumber = ReadJson.Int(row["level_number"]),
+                    chapterSnap = float.Parse(ReadJson.Text(row["chapter_snap"]).Trim(), NumberStyles.Float, CultureInfo.InvariantCulture),
+                });
+            }
+            catch (FormatException e)
+            {
+                Log.Info("ChapterBuilder skipped a chapter row: " + e.Message);
+            }
+        }
+
+        return list;
+    }
+}

@@ -1,0 +1,79 @@
+using Letterfall.Content;
+using Letterfall.Engine;
+using Letterfall.Progress;
+using Letterfall.Shell;
+
+namespace Letterfall.Play;
+
+/// <summary>Going back from a level to the level map: the snapshot is saved and the map brought up to date behind the cover.</summary>
+public sealed partial class WordGame
+{
+#pragma warning disable IDE1006 // names as the map and the tab bar read them
+    /// <summary>The level map.</summary>
+    public ImageChange? imageChangeScr;
+
+    /// <summary>The map's tab bar.</summary>
+    public LevelButtonCtrl? levelButtonCtrlScr;
+
+    /// <summary>The daily gift's entry from the map.</summary>
+    public DailyGiftInit? dailyGiftInitScr;
+#pragma warning restore IDE1006
+
+    private Routine? _leaving;
+
+    /// <summary>True from the back control until the play screen has gone.</summary>
+    public bool Leaving => _leaving is { Finished: false };
+
+    /// <summary>The play screen's back control: saves the level's state and goes back to the map.</summary>
+    public void LeaveGame()
+    {
+        if (Leaving || InGameCanvas is { ActiveSelf: false })
+        {
+            return;
+        }
+
+        Sound.Instance.playMusic(2, 1, false);
+        saveCurrentLevelData.SaveOnLeave(CurrentGameData.gameData, RemainingTiles(), SolvedWord, SolvedBonusWord);
+        StartLeaving();
+    }
+
+    /// <summary>
+    /// Back to the map without saving (also after the last level, and after the level that opens a new chapter).
+    /// The routines run on the player record's object: the play screen, and every routine of its own, goes
+    /// half-way through.
+    /// </summary>
+    public void StartLeaving()
+    {
+        if (!Leaving)
+        {
+            _leaving = currentGameDataScr.StartRoutine(LeaveGameIE());
+        }
+    }
+
+    /// <summary>The cover comes down; after 1 s the map is brought up to date and the play screen goes.</summary>
+    public IEnumerator<Wait> LeaveGameIE()
+    {
+        currentGameDataScr.StartRoutine(cloudProcessExit());
+        yield return Wait.Seconds(1);
+        imageChangeScr?.updateLevel(currentGameDataScr.UnlockLevel);
+        grid.ClearPreBuild();
+        grid.GridInit();
+        comboCtrlScr.ResetEffect();
+        UIPanelCtrlScr.WinPanelCtrlScr?.HideWinPanel();
+        InGameCanvas?.SetActive(false);
+        levelButtonCtrlScr?.DisplayLevelButtonToggle(true);
+        dailyGiftInitScr?.DailyGiftDefault();
+    }
+
+    /// <summary>The cover shown while the player leaves a level: up for 2 s.</summary>
+    public IEnumerator<Wait> cloudProcessExit()
+    {
+        CloudProcess?.SetActive(true);
+        grid.cloudFinish = false;
+        yield return Wait.Seconds(1);
+        newGuideCtrlScr?.ShowBonusRemind();
+        grid.cloudFinish = true;
+        yield return Wait.Seconds(1);
+        CloudProcess?.SetActive(false);
+    }
+}

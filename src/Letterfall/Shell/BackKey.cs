@@ -1,0 +1,45 @@
+using Letterfall.Content;
+using Letterfall.Engine;
+using Letterfall.Play;
+
+namespace Letterfall.Shell;
+
+/// <summary>Esc goes back, as desktop players expect: from a level to the map, from the map to the home screen.</summary>
+public sealed class BackKey : Behaviour
+{
+#pragma warning disable IDE1006 // names as the scene sets them
+    public WordGame game = null!;
+    public Login home = null!;
+    public ImageChange map = null!;
+
+    /// <summary>The popups that take the key first; while one was open, the key only closes it.</summary>
+    public PopupBackKey? popups;
+#pragma warning restore IDE1006
+
+    private bool _popupOpen;
+
+    /// <summary>Remembers, after every frame's updates, whether a popup is open, so a key that closes one does not go back too.</summary>
+    public override void LateUpdate() => _popupOpen = popups?.Popups.Any(p => p.Panel.ActiveInHierarchy) ?? false;
+
+    /// <inheritdoc/>
+    public override void Update()
+    {
+        if (!Scene.Input.KeysPressed.Contains("Escape") || _popupOpen)
+        {
+            return;
+        }
+
+        if (game.InGameCanvas is { ActiveInHierarchy: true })
+        {
+            // Not while a panel or the end-of-level cover lies over the board.
+            if (game.EndGameBlockPanel is not { ActiveSelf: true })
+            {
+                game.LeaveGame();
+            }
+        }
+        else if (map.ImageChangeParent is { ActiveInHierarchy: true } && !map.Unlocking && map.Back?.GetComponent<ClickHander>() is { } back)
+        {
+            back.OnClick();
+        }
+    }
+}

@@ -1,0 +1,178 @@
+using System.Globalization;
+using Letterfall.Content;
+using Letterfall.Engine;
+using Letterfall.Progress;
+using Letterfall.Services;
+
+namespace Letterfall.Shell;
+
+/// <summary>
+/// The home screen: background, logo and the play button, which appears once the player's A/B group is known
+/// (a new player waits for it behind the loading bar). The first press of play builds the map.
+/// </summary>
+public sealed class Login : Behaviour
+{
+    /// <summary>Seconds a returning player waits before the play button shows.</summary>
+    public const float ReturningDelay = 1;
+
+    /// <summary>The stored A/B keys of older versions; any of them marks a player who is not new.</summary>
+    public static readonly IReadOnlyList<string> OlderGroupKeys =
+    [
+        CurrentGameData.KeyDifficultyNumber, CurrentGameData.KeyDifficultyNumber2, CurrentGameData.KeyDifficultyNumber3,
+        CurrentGameData.KeyDifficultyNumber4, CurrentGameData.KeyDifficultyNumber5, CurrentGameData.KeyDifficultyNumber6,
+        CurrentGameData.KeyDifficultyNumber7, CurrentGameData.KeyDifficultyNumber8, CurrentGameData.KeyDifficultyNumber9,
+    ];
+
+#pragma warning disable IDE1006 // names as the scene sets them
+    public Node LevelMap = null!;
+    public Button PlayButton = null!;
+    public Node? SettingButton;
+    public List<Node> PlayTitle = new();
+    public Image BGImage = null!;
+    public Animator? logoAnimation;
+    public ImageChange imageChangeScr = null!;
+    public ChapterBuilder chapterBuilderScr = null!;
+    public WordData wordDataScr = null!;
+    public DailyGiftInit? dailyGiftInitScr;
+    public FirstCashRewardView? firstCashRewardViewScr;
+    public HomePageLoadingUI homePageLoadingUIScr = null!;
+    public LevelButtonCtrl? LevelButtonCtrlScr;
+    public CurrentGameData currentGameDataScr = null!;
+
+    /// <summary>True until the player first enters the map in this run.</summary>
+    public bool firstTime = true;
+#pragma warning restore IDE1006
+
+    private bool _logoShown;
+    private bool _started;
+    private bool _ready;
+
+    /// <summary>The play button can be pressed.</summary>
+    public bool Ready => PlayButton.interactable && PlayButton.node.ActiveSelf;
+
+    /// <inheritdoc/>
+    public override void OnEnable()
+    {
+        for (var i = 0; i < PlayTitle.Count; i++)
+        {
+            PlayTitle[i].SetActive(i == GameManager.getLanguageType());
+        }
+
+        if (logoAnimation != null)
+        {
+            // "Appear" hands over to the looping "Idle" when it ends.
+            logoAnimation.Play(_logoShown ? "Idle" : "Appear");
+        }
+
+        _logoShown = true;
+        var n = Scene.Random.Range(1, 10);
+        BGImage.sprite = HomeBackground(n);
+
+        // Left before the play button was offered (the screen's routines stop while it is hidden): wait again.
+        if (_started && !_ready)
+        {
+            StartRoutine(PlayDelay());
+        }
+    }
+
+    /// <inheritdoc/>
+    public override void Start()
+    {
+        PlayButton.onClick.AddListener(EnterGame);
+        _started = true;
+        StartRoutine(PlayDelay());
+    }
+
+    /// <summary>Waits for the A/B group (or the loading bar), then offers the play button.</summary>
+    public IEnumerator<Wait> PlayDelay()
+    {
+        PlayButton.node.SetActive(false);
+        PlayButton.interactable = false;
+        var store = Scene.Store;
+        if (store.HasKey(CurrentGameData.KeyDifficultyNumber10))
+        {
+            SettingButton?.SetActive(true);
+            yield return Wait.Seconds(ReturningDelay);
+        }
+        else if (!OlderGroupKeys.Any(store.HasKey))
+        {
+            homePageLoadingUIScr.ShowBar();
+            yield return Wait.Until(() => homePageLoadingUIScr.Done);
+        }
+        else
+        {
+            currentGameDataScr.DifficultyNumber10 = GameManager.UserAValue;
+            SettingButton?.SetActive(true);
+            yield return Wait.Seconds(ReturningDelay);
+        }
+
+        SettingButton?.SetActive(true);
+        if (!store.HasKey(CurrentGameData.KeyDifficultyNumber10))
+        {
+            currentGameDataScr.DifficultyNumber10 = GameManager.UserAValue;
+        }
+
+        PlayButton.node.SetActive(true);
+        yield return Wait.Seconds(0.2f);
+        yield return Wait.Seconds(0.2f);
+        PlayButton.interactable = true;
+        _ready = true;
+    }
+
+    /// <summary>Home-screen background n (1 to 9): HomeBG/01 to HomeBG/09.</summary>
+    public static string HomeBackground(int n) => "HomeBG/" + n.ToString("00", CultureInfo.InvariantCulture);
+
+    /// <summary>The play button: the first time in a run it starts the cash program and builds the map; then the map shows.</summary>
+    public void EnterGame()
+    {
+        Sound.Instance.playMusic(2, 1, false);
+        if (firstTime)
+        {
+            if (GameManager.getLanguageType() != 4)
+            {
+                KestrixSDK.Of(Scene).StartSdk(CompanySDKCode.Of(Scene), GameManager.Release);
+            }
+
+            currentGameDataScr.AdLevelgapLocal = 0;
+            GameManager.Instance.totalLevel = currentGameDataScr.GameSettingData.TotalLevel;
+            chapterBuilderScr.BuildChapter();
+            imageChangeScr.InitLevelMap();
+            wordDataScr.InitData();
+            if (firstCashRewardViewScr != null && firstCashRewardViewScr.ShowFirstCashReward())
+            {
+                firstCashRewardViewScr.Closed += GiftViewClosed;
+            }
+            else
+            {
+                dailyGiftInitScr?.DailyGiftDefault();
+            }
+        }
+        else
+        {
+            dailyGiftInitScr?.DailyGiftDefault();
+        }
+
+        node.SetActive(false);
+        LevelMap.SetActive(true);
+        LevelButtonCtrlScr?.DisplayOrHidePanel(true);
+        Statistics.Report103(Scene, CurrentGameData.ID103, OperationCodes.WordPlayClick);
+        firstTime = false;
+    }
+
+    /// <summary>Shows the home screen again and hides the map's tab bar.</summary>
+    public void ShowHomePage()
+    {
+        node.SetActive(true);
+        LevelButtonCtrlScr?.DisplayOrHidePanel(false);
+    }
+
+    private void GiftViewClosed()
+    {
+        if (firstCashRewardViewScr != null)
+        {
+            firstCashRewardViewScr.Closed -= GiftViewClosed;
+        }
+
+        dailyGiftInitScr?.DailyGiftDefault();
+    }
+}

@@ -1,0 +1,386 @@
+using System.Numerics;
+using Letterfall.Content;
+using Letterfall.Engine;
+using Letterfall.Play;
+using Letterfall.Progress;
+using Letterfall.Services;
+using Color = Letterfall.Engine.Color;
+
+namespace Letterfall.Shell;
+
+/// <summary>The home screen and the level map, on a canvas of their own above the play screen.</summary>
+public static partial class SceneBuilder
+{
+    /// <summary>Size of a level button on the map.</summary>
+    public static readonly Vector2 LevelButtonSize = new(160, 160);
+
+    private static readonly AnimatorController RingPulse = Looping("pulse", new AnimationClip("pulse", loop: true).WithEase(Ease.InOutSine).Scale("", (0, 1f), (0.7f, 1.08f), (1.4f, 1f)));
+
+    private static readonly AnimatorController BurstSpin = Looping("burst", new AnimationClip("burst", loop: true).Rotation("", (0, 0f), (4f, -360f)).Alpha("", (0, 0f), (0.3f, 1f), (4f, 1f)));
+
+    private static readonly AnimatorController SparklePop = Looping("sparkle", new AnimationClip("sparkle").WithEase(Ease.OutSine).Scale("", (0, 0.2f), (0.5f, 1.4f), (2f, 1.6f)).Alpha("", (0, 1f), (1.2f, 1f), (2f, 0f)));
+
+    private static readonly AnimatorController UnlockPop = Looping("unlock", new AnimationClip("unlock").WithEase(Ease.OutSine).Scale("", (0, 0.3f), (0.35f, 1.25f), (0.7f, 1f)));
+
+    /// <summary>Builds the home screen and the map, and opens the game on the home screen.</summary>
+    private static ShellScreens BuildShell(Node root, CurrentGameData record, WordData words, WordGame game, Node inGameCanvas, Node topBar, SettiingInitialization settings)
+    {
+        // Under the popups, so the settings panel and the prompts open over the home screen and the map too.
+        var shell = Stretch(root.AddChild("ShellCanvas"));
+        shell.AddComponent<GraphicRaycaster>();
+        if (root.Children.FirstOrDefault(c => c.Name == "PopupCanvas") is { } popups)
+        {
+            shell.SetSiblingIndex(popups.SiblingIndex);
+        }
+
+        root.AddComponent<ChapterBuilder>();
+        var chapters = root.GetComponent<ChapterBuilder>()!;
+        root.AddChild("KestrixData").AddComponent<KestrixData>();
+
+        var (map, levelMap, tabBar) = BuildMap(shell, record, game);
+        var gift = levelMap.AddComponent<DailyGiftInit>(d =>
+        {
+            d.levelButtonCtrlScr = tabBar;
+            d.currentGameDataScr = record;
+        });
+        var home = BuildHome(shell, record, words, chapters, map, levelMap, tabBar, gift);
+
+        settings.LogInPage = home.node;
+        settings.LevelPage = levelMap;
+        settings.ShowHomePage = home.ShowHomePage;
+        settings.SettingPanel.Find("HomeButton")?.SetActive(true);
+        home.SettingButton?.GetComponent<Button>()?.onClick.AddListener(() => settings.showSetting(SettiingInitialization.FromHome));
+        map.Setting?.GetComponent<Button>()?.onClick.AddListener(() => settings.showSetting(SettiingInitialization.FromMap));
+
+        game.imageChangeScr = map;
+        game.levelButtonCtrlScr = tabBar;
+        game.dailyGiftInitScr = gift;
+        map.newGuideCtrlScr = game.newGuideCtrlScr;
+
+        // The play screen's back control, at the left of its top bar.
+        var back = Anchored(topBar.AddChild("GameBackButton"), new Vector2(0, 0.5f), new Vector2(85, 0), new Vector2(110, 110));
+        back.AddComponent<Image>(i => { i.sprite = "UI/icon_back"; i.preserveAspect = true; });
+        back.AddComponent<Button>().onClick.AddListener(game.LeaveGame);
+        root.AddComponent<BackKey>(k =>
+        {
+            k.game = game;
+            k.home = home;
+            k.map = map;
+            k.popups = settings.node.GetComponent<PopupBackKey>();
+        });
+
+        // The game opens on the home screen; the play screen shows when a level starts, in their place.
+        levelMap.SetActive(false);
+        inGameCanvas.SetActive(false);
+        inGameCanvas.AddComponent<PlayScreenShown>(p =>
+        {
+            p.home = home.node;
+            p.map = levelMap;
+        });
+        return new ShellScreens(home, map);
+    }
+
+    private static Login BuildHome(Node shell, CurrentGameData record, WordData words, ChapterBuilder chapters, ImageChange map, Node levelMap, LevelButtonCtrl tabBar, DailyGiftInit gift)
+    {
+        var home = Stretch(shell.AddChild("Login"));
+        var bg = Stretch(home.AddChild("BGImage")).AddComponent<Image>(i => { i.sprite = "HomeBG/01"; i.raycastTarget = true; });
+
+        var middle = Anchored(home.AddChild("Middle"), new Vector2(0.5f, 0.5f), new Vector2(0, -60), new Vector2(860, 860));
+        middle.AddComponent<Image>(i => { i.sprite = "Home/middle"; i.preserveAspect = true; i.raycastTarget = false; });
+        var middleTablet = Anchored(home.AddChild("MiddleTablet"), new Vector2(0.5f, 0.5f), new Vector2(0, -60), new Vector2(1080, 720));
+        middleTablet.AddComponent<Image>(i => { i.sprite = "Home/middle_tablet"; i.preserveAspect = true; i.raycastTarget = false; });
+        middleTablet.SetActive(false);
+
+        var logo = Anchored(home.AddChild("Logo"), new Vector2(0.5f, 0.5f), new Vector2(0, 600), new Vector2(900, 520));
+        logo.AddComponent<Image>(i => { i.sprite = "Logo/letterfall"; i.preserveAspect = true; i.raycastTarget = false; });
+        var logoAnimator = logo.AddComponent<Animator>(a => a.runtimeAnimatorController = LogoController());
+
+        var block = Anchored(home.AddChild("ButtonBlock"), new Vector2(0.5f, 0), new Vector2(0, 330), new Vector2(700, 300));
+        var play = Anchored(block.AddChild("PlayButton"), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(528, 198));
+        var title = Anchored(play.AddChild("PlayTitle"), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(528, 198));
+        title.AddComponent<Image>(i => { i.sprite = GameManager.getLanguageTypePath() + "/Common/btn_01"; i.preserveAspect = true; });
+        var playButton = play.AddComponent<Button>();
+
+        var setting = Anchored(home.AddChild("HomeSetting"), new Vector2(1, 1), new Vector2(-95, -95), new Vector2(120, 120));
+        setting.AddComponent<Image>(i => { i.sprite = "UI/icon_settings"; i.preserveAspect = true; });
+        setting.AddComponent<Button>();
+        setting.SetActive(false);
+
+        var bar = Anchored(block.AddChild("LoadingBar"), new Vector2(0.5f, 0.5f), new Vector2(0, -20), new Vector2(640, 60));
+        bar.AddComponent<Image>(i => { i.sprite = "UI/bar_back"; i.type = ImageType.Sliced; i.raycastTarget = false; });
+        var fill = Anchored(bar.AddChild("ProgressBar"), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(620, 44));
+        var fillImage = fill.AddComponent<Image>(i =>
+        {
+            i.sprite = "UI/bar_fill";
+            i.type = ImageType.Filled;
+            i.fillMethod = FillMethod.Horizontal;
+            i.fillAmount = 0;
+            i.raycastTarget = false;
+        });
+        var percent = Label(bar.AddChild("PercentageText"), "0%", 48, new Vector2(0, 70), new Vector2(300, 70), Color.White);
+        percent.node.AddComponent<Shadow>();
+        var loading = bar.AddComponent<HomePageLoadingUI>(l =>
+        {
+            l.ProgressBar = fillImage;
+            l.PercentageText = percent;
+        });
+        bar.SetActive(false);
+
+        home.AddComponent<HomeButtonInit>(h =>
+        {
+            h.middle = middle;
+            h.middleTablet = middleTablet;
+            h.ButtonBlock = block;
+        });
+        return home.AddComponent<Login>(l =>
+        {
+            l.LevelMap = levelMap;
+            l.PlayButton = playButton;
+            l.SettingButton = setting;
+            l.PlayTitle = [title];
+            l.BGImage = bg;
+            l.logoAnimation = logoAnimator;
+            l.imageChangeScr = map;
+            l.chapterBuilderScr = chapters;
+            l.wordDataScr = words;
+            l.dailyGiftInitScr = gift;
+            l.homePageLoadingUIScr = loading;
+            l.LevelButtonCtrlScr = tabBar;
+            l.currentGameDataScr = record;
+        });
+    }
+
+    private static (ImageChange Map, Node LevelMap, LevelButtonCtrl TabBar) BuildMap(Node shell, CurrentGameData record, WordGame game)
+    {
+        var levelMap = Stretch(shell.AddChild("LevelMap"));
+        var view = Stretch(levelMap.AddChild("Scroll View"));
+        view.Pivot = new Vector2(0.5f, 0);
+        view.AddComponent<Image>(i => i.color = Color.FromHex("#8FCB7A"));
+        view.AddComponent<RectMask2D>();
+
+        var mask = Anchored(view.AddChild("BackgroundMask"), new Vector2(0.5f, 0.5f), new Vector2(0, 960), new Vector2(1593.75f, 2125));
+        var maskImage = mask.AddComponent<Image>(i => { i.color = Color.Clear; i.raycastTarget = false; });
+
+        var content = view.AddChild("Image");
+        content.AnchorMin = content.AnchorMax = new Vector2(0.5f, 0);
+        content.Pivot = new Vector2(0.5f, 0);
+        content.SizeDelta = new Vector2(1080, 1920);
+        // The closing piece: the foot of one more segment, with the castle at the end of the road.
+        var last = content.AddChild("LastImage");
+        last.Pivot = new Vector2(0.5f, 0);
+        last.SizeDelta = new Vector2(1080, ImageChange.SegmentHeight);
+        var lastImage = last.AddComponent<Image>(i =>
+        {
+            i.sprite = "Map/line_1";
+            i.raycastTarget = false;
+            i.type = ImageType.Filled;
+            i.fillMethod = FillMethod.Vertical;
+            i.fillAmount = ImageChange.LastImageHeight / ImageChange.SegmentHeight;
+        });
+        var castle = Anchored(last.AddChild("Castle"), new Vector2(0.5f, 0), new Vector2(0, 250), new Vector2(480, 420));
+        castle.AddComponent<Image>(i => { i.sprite = "Map/path_end"; i.preserveAspect = true; i.raycastTarget = false; });
+
+        var scroll = view.AddComponent<ScrollRect>(s =>
+        {
+            s.content = content;
+            s.horizontal = false;
+            s.movementType = MovementType.Clamped;
+        });
+
+        var backToNow = Anchored(view.AddChild("BackToNow"), new Vector2(1, 0), new Vector2(-110, 330), new Vector2(150, 150));
+        backToNow.AddComponent<Image>(i => { i.sprite = "Map/back_to_now"; i.preserveAspect = true; });
+        backToNow.AddComponent<Button>();
+        backToNow.AddComponent<ClickHander>(c => c.currentGameDataScr = record);
+        backToNow.SetActive(false);
+
+        var back = Anchored(view.AddChild("Back"), new Vector2(0, 1), new Vector2(90, -95), new Vector2(120, 120));
+        back.AddComponent<Image>(i => { i.sprite = "UI/icon_back"; i.preserveAspect = true; });
+        back.AddComponent<Button>();
+        back.AddComponent<ClickHander>(c => c.currentGameDataScr = record);
+
+        var mapSetting = Anchored(view.AddChild("MapSetting"), new Vector2(0, 0), new Vector2(95, 330), new Vector2(120, 120));
+        mapSetting.AddComponent<Image>(i => { i.sprite = "UI/icon_settings"; i.preserveAspect = true; });
+        mapSetting.AddComponent<Button>();
+
+        // Title of the chapter and the coins, over the map.
+        var top = Anchored(levelMap.AddChild("MapTopBar"), new Vector2(0.5f, 1), new Vector2(30, -95), new Vector2(600, 130));
+        top.AddComponent<Image>(i => { i.sprite = "UI/top_bar"; i.type = ImageType.Sliced; i.raycastTarget = false; });
+        var chapterNumber = Label(top.AddChild("ChapterNumber"), "", 56, Vector2.Zero, new Vector2(560, 110), Color.White);
+        var coins = Anchored(levelMap.AddChild("MapCoins"), new Vector2(1, 1), new Vector2(-110, -95), new Vector2(190, 100));
+        coins.AddComponent<Image>(i => { i.sprite = "UI/coin_plate"; i.type = ImageType.Sliced; i.raycastTarget = false; });
+        var coinIcon = Anchored(coins.AddChild("Coin"), new Vector2(0, 0.5f), new Vector2(20, 0), new Vector2(80, 80));
+        coinIcon.AddComponent<Image>(i => { i.sprite = "UI/coin"; i.preserveAspect = true; i.raycastTarget = false; });
+        var money = Label(coins.AddChild("moneyText"), "0", 46, new Vector2(25, 0), new Vector2(130, 90), Color.White);
+
+        var cash = Anchored(levelMap.AddChild("CashInMapView"), new Vector2(0, 1), new Vector2(290, -95), new Vector2(200, 90));
+        cash.AddComponent<Image>(i => { i.sprite = "UI/coin_plate"; i.type = ImageType.Sliced; i.raycastTarget = false; });
+        var cashText = Label(cash.AddChild("money"), "", 40, new Vector2(20, 0), new Vector2(150, 80), Color.White);
+        var cashIcon = Anchored(cash.AddChild("Icon"), new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(70, 70));
+        cashIcon.AddComponent<Image>(i => { i.sprite = "UI/icon_cash"; i.preserveAspect = true; i.raycastTarget = false; });
+        var cashView = cash.AddComponent<CashInMapView>(c =>
+        {
+            c.money = cashText;
+            c.currentGameDataScr = record;
+        });
+        cash.SetActive(false);
+
+        var tabNode = Anchored(levelMap.AddChild("LevelButtonCtrl"), new Vector2(0.5f, 0), new Vector2(0, 100), new Vector2(1080, 200));
+        var tabBar = tabNode.AddComponent<LevelButtonCtrl>();
+
+        var unlockGlow = Stretch(levelMap.AddChild("UnlockAniObject"));
+        unlockGlow.AddComponent<Image>(i => { i.sprite = "UI/celebration"; i.preserveAspect = true; i.raycastTarget = false; i.color = new Color(1, 1, 1, 0.7f); });
+        unlockGlow.SetActive(false);
+        var blocker = Stretch(levelMap.AddChild("mask"));
+        blocker.AddComponent<Image>(i => { i.color = Color.Clear; i.raycastTarget = true; });
+        blocker.SetActive(false);
+
+        var map = content.AddComponent<ImageChange>(m =>
+        {
+            m.scroll = scroll;
+            m.currentGameDataScr = record;
+            m.BackgroundMask = maskImage;
+            m.BackToNow = backToNow;
+            m.Back = back;
+            m.Setting = mapSetting;
+            m.ChapterNumber = chapterNumber;
+            m.moneyText = money;
+            m.cashInMapViewScr = cashView;
+            m.ImageChangeParent = levelMap;
+            m.LevelButtonCtrlScr = tabBar;
+            m.mask = blocker;
+            m.UnlockAniObject = unlockGlow;
+            m.LastImage = lastImage;
+            m.backgroundTemplate = parent => parent.AddChild("Background").AddComponent<Image>(i => { i.raycastTarget = false; i.preserveAspect = false; });
+            m.lineTemplate = parent => MapSegment(parent, m, record);
+            m.beeLineTemplate = parent => ChapterIcon(parent, record);
+            m.btnAroundParTemplate = CurrentRing;
+            m.btnAroundParTemplate1 = ReachedDecoration;
+            m.UnlockBtn1Template = parent => Effect(parent, "UnlockBtn1", "Map/unlock_burst", 512, BurstSpin);
+            m.UnlockBtn2Template = parent => Effect(parent, "UnlockBtn2", "Map/unlock_sparkle", 256, SparklePop);
+            m.thisController = UnlockPop;
+            m.thisController2 = UnlockPop;
+        });
+        return (map, levelMap, tabBar);
+    }
+
+    private static LineInit MapSegment(Node parent, ImageChange map, CurrentGameData record)
+    {
+        var segment = parent.AddChild("Line");
+        segment.SizeDelta = new Vector2(1080, ImageChange.SegmentHeight);
+        var picture = segment.AddComponent<Image>(i => { i.raycastTarget = false; i.preserveAspect = false; });
+        return segment.AddComponent<LineInit>(l =>
+        {
+            l.lineImage = picture;
+            l.line = ImageChange.LinePictures;
+            l.imageChangeScr = map;
+            l.btnAroundParTemplate = CurrentRing;
+            l.levelTemplate = p => LevelButton(p, record);
+        });
+    }
+
+    /// <summary>A level button in its locked look: a grey disc with a lock, not pressable, no number.</summary>
+    private static LevelInit LevelButton(Node parent, CurrentGameData record)
+    {
+        var button = parent.AddChild("Level");
+        button.SizeDelta = LevelButtonSize;
+        button.SetActive(false);
+        var now = Stretch(button.AddChild("ImageNow")).AddComponent<Image>(i => { i.sprite = LevelInit.LockedPicture; i.raycastShape = RaycastShape.Ellipse; });
+        var text = Label(button.AddChild("Text"), "", 72, new Vector2(0, 4), LevelButtonSize, Color.White);
+        text.node.AddComponent<Shadow>(s => s.effectColor = new Color(0, 0, 0, 0.35f));
+        var lockIcon = Anchored(button.AddChild("ImageMask"), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(70, 70));
+        lockIcon.AddComponent<Image>(i => { i.sprite = "UI/icon_lock"; i.preserveAspect = true; i.raycastTarget = false; });
+        var cash = Anchored(button.AddChild("ImageCash"), new Vector2(0.5f, 0.5f), new Vector2(58, 58), new Vector2(70, 70));
+        cash.AddComponent<Image>(i => { i.sprite = "Map/cash_mark"; i.preserveAspect = true; i.raycastTarget = false; });
+        cash.SetActive(false);
+        var pressable = button.AddComponent<Button>(b => b.interactable = false);
+        button.AddComponent<ClickHander>(c => c.currentGameDataScr = record);
+        return button.AddComponent<LevelInit>(l =>
+        {
+            l.ImageNow = now;
+            l.Text = text;
+            l.ImageMask = lockIcon;
+            l.ImageCash = cash;
+            l.button = pressable;
+        });
+    }
+
+    private static BeeLineInit ChapterIcon(Node parent, CurrentGameData record)
+    {
+        var icon = parent.AddChild("Chapter");
+        icon.SizeDelta = new Vector2(1080, ImageChange.ChapterIconHeight);
+        var button = Anchored(icon.AddChild("Level0"), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(330, 330));
+        var picture = Anchored(button.AddChild("ImageNow"), new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(196, 196)).AddComponent<Image>(i => i.raycastTarget = true);
+        var frame = Stretch(button.AddChild("Image")).AddComponent<Image>(i => { i.sprite = "Map/chapter_1"; i.preserveAspect = true; i.raycastTarget = false; });
+        var cover = Anchored(button.AddChild("ImageMask"), new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(236, 236));
+        cover.AddComponent<Image>(i => { i.sprite = "Map/chapter_mask"; i.preserveAspect = true; i.raycastTarget = false; i.color = new Color(1, 1, 1, ImageChange.MaskAlpha / 255f); });
+        var pressable = button.AddComponent<Button>(b => b.interactable = false);
+        button.AddComponent<ClickHander>(c => c.currentGameDataScr = record);
+        var level = button.AddComponent<LevelInit>(l =>
+        {
+            l.ImageNow = picture;
+            l.Image = frame.node;
+            l.ImageMask = cover;
+            l.button = pressable;
+        });
+        return icon.AddComponent<BeeLineInit>(b =>
+        {
+            b.chapterLevel = level;
+            b.lineImage = frame;
+            b.line = ["Map/chapter_1", "Map/chapter_2", "Map/chapter_3", "Map/chapter_4", "Map/chapter_first"];
+            b.btnAroundParTemplate1 = ReachedDecoration;
+        });
+    }
+
+    private static Node CurrentRing(Node parent)
+    {
+        var ring = parent.AddChild("BtnAroundPar");
+        ring.SizeDelta = new Vector2(230, 230);
+        ring.AddComponent<Image>(i => { i.sprite = "UI/ring_current"; i.raycastTarget = false; });
+        ring.AddComponent<Animator>(a => a.runtimeAnimatorController = RingPulse);
+        return ring;
+    }
+
+    private static Node ReachedDecoration(Node parent)
+    {
+        var decoration = parent.AddChild("BtnAroundPar1");
+        decoration.SizeDelta = new Vector2(400, 400);
+        decoration.AddComponent<Image>(i => { i.sprite = "Map/chapter_reached"; i.preserveAspect = true; i.raycastTarget = false; });
+        decoration.SetAsFirstSibling();
+        return decoration;
+    }
+
+    private static Node Effect(Node parent, string name, string sprite, float size, AnimatorController controller)
+    {
+        var effect = parent.AddChild(name);
+        effect.SizeDelta = new Vector2(size, size);
+        effect.AddComponent<Image>(i => { i.sprite = sprite; i.raycastTarget = false; });
+        effect.AddComponent<Animator>(a => a.runtimeAnimatorController = controller);
+        return effect;
+    }
+
+    /// <summary>The logo's animation: "Appear" once, then "Idle" looping.</summary>
+    private static AnimatorController LogoController()
+    {
+        var controller = new AnimatorController();
+        var appear = controller.AddState("Appear", new AnimationClip("Appear").WithEase(Ease.OutSine)
+            .Scale("", (0, 0.4f), (0.45f, 1.08f), (0.7f, 1f))
+            .Alpha("", (0, 0f), (0.3f, 1f)));
+        var idle = controller.AddState("Idle", new AnimationClip("Idle", loop: true).WithEase(Ease.InOutSine)
+            .Alpha("", (0, 1f))
+            .Scale("", (0, 1f), (1.2f, 1.03f), (2.4f, 1f))
+            .Rotation("", (0, 0f), (0.6f, 1.2f), (1.8f, -1.2f), (2.4f, 0f)));
+        appear.AddTransition(idle).AfterExitTime();
+        controller.DefaultState = appear;
+        return controller;
+    }
+
+    private static AnimatorController Looping(string name, AnimationClip clip)
+    {
+        var controller = new AnimatorController();
+        controller.DefaultState = controller.AddState(name, clip);
+        return controller;
+    }
+
+    /// <summary>The home screen and the map of a built scene.</summary>
+    private sealed record ShellScreens(Login Home, ImageChange Map);
+}
