@@ -219,9 +219,9 @@ public static partial class SceneBuilder
         Label(box.AddChild("ClaimTitle"), LanguageUISetting.Text("map_newchapter"), 58, new Vector2(0, 340), new Vector2(760, 90), WinInk);
         var chest = Anchored(box.AddChild("ClaimChest"), new Vector2(0.5f, 0.5f), new Vector2(0, 150), new Vector2(260, 260));
         chest.AddComponent<Image>(i => { i.sprite = "UI/chest_open"; i.preserveAspect = true; i.raycastTarget = false; });
-        var coin = Anchored(box.AddChild("ClaimCoin"), new Vector2(0.5f, 0.5f), new Vector2(-110, 0), new Vector2(90, 90));
+        var coin = Anchored(box.AddChild("ClaimCoin"), new Vector2(0.5f, 0.5f), new Vector2(-80, 0), new Vector2(90, 90));
         coin.AddComponent<Image>(i => { i.sprite = "UI/coin"; i.preserveAspect = true; i.raycastTarget = false; });
-        var plain = Label(box.AddChild("NoRewardMoney"), "", 72, new Vector2(50, 0), new Vector2(260, 100), WinGold);
+        var plain = Label(box.AddChild("NoRewardMoney"), "", 72, new Vector2(115, 0), new Vector2(260, 100), WinGold);
         plain.alignment = TextAnchor.MiddleLeft;
         plain.node.AddComponent<Outline>(o => o.effectColor = Color.White);
 
