@@ -65,6 +65,7 @@ public sealed partial class WordGame
         grid.ClearPreBuild();
         grid.GridInit();
         comboCtrlScr.ResetEffect();
+        UIPanelCtrlScr.WinPanelCtrlScr?.HideWinPanel();
         InGameCanvas?.SetActive(false);
         levelButtonCtrlScr?.DisplayLevelButtonToggle(true);
         dailyGiftInitScr?.DailyGiftDefault();

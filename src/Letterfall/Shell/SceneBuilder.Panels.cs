@@ -108,6 +108,14 @@ public static partial class SceneBuilder
 
         Label(language.Other_Text, "Privacy/PrivacyPanel/Window/Header/Title", LanguageUISetting.privacy_title);
 
+        const string win = "WinGame/WinPanel/";
+        Label(language.WinGame_Text, win + "NextLevel/Text", LanguageUISetting.win_btn_next);
+        Label(language.WinGame_Text, win + "Heading", LanguageUISetting.win_brilliance);
+        const string claim = "WinGame/VideoPanel/ClaimBox/";
+        Label(language.Other_Text, claim + "ClaimTitle", LanguageUISetting.map_newchapter);
+        Label(language.Other_Text, claim + "VideoAvaiClaim/VideoFree", LanguageUISetting.video_btn_invideo);
+        Label(language.Other_Text, claim + "VideoUnAvailableUI/ClaimButton/Text", LanguageUISetting.quest_btn_claim);
+
         foreach (var picture in PraisePictures)
         {
             if (canvas.Find("ComboDisplay/" + picture)?.GetComponent<Image>() is { } image)

@@ -162,6 +162,7 @@ public static partial class SceneBuilder
         BonusWords(canvas, popups, panels, record, keyboard);
         keyboard.blockedBy.AddRange(settingsParts.Panels);
         keyboard.blockedBy.Add(panels.NoMoneyPanel!);
+        keyboard.blockedBy.Add(BuildWinPanel(popups, canvas, record, panels, game, settingsParts.Rating).node);
         LocaliseScreens(canvas, popups, language);
 
         game.LevelLoadFailed += message =>
