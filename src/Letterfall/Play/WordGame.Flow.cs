@@ -15,8 +15,10 @@ public sealed partial class WordGame
     /// <summary>Starts a level (never one above the unlocked level).</summary>
     public void InitGame(int level)
     {
+        LevelStarted = true;
         BlockPanel.SetActive(true);
         InGameCanvas?.SetActive(true);
+        PlayScreenShowing?.Invoke();
         UIPanelCtrlScr.WinPanelCtrlScr?.HideWinPanel();
         comboCtrlScr.ResetEffect();
         var unlock = currentGameDataScr.UnlockLevel;
