@@ -129,6 +129,15 @@ public static partial class SceneBuilder
             letters.Add(letter);
         }
 
+        // A caption over the slots says what the letters are.
+        var caption = Anchored(panel.AddChild("Caption"), new Vector2(0.5f, 0.5f), new Vector2(0, 100), new Vector2(200, 58));
+        caption.AddComponent<Image>(i => { i.sprite = "UI/button_orange"; i.type = ImageType.Sliced; i.raycastTarget = false; });
+        var captionText = Label(caption.AddChild("Text"), LanguageUISetting.Text(LanguageUISetting.tuto_newhint4), 42, Vector2.Zero, new Vector2(190, 54), Color.White);
+        if (canvas.Scene.FindAll<LanguageUISetting>().FirstOrDefault() is { } language)
+        {
+            language.SetLabel(language.InGame_Text, LanguageUISetting.tuto_newhint4, captionText);
+        }
+
         panel.SetActive(false);
         propHint.PropHintPanel = panel;
         propHint.EmptySlots = empty;
@@ -143,10 +152,10 @@ public static partial class SceneBuilder
         window.AddComponent<Image>(i => { i.sprite = "UI/panel"; i.type = ImageType.Sliced; i.raycastTarget = true; });
         var coin = Anchored(window.AddChild("Coin"), new Vector2(0.5f, 0.5f), new Vector2(0, 200), new Vector2(130, 130));
         coin.AddComponent<Image>(i => { i.sprite = "UI/coin"; i.preserveAspect = true; i.raycastTarget = false; });
-        var text = Label(window.AddChild("NoMoneyText"), LanguageUISetting.Text("nogold_text"), 50, new Vector2(0, 30), new Vector2(740, 200), Color.FromHex("#3B2A5C"));
+        var text = Label(window.AddChild("NoMoneyText"), LanguageUISetting.Text(LanguageUISetting.nogold_text), 50, new Vector2(0, 30), new Vector2(740, 200), Color.FromHex("#3B2A5C"));
         text.horizontalOverflow = HorizontalWrapMode.Wrap;
-        var close = PanelButton(window, "NoMoneyClose", "UI/button_grey", LanguageUISetting.Text("nogold_btn_no"), new Vector2(-190, -190), panels.CloseNoMoneyPanel);
-        PanelButton(window, "NoMoneyOk", "UI/button_green", LanguageUISetting.Text("nogold_btn_yes"), new Vector2(190, -190), panels.CloseNoMoneyPanel);
+        var close = PanelButton(window, "NoMoneyClose", "UI/button_grey", LanguageUISetting.Text(LanguageUISetting.nogold_btn_no), new Vector2(-190, -190), panels.CloseNoMoneyPanel);
+        PanelButton(window, "NoMoneyOk", "UI/button_green", LanguageUISetting.Text(LanguageUISetting.nogold_btn_yes), new Vector2(190, -190), panels.CloseNoMoneyPanel);
         panel.SetActive(false);
 
         // The back key closes it first: it opens over everything else on the play screen.

@@ -69,6 +69,7 @@ public sealed class ToolsTests
 
         var panel = f.Screen.Panels.NoMoneyPanel!;
         Assert.True(panel.ActiveInHierarchy);
+        Assert.StartsWith("Not enough coins!", panel.Find("Window/NoMoneyText")!.GetComponent<Text>()!.text, StringComparison.Ordinal);
         Assert.Equal(before, record.Money);
         Assert.Empty(Log(f, "word_prop_click"));
         Assert.All(f.Grid.blockList, t => Assert.False(t.TipEffect.ActiveSelf));
@@ -210,11 +211,6 @@ public sealed class ToolsTests
         Assert.Equal(2, f.Grid.blockList.Count(t => t.TipEffect.ActiveSelf));
 
         f.TapAll("B", "O", "X");
-
-        // While the pile settles the tools wait: nothing is shown and nothing is paid.
-        Assert.True(f.Game.BlockPanel.ActiveSelf);
-        Press(f, Tools(f)[0].node);
-        Assert.Equal(3, record.TipsToolCount);
         Assert.False(f.Game.propHintUIScr!.PropHintPanel.ActiveSelf);
         Assert.Equal(0, PropHintUI.LetterReviewd);
 
@@ -249,9 +245,14 @@ public sealed class ToolsTests
         Assert.True(f.Audio.Heard(3, "sound_13"));
         Assert.Equal(0, record.ResetToolCount);
 
-        // A second press while the tiles are away does nothing.
+        // While the tiles are away the tools wait: a second shuffle, a tip or a clue does nothing and costs nothing.
+        record.TipsToolCount = 0;
         Press(f, Tools(f)[1].node);
+        Press(f, Tools(f)[0].node);
+        Press(f, Tools(f)[2].node);
         Assert.Equal(100, record.Money);
+        Assert.Equal(0, PropHintUI.LetterReviewd);
+        Assert.Equal(0, f.Game.tipsLetterCount);
 
         Assert.True(f.Host.RunUntil(() => !f.Game.BlockPanel.ActiveSelf, 15f), "the shuffled pile never settled");
         Assert.Equal(7, f.Grid.blockList.Count(t => t.node.ActiveSelf && !t.selected && !t.TipEffect.ActiveSelf));
@@ -346,6 +347,7 @@ public sealed class ToolsTests
         Scene(f).Store.SetInt(CurrentGameData.KeyPropHintNewGuide, 1);
         f.StartAndSettle();
         var clue = Tools(f)[2];
+        f.Screen.Panels.CancelInvoke(); // the reminder nudge drives "Type" too
         f.Audio.Clear();
 
         record.PropHintDailyShow = 2;
