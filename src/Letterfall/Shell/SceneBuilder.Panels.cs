@@ -113,9 +113,6 @@ public static partial class SceneBuilder
 
         Label(language.Other_Text, "Privacy/PrivacyPanel/Window/Header/Title", LanguageUISetting.privacy_title);
 
-        Label(language.WinGame_Text, "WinGame/WinPanel/NextLevel/Text", LanguageUISetting.win_btn_next);
-        Label(language.WinGame_Text, "WinGame/WinPanel/Heading", LanguageUISetting.win_brilliance);
-
         const string win = "WinGame/WinPanel/";
         Label(language.WinGame_Text, win + "NextLevel/Text", LanguageUISetting.win_btn_next);
         Label(language.WinGame_Text, win + "Heading", LanguageUISetting.win_brilliance);
@@ -123,6 +120,11 @@ public static partial class SceneBuilder
         Label(language.Other_Text, claim + "ClaimTitle", LanguageUISetting.map_newchapter);
         Label(language.Other_Text, claim + "VideoAvaiClaim/VideoFree", LanguageUISetting.video_btn_invideo);
         Label(language.Other_Text, claim + "VideoUnAvailableUI/ClaimButton/Text", LanguageUISetting.quest_btn_claim);
+
+        if (canvas.Scene.Root.Find("PlayTitle")?.GetComponent<Image>() is { } play)
+        {
+            language.SetImage("btn_01", play);
+        }
 
         foreach (var picture in PraisePictures)
         {
