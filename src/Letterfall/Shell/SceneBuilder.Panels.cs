@@ -113,9 +113,6 @@ public static partial class SceneBuilder
 
         Label(language.Other_Text, "Privacy/PrivacyPanel/Window/Header/Title", LanguageUISetting.privacy_title);
 
-        Label(language.WinGame_Text, "WinGame/WinPanel/NextLevel/Text", LanguageUISetting.win_btn_next);
-        Label(language.WinGame_Text, "WinGame/WinPanel/Heading", LanguageUISetting.win_brilliance);
-
         const string win = "WinGame/WinPanel/";
         Label(language.WinGame_Text, win + "NextLevel/Text", LanguageUISetting.win_btn_next);
         Label(language.WinGame_Text, win + "Heading", LanguageUISetting.win_brilliance);
