@@ -121,6 +121,11 @@ public static partial class SceneBuilder
         Label(language.Other_Text, claim + "VideoAvaiClaim/VideoFree", LanguageUISetting.video_btn_invideo);
         Label(language.Other_Text, claim + "VideoUnAvailableUI/ClaimButton/Text", LanguageUISetting.quest_btn_claim);
 
+        if (canvas.Scene.Root.Find("PlayTitle")?.GetComponent<Image>() is { } play)
+        {
+            language.SetImage("btn_01", play);
+        }
+
         foreach (var picture in PraisePictures)
         {
             if (canvas.Find("ComboDisplay/" + picture)?.GetComponent<Image>() is { } image)
