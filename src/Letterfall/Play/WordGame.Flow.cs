@@ -15,8 +15,11 @@ public sealed partial class WordGame
     /// <summary>Starts a level (never one above the unlocked level).</summary>
     public void InitGame(int level)
     {
+        LevelStarted = true;
         BlockPanel.SetActive(true);
         InGameCanvas?.SetActive(true);
+        PlayScreenShowing?.Invoke();
+        UIPanelCtrlScr.WinPanelCtrlScr?.HideWinPanel();
         comboCtrlScr.ResetEffect();
         var unlock = currentGameDataScr.UnlockLevel;
         if (level > unlock)
@@ -79,6 +82,7 @@ public sealed partial class WordGame
         TimeCtrl.levelTime = 0;
         FirstCollapsed = true;
         StartRoutine(cloudProcess());
+        AdmobInGameScene.ShowBanner = true;
     }
 
     /// <summary>The cover: the board is built 1 s after the start and the cover lifts 1 s later.</summary>
@@ -185,19 +189,87 @@ public sealed partial class WordGame
         ClearSnapshotOnWin();
     }
 
-    /// <summary>After the end-of-level pause, goes on to the next level.</summary>
+    /// <summary>After the end-of-level pause, opens the completion screen.</summary>
     public IEnumerator<Wait> EndGameLogic()
     {
         yield return Wait.Seconds(0.7f);
-        selectedTiles.Clear();
-        selectedTile = null;
-        yield return Wait.Seconds(1.5f);
+        if (newLevel)
+        {
+            AdmobInGameScene.ShowBanner = false;
+        }
+
+        UIPanelCtrlScr.WinPanelCtrlScr?.ShowWinPanel(newLevel);
+        if (GameManager.Instance.currentLevel + 1 == currentGameDataScr.UnlockLevel)
+        {
+            selectedTiles.Clear();
+            selectedTile = null;
+        }
+    }
+
+    /// <summary>
+    /// The completion screen's "next": back to the map after the last level and at the level-11 and
+    /// quest milestones; otherwise the cash program's slot or an interstitial may come first, then the next level.
+    /// </summary>
+    public void NextGameLogic()
+    {
+        Sound.Instance.playMusic(2, 1, false);
+        var record = currentGameDataScr;
+        if (record.AdLevelgapLocal >= 0)
+        {
+            record.AdLevelgapLocal -= 1;
+        }
+
+        var manager = GameManager.Instance;
+        var unlock = record.UnlockLevel;
+        if (unlock >= manager.totalLevel && manager.currentLevel == manager.totalLevel)
+        {
+            StartLeaving();
+            return;
+        }
+
+        if (unlock == 11 && record.NewGuidStep == 4)
+        {
+            record.NewGuidStep += 1;
+        }
+
+        var questOpen = record.GameSettingData.QuestOpen;
+        if (newLevel && (unlock == 11 || unlock == questOpen))
+        {
+            foreach (var tile in selectedTiles)
+            {
+                tile.Select(false);
+            }
+
+            StartLeaving();
+            return;
+        }
+
+        if (!VideoPanelUI.FinishedVideo)
+        {
+            if (UIPanelCtrlScr.ShouldDisplayKestrixInWin(newLevel)
+                && Scene.Store.HasKey(CurrentGameData.KeyKestrixUser)
+                && record.KestrixUser == "1"
+                && KestrixSDK.IsSDKReady(Scene))
+            {
+                manager.CallBackEndFromSelf = true;
+                Statistics.Report103(Scene, CurrentGameData.ID103, OperationCodes.WordKestrixShow, entrance: "2");
+                KestrixSDK.ShowSlot(Scene, 1);
+            }
+            else if (record.AdLevelgapLocal < 0 && AdmobInGameSceneScr != null && AdmobInGameSceneScr.HandleAdInWinDialog(Scene.Clock))
+            {
+                // The next level starts when the advert closes.
+                record.AdLevelgapLocal = record.GameSettingData.AdLevelgap;
+                return;
+            }
+        }
+
         NextLevel();
     }
 
-    /// <summary>Starts the level after the current one (the last level starts over at the last level).</summary>
+    /// <summary>Starts the level after the current one (never beyond the last level).</summary>
     public void NextLevel()
     {
+        VideoPanelUI.FinishedVideo = false;
         var manager = GameManager.Instance;
         var next = Math.Min(manager.currentLevel + 1, Math.Max(manager.totalLevel, 1));
         ReportNextLevel(next);

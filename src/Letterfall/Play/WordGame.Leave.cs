@@ -21,6 +21,12 @@ public sealed partial class WordGame
 
     private Routine? _leaving;
 
+    /// <summary>Raised when a level starts: the play screen takes the place of the home screen and the map.</summary>
+    public event Action? PlayScreenShowing;
+
+    /// <summary>True once a level has been started in this run.</summary>
+    public bool LevelStarted { get; private set; }
+
     /// <summary>True from the back control until the play screen has gone.</summary>
     public bool Leaving => _leaving is { Finished: false };
 
@@ -59,6 +65,7 @@ public sealed partial class WordGame
         grid.ClearPreBuild();
         grid.GridInit();
         comboCtrlScr.ResetEffect();
+        UIPanelCtrlScr.WinPanelCtrlScr?.HideWinPanel();
         InGameCanvas?.SetActive(false);
         levelButtonCtrlScr?.DisplayLevelButtonToggle(true);
         dailyGiftInitScr?.DailyGiftDefault();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Letterfall.Content;
 using Letterfall.Engine;
 using Letterfall.Progress;
+using Letterfall.Services;
 using Letterfall.Shell;
 
 namespace Letterfall.Play;
@@ -51,6 +52,9 @@ public sealed partial class WordGame : Behaviour
     public PropHintUI? propHintUIScr;
     public NewGuideCtrl? newGuideCtrlScr;
     public ThemeWordUI? ThemeWordShow;
+
+    /// <summary>The in-level advertising rules (the interstitial between levels).</summary>
+    public AdmobInGameScene? AdmobInGameSceneScr;
     public bool FirstCollapsed;
     public List<TileCtrl> tipsLetters = new();
     public int tipsLetterCount;

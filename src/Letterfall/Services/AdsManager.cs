@@ -116,6 +116,21 @@ public sealed class AdsManager : Behaviour
         }
     }
 
+    /// <summary>An interstitial of the ad unit is ready; this build carries no interstitial SDK, so none ever is.</summary>
+    public bool isInterstitialValid(string adid) => false;
+
+    /// <summary>Shows an interstitial when one is ready; with none ready nothing happens and no action runs.</summary>
+    public void interstitialAds(string adid, Action? onAdsFinishDelegate)
+    {
+        if (!isInterstitialValid(adid))
+        {
+            return;
+        }
+
+        Log.Info(TAG + "interstitial.OnAdOpening");
+        this.onAdsFinishDelegate = onAdsFinishDelegate;
+    }
+
     /// <summary>Unix time in milliseconds.</summary>
     public long getTimestamp() => Scene.Clock.UnixMs;
 

@@ -16,6 +16,23 @@ public sealed class KestrixData : Behaviour
     /// <inheritdoc/>
     public override void Awake() => CashDic = Load(ReadJson.LoadResourceTextfile("Cash"));
 
+    /// <summary>True when a level not yet paid lies between level 1 and three levels beyond the unlocked level.</summary>
+    public static bool HasAvailableCashLevel(IKeyValueStore store, int unlockLevel)
+    {
+        for (var n = 1; n <= unlockLevel + 3; n++)
+        {
+            if (CashDic.ContainsKey(n) && store.GetInt(Progress.CurrentGameData.CashPrefix + n) == 0)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>True for the editions that take part in the program (0 and 1).</summary>
+    public static bool EditionTakesPart() => Shell.GameManager.getLanguageType() is 0 or 1;
+
     /// <summary>Reads the table's rows ("levelID", "cash"); unreadable rows are skipped.</summary>
     public static Dictionary<int, float> Load(JsonNode? table)
     {

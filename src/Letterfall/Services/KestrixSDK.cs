@@ -74,6 +74,33 @@ public sealed class KestrixSDK : Behaviour, IMessageReceiver
         }
     }
 
+    /// <summary>True once the SDK was started and answers.</summary>
+    public static bool IsSDKReady(Scene scene)
+    {
+        try
+        {
+            return scene.TryGet<ISdkBridge>()?.CallStatic<bool>(SdkClassNames.Kestrix, "isSDKReady") ?? false;
+        }
+        catch (Exception e)
+        {
+            Log.Info("KestrixSDK isSDKReady failed: " + e.Message);
+            return false;
+        }
+    }
+
+    /// <summary>Opens the SDK's slot screen with the given scene id.</summary>
+    public static void ShowSlot(Scene scene, int sceneId)
+    {
+        try
+        {
+            scene.TryGet<ISdkBridge>()?.CallStatic(SdkClassNames.Kestrix, "showSlot", sceneId);
+        }
+        catch (Exception e)
+        {
+            Log.Info("KestrixSDK showSlot failed: " + e.Message);
+        }
+    }
+
     /// <summary>Right after the SDK started: after 0.1 s the user and currency information are refreshed.</summary>
     public void Init() => Invoke(RefreshInfo, 0.1f);
 

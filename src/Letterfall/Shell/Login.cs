@@ -65,7 +65,8 @@ public sealed class Login : Behaviour
         }
 
         _logoShown = true;
-        var n = Scene.Random.Range(1, 10);
+        // A draw of its own: the scene's seeded sequence stays the boards' (the same seed, the same piles).
+        var n = Random.Shared.Next(1, 10);
         BGImage.sprite = HomeBackground(n);
 
         // Left before the play button was offered (the screen's routines stop while it is hidden): wait again.

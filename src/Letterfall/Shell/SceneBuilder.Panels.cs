@@ -1,4 +1,5 @@
 using System.Numerics;
+using Letterfall.Content;
 using Letterfall.Engine;
 using Letterfall.Play;
 using Letterfall.Progress;
@@ -70,11 +71,15 @@ public static partial class SceneBuilder
     }
 
     /// <summary>
-    /// Puts the fixed labels and lettered pictures of the screens into the edition's lists, so that they
+    /// Ties the panels to the map and puts the fixed labels and lettered pictures of the screens into the edition's lists, so that they
     /// show the edition's texts and pictures once the scene starts.
     /// </summary>
-    private static void LocaliseScreens(Node canvas, Node popups, LanguageUISetting language)
+    private static void LocaliseScreens(Node canvas, Node popups, LanguageUISetting language, UIPanelCtrl panels, ImageChange map)
     {
+        // The map is built after the play screen; its coin counter and cash view follow the play screen's.
+        panels.imageChangeScri = map;
+        panels.cashInMapViewScr = map.cashInMapViewScr;
+
         void Label(List<Text?> list, string path, string id)
         {
             if (popups.Find(path)?.GetComponent<Text>() is { } text)
@@ -108,6 +113,19 @@ public static partial class SceneBuilder
 
         Label(language.Other_Text, "Privacy/PrivacyPanel/Window/Header/Title", LanguageUISetting.privacy_title);
 
+        const string win = "WinGame/WinPanel/";
+        Label(language.WinGame_Text, win + "NextLevel/Text", LanguageUISetting.win_btn_next);
+        Label(language.WinGame_Text, win + "Heading", LanguageUISetting.win_brilliance);
+        const string claim = "WinGame/VideoPanel/ClaimBox/";
+        Label(language.Other_Text, claim + "ClaimTitle", LanguageUISetting.map_newchapter);
+        Label(language.Other_Text, claim + "VideoAvaiClaim/VideoFree", LanguageUISetting.video_btn_invideo);
+        Label(language.Other_Text, claim + "VideoUnAvailableUI/ClaimButton/Text", LanguageUISetting.quest_btn_claim);
+
+        if (canvas.Scene.Root.Find("PlayTitle")?.GetComponent<Image>() is { } play)
+        {
+            language.SetImage("btn_01", play);
+        }
+
         foreach (var picture in PraisePictures)
         {
             if (canvas.Find("ComboDisplay/" + picture)?.GetComponent<Image>() is { } image)
@@ -136,7 +154,7 @@ public static partial class SceneBuilder
         return entry;
     }
 
-    /// <summary>The debug run's test panel (level unlock, coins, next level) and its toggle.</summary>
+    /// <summary>The debug run's test panel (level unlock, coins, bonus words, next level) and its toggle.</summary>
     private static (Node Panel, Node Button) BuildTestPanel(Node popups, CurrentGameData record, UIPanelCtrl panels)
     {
         // The toggle sits in the top bar's free left corner; the panel drops down below it.
@@ -145,7 +163,7 @@ public static partial class SceneBuilder
         Label(button.AddChild("Text"), "TEST", 32, Vector2.Zero, new Vector2(100, 60), Color.White);
         button.AddComponent<Button>(); // the level controller listens: it owns the panel's state
 
-        var panel = Anchored(popups.AddChild("TestCanvas"), new Vector2(0, 1), new Vector2(230, -415), new Vector2(420, 410));
+        var panel = Anchored(popups.AddChild("TestCanvas"), new Vector2(0, 1), new Vector2(230, -470), new Vector2(420, 520));
         panel.AddComponent<Image>(i => { i.sprite = "UI/panel_dark"; i.type = ImageType.Sliced; i.color = new Color(1, 1, 1, 0.92f); });
 
         var field = Anchored(panel.AddChild("LevelField"), new Vector2(0.5f, 1), new Vector2(0, -80), new Vector2(360, 90));
@@ -161,7 +179,12 @@ public static partial class SceneBuilder
         field.AddComponent<InputEventCtrl>(c => { c.field = input; c.UIPanelCtrlScr = panels; });
 
         TestButton(panel, "AddMoneyTest", "+1000 coins", -195, panels.AddMoneyTest);
-        TestButton(panel, "TestNowLevel", "Next level", -305, record.TestNowLevel);
+        TestButton(panel, "AddWordTest", "+1 bonus word", -305, () =>
+        {
+            panels.BonusWordPanelScr?.AddWordTest();
+            panels.UpdateBonusWordButton();
+        });
+        TestButton(panel, "TestNowLevel", "Next level", -415, record.TestNowLevel);
 
         return (panel, button);
     }

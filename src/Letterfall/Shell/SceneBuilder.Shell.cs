@@ -71,12 +71,12 @@ public static partial class SceneBuilder
 
         // The game opens on the home screen; the play screen shows when a level starts, in their place.
         levelMap.SetActive(false);
-        inGameCanvas.SetActive(false);
-        inGameCanvas.AddComponent<PlayScreenShown>(p =>
+        shell.AddComponent<ShellStart>(s => s.game = game);
+        game.PlayScreenShowing += () =>
         {
-            p.home = home.node;
-            p.map = levelMap;
-        });
+            home.node.SetActive(false);
+            levelMap.SetActive(false);
+        };
         return new ShellScreens(home, map);
     }
 

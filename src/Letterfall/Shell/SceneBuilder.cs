@@ -162,7 +162,7 @@ public static partial class SceneBuilder
         BonusWords(canvas, popups, panels, record, keyboard);
         keyboard.blockedBy.AddRange(settingsParts.Panels);
         keyboard.blockedBy.Add(panels.NoMoneyPanel!);
-        LocaliseScreens(canvas, popups, language);
+        keyboard.blockedBy.Add(BuildWinPanel(popups, canvas, record, panels, game, settingsParts.Rating).node);
 
         game.LevelLoadFailed += message =>
         {
@@ -172,6 +172,7 @@ public static partial class SceneBuilder
         };
 
         var shell = BuildShell(root, record, words, game, canvas, topBar, settingsParts.Settings);
+        LocaliseScreens(canvas, popups, language, panels, shell.Map);
 
         return new PlayScreen
         {

@@ -28,6 +28,9 @@ public sealed partial class UIPanelCtrl : Behaviour
     public Node NotifObject = null!;
     public Text MoneyText = null!;
     public Node? MoneyObject;
+
+    /// <summary>The completion screen.</summary>
+    public WinPanelCtrl? WinPanelCtrlScr;
     public BonusWordPanel? BonusWordPanelScr;
     public Node? BonusWordButton;
 

@@ -70,6 +70,16 @@ internal sealed class BoardFixture : IDisposable
         Host.Advance(0.05f);
     }
 
+    /// <summary>Taps the centre of a node (a button) the way a player does.</summary>
+    public void TapNode(Node target)
+    {
+        var at = target.WorldPosition;
+        Host.Scene.Input.Press(at);
+        Host.Advance(0.05f);
+        Host.Scene.Input.Release(at);
+        Host.Advance(0.05f);
+    }
+
     public void TapAll(params string[] parts)
     {
         foreach (var part in parts)

@@ -12,6 +12,9 @@ public sealed class LevelReportTests
         f.Screen.Record.Money = 321;
         f.StartAndSettle();
         f.TapAll("S", "U", "N");
+        var next = f.Screen.Panels.WinPanelCtrlScr!.NextLevel;
+        Assert.True(f.Host.RunUntil(() => next.ActiveInHierarchy, 8f), "the completion screen never offered the next level");
+        f.TapNode(next);
         Assert.True(f.Host.RunUntil(() => Letterfall.Shell.GameManager.Instance.currentLevel == 2, 5f), "the next level never started");
         f.Host.Advance(1.5f); // its board is built behind the cover
 

@@ -19,8 +19,9 @@ public sealed class UIPanelCtrlTests
         Assert.Equal(f.Screen.Record.Money.ToString(), panels.MoneyText.text);
 
         panels.AddMoneyTest();
-        Assert.Equal((f.Screen.Record.Money).ToString(), panels.MoneyText.text);
         Assert.Equal(1200, f.Screen.Record.Money);
+        Assert.Equal("1200", panels.MoneyText.text);
+        Assert.Equal("1200", panels.imageChangeScri!.moneyText!.text); // the map's counter follows
     }
 
     [Fact]
