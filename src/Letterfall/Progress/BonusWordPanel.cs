@@ -32,9 +32,6 @@ public sealed class BonusWordPanel : Behaviour
     /// <summary>"words / threshold" on the bar; optional.</summary>
     public Text? BarText;
 
-    /// <summary>Closes the panel; the back key (Escape) presses it too.</summary>
-    public Button? CloseButton;
-
     /// <summary>Makes one word label under the given parent.</summary>
     public Func<Node, string, Node> BounsWordPref = null!;
 
@@ -62,15 +59,6 @@ public sealed class BonusWordPanel : Behaviour
     {
         var threshold = Threshold(record);
         return threshold > 0 && record.BonusCount >= threshold;
-    }
-
-    /// <inheritdoc/>
-    public override void Update()
-    {
-        if (CloseButton != null && Scene.Input.KeysPressed.Contains("Escape"))
-        {
-            CloseButton.Click();
-        }
     }
 
     /// <summary>Opens the panel and draws it for the current jar.</summary>

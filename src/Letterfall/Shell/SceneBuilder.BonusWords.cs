@@ -173,7 +173,6 @@ public static partial class SceneBuilder
             p.FlowObject = flow;
             p.BounsWordPref = BonusWordLabel;
             p.currentGameDataScr = record;
-            p.CloseButton = closeButton;
         });
 
         if (!GameManager.Release)
@@ -184,6 +183,10 @@ public static partial class SceneBuilder
             Label(add.AddChild("Text"), "+1", 40, Vector2.Zero, new Vector2(110, 60), Color.White);
             add.AddComponent<Button>(b => b.onClick.AddListener(bonusPanel.AddWordTest));
         }
+
+        // The back key closes it, and only it: the shared popup list also keeps the key from leaving the level.
+        var back = popups.Scene.FindAll<PopupBackKey>().FirstOrDefault() ?? popups.AddComponent<PopupBackKey>();
+        back.Popups.Add((root, closeButton));
 
         root.SetActive(false);
         return bonusPanel;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Letterfall.Content;
 using Letterfall.Engine;
 using Letterfall.Play;
 using Letterfall.Progress;
@@ -70,11 +71,15 @@ public static partial class SceneBuilder
     }
 
     /// <summary>
-    /// Puts the fixed labels and lettered pictures of the screens into the edition's lists, so that they
+    /// Ties the panels to the map and puts the fixed labels and lettered pictures of the screens into the edition's lists, so that they
     /// show the edition's texts and pictures once the scene starts.
     /// </summary>
-    private static void LocaliseScreens(Node canvas, Node popups, LanguageUISetting language)
+    private static void LocaliseScreens(Node canvas, Node popups, LanguageUISetting language, UIPanelCtrl panels, ImageChange map)
     {
+        // The map is built after the play screen; its coin counter and cash view follow the play screen's.
+        panels.imageChangeScri = map;
+        panels.cashInMapViewScr = map.cashInMapViewScr;
+
         void Label(List<Text?> list, string path, string id)
         {
             if (popups.Find(path)?.GetComponent<Text>() is { } text)
@@ -115,6 +120,11 @@ public static partial class SceneBuilder
         Label(language.Other_Text, claim + "ClaimTitle", LanguageUISetting.map_newchapter);
         Label(language.Other_Text, claim + "VideoAvaiClaim/VideoFree", LanguageUISetting.video_btn_invideo);
         Label(language.Other_Text, claim + "VideoUnAvailableUI/ClaimButton/Text", LanguageUISetting.quest_btn_claim);
+
+        if (canvas.Scene.Root.Find("PlayTitle")?.GetComponent<Image>() is { } play)
+        {
+            language.SetImage("btn_01", play);
+        }
 
         foreach (var picture in PraisePictures)
         {

@@ -163,7 +163,6 @@ public static partial class SceneBuilder
         keyboard.blockedBy.AddRange(settingsParts.Panels);
         keyboard.blockedBy.Add(panels.NoMoneyPanel!);
         keyboard.blockedBy.Add(BuildWinPanel(popups, canvas, record, panels, game, settingsParts.Rating).node);
-        LocaliseScreens(canvas, popups, language);
 
         game.LevelLoadFailed += message =>
         {
@@ -173,6 +172,7 @@ public static partial class SceneBuilder
         };
 
         var shell = BuildShell(root, record, words, game, canvas, topBar, settingsParts.Settings);
+        LocaliseScreens(canvas, popups, language, panels, shell.Map);
 
         return new PlayScreen
         {

@@ -15,11 +15,11 @@ public sealed partial class UIPanelCtrl
     static UIPanelCtrl() => Statics.Register(() => _chapterTable = null);
 
 #pragma warning disable IDE1006
-    /// <summary>The map screen's coin counter, refreshed with the play screen's.</summary>
-    public Text? MapMoneyText;
+    /// <summary>The map screen, whose coin counter is refreshed with the play screen's.</summary>
+    public ImageChange? imageChangeScri;
 
     /// <summary>The map's cash view (the participant's balance).</summary>
-    public Text? cashInMapViewScr;
+    public CashInMapView? cashInMapViewScr;
 #pragma warning restore IDE1006
 
     /// <summary>Raised at each level start: the completion screen resets its score and panels.</summary>
@@ -59,28 +59,19 @@ public sealed partial class UIPanelCtrl
     /// <summary>The program's slot opens after every third newly completed level.</summary>
     public bool ShouldDisplayKestrixInWin(bool newLevel) => newLevel && GameManager.Instance.currentLevel % 3 == 0;
 
-    /// <summary>The map's cash view shows the participant's cached balance; others do not see it.</summary>
-    public void UpdateCashView()
-    {
-        if (cashInMapViewScr == null)
-        {
-            return;
-        }
-
-        var show = GameManager.getLanguageType() <= 1 && currentGameDataScrip.IsKestrixUser();
-        cashInMapViewScr.node.SetActive(show);
-        if (show)
-        {
-            var store = Scene.Store;
-            var flag = store.HasKey("KestrixSDK.LocalKestrixCurrencyFlag") ? store.GetString("KestrixSDK.LocalKestrixCurrencyFlag") : "$";
-            var cash = store.HasKey("KestrixSDK.LocalKestrixCash") ? store.GetString("KestrixSDK.LocalKestrixCash") : "0";
-            cashInMapViewScr.text = flag + cash;
-        }
-    }
+    /// <summary>The map's cash view shows the participant's balance; others do not see it.</summary>
+    public void UpdateCashView() => cashInMapViewScr?.Refresh();
 
     /// <summary>The picture name of a chapter's background, from the chapter table (entry chapter − 1).</summary>
     public static string ChapterPhoto(int chapter)
     {
+        // The map's chapter list once it is built; before that (a level started straight away) the table itself.
+        var built = ChapterBuilder.chapter;
+        if (chapter >= 1 && chapter <= built.Count && built[chapter - 1].photoIndex.Length > 0)
+        {
+            return built[chapter - 1].photoIndex;
+        }
+
         _chapterTable ??= ReadJson.LoadResourceTextfile(GameManager.getLanguageTypePath() + "/Chapter") as JsonArray ?? new JsonArray();
         if (_chapterTable.Count == 0)
         {
@@ -95,20 +86,9 @@ public sealed partial class UIPanelCtrl
 
     private void ResetCompletionScreen() => CompletionScreenReset?.Invoke();
 
-    private void UpdateMapMoney(string money) => MapMoneyText?.text = money;
+    private void UpdateMapMoney(string money) => imageChangeScri?.moneyText?.text = money;
 
-    private bool KestrixReady()
-    {
-        try
-        {
-            return Scene.TryGet<ISdkBridge>()?.CallStatic<bool>(SdkClassNames.Kestrix, "isSDKReady") ?? false;
-        }
-        catch (SdkCallException e)
-        {
-            Log.Info("UIPanelCtrl isSDKReady failed: " + e.Message);
-            return false;
-        }
-    }
+    private bool KestrixReady() => KestrixSDK.IsSDKReady(Scene);
 
     private void CallKestrix(string method)
     {

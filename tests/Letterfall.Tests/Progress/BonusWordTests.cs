@@ -105,6 +105,7 @@ public sealed class BonusWordTests
         f.Host.Scene.Input.PressKey("Escape");
         f.Host.Advance(0.05f);
         Assert.False(panel.node.ActiveSelf);
+        Assert.False(f.Game.Leaving); // the key only closed the panel: the player stays in the level
         Assert.True(f.Screen.Panels.BonusWordButton.ActiveSelf);
         Assert.Equal(1, jar.m_Animator.GetInteger("full"));
 

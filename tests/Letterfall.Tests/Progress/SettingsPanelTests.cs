@@ -186,4 +186,21 @@ public sealed class SettingsPanelTests
         w.Host.Advance(0.5f);
         Assert.False(w.Shown("SettingPanel"));
     }
+
+    [Fact]
+    public void Home_leaves_the_level_for_the_home_screen_where_the_panel_opens_again_and_reports_where_from()
+    {
+        using var w = new SettingsWorld();
+        w.Tap("SettingButton");
+        w.Tap("HomeButton");
+        Assert.True(w.Shown("Login"));
+        Assert.False(w.Shown("InGameCanvas"));
+        Assert.False(w.Shown("LevelMap"));
+        Assert.False(w.Shown("SettingPanel"));
+
+        w.Host.Advance(9f); // a new player's home screen offers its buttons after the loading bar
+        w.Tap("HomeSetting");
+        Assert.True(w.Shown("SettingPanel"));
+        Assert.Equal(["3", "1"], w.Reports("word_setting").Select(r => r.Field("entrance")));
+    }
 }

@@ -74,27 +74,57 @@ public sealed class WinPanelTests
         Assert.Equal(("50", "1", "21"), (get.Field("statisticsObject"), get.Field("entrance"), get.Field("tabId")));
     }
 
-    [Fact]
-    public void AWatchedVideoMakesTheBlockPayTheVideoAmountInAll()
+    [Theory]
+    [InlineData(true, VideoReward)] // watched: the block pays the video amount in all, not both amounts
+    [InlineData(false, ChapterReward)] // closed before its reward: the plain claim runs, the reward is not lost
+    public void TheVideoClaimPaysTheVideoAmountInAllOrFallsBackToThePlainClaim(bool watched, int paid)
     {
         using var f = new BoardFixture(["SUN"], ["S", "U", "N"]);
         NoRatingPrompt(f);
+        var ad = new FakeRewardedVideo();
+        f.Screen.Scene.Set<IRewardedVideoSdk>(ad);
         var record = f.Screen.Record;
         record.UnlockLevel = 30;
         record.ChapterUnlockRewardCount = 9;
         record.Money = 300;
         var win = Won(f, 30);
         Assert.True(f.Host.RunUntil(() => win.VideoPanelUIScr.node.ActiveInHierarchy, 6f));
+        var video = win.VideoPanelUIScr;
+        Assert.True(video.VideoAvaiClaim.ActiveSelf);
+        Assert.False(video.VideoUnAvailableUI.ActiveSelf);
+        Assert.Equal(("+ 50", "+ 150"), (video.NoRewardMoney.text, video.RewardMoney.text));
+        Assert.False(video.VideoAvaiDecline.ActiveSelf);
+        f.Host.Advance(1.05f);
+        Assert.True(video.VideoAvaiDecline.ActiveSelf); // the plain claim joins a second later
 
-        win.OnVideoFinish();
-        win.CliamWithoutAD(); // a late plain claim while the coins land pays nothing more
-        Assert.Equal(300 + VideoReward, record.Money);
-        Assert.Equal("+ 150", win.VideoPanelUIScr.NoRewardMoney.text);
-        Assert.True(VideoPanelUI.FinishedVideo);
+        f.TapNode(video.node.Find("VideoButton")!);
+        Assert.Equal(1, ad.Shown);
+        ad.Finish(rewarded: watched);
+        f.Host.Advance(0.4f);
+        Assert.Equal(300 + paid, record.Money);
+        Assert.Equal(watched, VideoPanelUI.FinishedVideo);
+        Assert.Equal(watched ? "+ 150" : "+ 50", video.NoRewardMoney.text);
         Assert.True(f.Host.RunUntil(() => GameManager.Instance.currentLevel == 31, 4f));
         Assert.False(VideoPanelUI.FinishedVideo); // cleared as the next level starts
-        Assert.Equal(300 + VideoReward, record.Money);
-        Assert.Equal("150", Log(f).Single(e => e.OperationCode == "word_coin_get").Field("statisticsObject"));
+        Assert.Equal(300 + paid, record.Money);
+        Assert.Equal(paid.ToString(System.Globalization.CultureInfo.InvariantCulture), Log(f).Single(e => e.OperationCode == "word_coin_get").Field("statisticsObject"));
+    }
+
+    [Fact]
+    public void OnlyOneFaceCanBePickedAndThePickIsReported()
+    {
+        using var f = new BoardFixture(["SUN"], ["S", "U", "N"]);
+        NoRatingPrompt(f);
+        f.Screen.Record.UnlockLevel = 7;
+        var win = Won(f, 7);
+        var emotion = win.emotionPanelUIScr!;
+        Assert.True(emotion.node.ActiveInHierarchy);
+        f.TapNode(emotion.EmotionList[1].node);
+        f.TapNode(emotion.EmotionList[2].node);
+        Assert.True(emotion.EmotionList[1].node.GetComponent<Letterfall.Engine.Animator>()!.GetBool("play"));
+        Assert.False(emotion.EmotionList[2].node.GetComponent<Letterfall.Engine.Animator>()!.GetBool("play"));
+        var pick = Log(f).Single(e => e.OperationCode == "word_game_evaluate");
+        Assert.Equal(("2", "7"), (pick.Field("statisticsObject"), pick.Field("tabId")));
     }
 
     [Fact]
@@ -141,6 +171,12 @@ public sealed class WinPanelTests
         Assert.Equal("SUN  ", win.solvedText.text);
         Assert.True(win.NextLevel.ActiveInHierarchy);
 
+        // Esc does not leave the level behind the screen: its back control is covered too.
+        f.Host.Scene.Input.PressKey("Escape");
+        f.Host.Advance(1.5f);
+        Assert.True(f.Game.InGameCanvas!.ActiveSelf);
+        Assert.True(win.NextLevel.ActiveInHierarchy);
+
         // A tap and then Enter in the frames after it: only the first one counts.
         f.Host.Scene.Input.Press(win.NextLevel.WorldPosition);
         f.Host.Advance(0.05f);
@@ -152,6 +188,30 @@ public sealed class WinPanelTests
         Assert.Equal(8, GameManager.Instance.currentLevel);
         Assert.Single(Log(f), e => e.OperationCode == "word_game_open");
         Assert.False(win.node.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(3, 3, true)] // every third newly won level opens the cash program's slot over the next level
+    [InlineData(5, 3, false)] // a replay of level 3 does not
+    [InlineData(4, 4, false)]
+    public void NextOpensTheCashSlotOverTheNextLevelEveryThirdNewLevel(int unlock, int level, bool slot)
+    {
+        using var f = new BoardFixture(["SUN"], ["S", "U", "N"]);
+        NoRatingPrompt(f);
+        var record = f.Screen.Record;
+        record.UnlockLevel = unlock;
+        record.KestrixUser = "1";
+        KestrixSDK.Of(f.Screen.Scene).StartSdk(CompanySDKCode.Of(f.Screen.Scene), release: false);
+        var win = Won(f, level);
+        var gap = record.AdLevelgapLocal;
+
+        f.TapNode(win.NextLevel);
+        Assert.Equal(level + 1, GameManager.Instance.currentLevel);
+        Assert.Equal(gap - 1, record.AdLevelgapLocal);
+        Assert.Equal(slot, GameManager.Instance.CallBackEndFromSelf);
+        var shows = Log(f).Where(e => e.OperationCode == "Word_kestrix_show").ToList();
+        Assert.Equal(slot ? 1 : 0, shows.Count);
+        Assert.All(shows, e => Assert.Equal("2", e.Field("entrance")));
     }
 
     [Fact]
@@ -252,4 +312,34 @@ public sealed class WinPanelTests
 
     private static List<EventLogEntry> Log(BoardFixture f) =>
         f.Screen.Scene.Get<DesktopServices>().EventLog.Read().OrderBy(e => e.Id).ToList();
+
+    private sealed class FakeRewardedVideo : IRewardedVideoSdk
+    {
+        public event Action? Rewarded;
+
+        public event Action? Hidden;
+
+        public event Action? FailedToDisplay;
+
+        public int Shown { get; private set; }
+
+        public bool IsReady(string adId) => true;
+
+        public void Show(string adId) => Shown++;
+
+        public void Load(string adId)
+        {
+        }
+
+        public void Finish(bool rewarded)
+        {
+            if (rewarded)
+            {
+                Rewarded?.Invoke();
+            }
+
+            Hidden?.Invoke();
+            _ = FailedToDisplay;
+        }
+    }
 }

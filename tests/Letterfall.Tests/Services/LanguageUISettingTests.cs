@@ -73,7 +73,9 @@ public sealed class LanguageUISettingTests
             ["Not enough coins! Find bonus words and finish chapters to earn more.", "Close", "OK",
              "Spell extra words to fill the jar and earn coins!", "Collect", "Find more bonus words to fill the jar"],
             language.InGame_Text.Take(6).Select(t => t!.text));
+        Assert.Equal(["Next", "Brilliant!"], language.WinGame_Text.Take(2).Select(t => t!.text));
         Assert.Equal("English/Common/pic_Incredible", language.Common_Image[13]!.sprite);
+        Assert.Equal("English/Common/btn_01", language.Common_Image[0]!.sprite);
         Assert.All(language.Common_Image.Skip(8).Take(6), i => Assert.NotNull(i));
 
         // A label registered after the start is filled at once.
