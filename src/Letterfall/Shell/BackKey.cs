@@ -31,8 +31,8 @@ public sealed class BackKey : Behaviour
 
         if (game.InGameCanvas is { ActiveInHierarchy: true })
         {
-            // Not while a panel or the end-of-level cover lies over the board.
-            if (game.EndGameBlockPanel is not { ActiveSelf: true })
+            // Not while a panel, the end-of-level cover or the completion screen lies over the board.
+            if (game.EndGameBlockPanel is not { ActiveSelf: true } && game.UIPanelCtrlScr.WinPanelCtrlScr?.node.ActiveSelf != true)
             {
                 game.LeaveGame();
             }

@@ -171,6 +171,12 @@ public sealed class WinPanelTests
         Assert.Equal("SUN  ", win.solvedText.text);
         Assert.True(win.NextLevel.ActiveInHierarchy);
 
+        // Esc does not leave the level behind the screen: its back control is covered too.
+        f.Host.Scene.Input.PressKey("Escape");
+        f.Host.Advance(1.5f);
+        Assert.True(f.Game.InGameCanvas!.ActiveSelf);
+        Assert.True(win.NextLevel.ActiveInHierarchy);
+
         // A tap and then Enter in the frames after it: only the first one counts.
         f.Host.Scene.Input.Press(win.NextLevel.WorldPosition);
         f.Host.Advance(0.05f);
