@@ -166,7 +166,7 @@ public static partial class SceneBuilder
         content.Pivot = new Vector2(0.5f, 0);
         content.SizeDelta = new Vector2(1080, 1920);
         // The closing piece: the foot of one more segment, with the castle at the end of the road.
-        var last = content.AddChild("LastImage");
+        var last = MapPiece(content, "LastImage");
         last.Pivot = new Vector2(0.5f, 0);
         last.SizeDelta = new Vector2(1080, ImageChange.SegmentHeight);
         var lastImage = last.AddComponent<Image>(i =>
@@ -265,7 +265,7 @@ public static partial class SceneBuilder
 
     private static LineInit MapSegment(Node parent, ImageChange map, CurrentGameData record)
     {
-        var segment = parent.AddChild("Line");
+        var segment = MapPiece(parent, "Line");
         segment.SizeDelta = new Vector2(1080, ImageChange.SegmentHeight);
         var picture = segment.AddComponent<Image>(i => { i.raycastTarget = false; i.preserveAspect = false; });
         return segment.AddComponent<LineInit>(l =>
@@ -306,7 +306,7 @@ public static partial class SceneBuilder
 
     private static BeeLineInit ChapterIcon(Node parent, CurrentGameData record)
     {
-        var icon = parent.AddChild("Chapter");
+        var icon = MapPiece(parent, "Chapter");
         icon.SizeDelta = new Vector2(1080, ImageChange.ChapterIconHeight);
         var button = Anchored(icon.AddChild("Level0"), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(330, 330));
         var picture = Anchored(button.AddChild("ImageNow"), new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(196, 196)).AddComponent<Image>(i => i.raycastTarget = true);
@@ -329,6 +329,14 @@ public static partial class SceneBuilder
             b.line = ["Map/chapter_1", "Map/chapter_2", "Map/chapter_3", "Map/chapter_4", "Map/chapter_first"];
             b.btnAroundParTemplate1 = ReachedDecoration;
         });
+    }
+
+    /// <summary>A piece of the map, placed by its height above the map's bottom whatever the map's size.</summary>
+    private static Node MapPiece(Node map, string name)
+    {
+        var piece = map.AddChild(name);
+        piece.AnchorMin = piece.AnchorMax = new Vector2(0.5f, 0);
+        return piece;
     }
 
     private static Node CurrentRing(Node parent)

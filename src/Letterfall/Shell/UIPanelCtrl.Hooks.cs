@@ -88,18 +88,7 @@ public sealed partial class UIPanelCtrl
 
     private void UpdateMapMoney(string money) => imageChangeScri?.moneyText?.text = money;
 
-    private bool KestrixReady()
-    {
-        try
-        {
-            return Scene.TryGet<ISdkBridge>()?.CallStatic<bool>(SdkClassNames.Kestrix, "isSDKReady") ?? false;
-        }
-        catch (SdkCallException e)
-        {
-            Log.Info("UIPanelCtrl isSDKReady failed: " + e.Message);
-            return false;
-        }
-    }
+    private bool KestrixReady() => KestrixSDK.IsSDKReady(Scene);
 
     private void CallKestrix(string method)
     {

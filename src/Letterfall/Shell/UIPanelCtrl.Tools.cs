@@ -20,6 +20,10 @@ public sealed partial class UIPanelCtrl
     public Node? NoMoneyPanel;
 #pragma warning restore IDE1006
 
+    // The nudge draws from a stream of its own: when the play screen shows is up to the player, and the
+    // game's seeded stream must keep dropping the same tiles for the same seed.
+    private readonly GameRandom _nudgeRandom = new(17);
+
     /// <inheritdoc/>
     public override void OnEnable() => InvokeRepeating(NudgeToolButton, 0f, NudgeInterval);
 
@@ -104,7 +108,7 @@ public sealed partial class UIPanelCtrl
             return;
         }
 
-        var button = ButtonList[Scene.Random.Range(0, ButtonList.Count)];
+        var button = ButtonList[_nudgeRandom.Range(0, ButtonList.Count)];
         if (!button.node.ActiveInHierarchy || button.animator == null)
         {
             return;

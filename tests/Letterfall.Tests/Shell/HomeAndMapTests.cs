@@ -91,4 +91,75 @@ public sealed class HomeAndMapTests
         Assert.True(f.Host.RunUntil(() => home.Ready, 12f));
         Assert.Equal(GameManager.UserAValue, f.Screen.Record.DifficultyNumber10);
     }
+
+    [Theory]
+    [InlineData(10, 11, true)]
+    [InlineData(30, 31, false)]
+    [InlineData(5, 6, false)]
+    public void TheUnlockAnimationPlaysOnlyWhenLevel11OpensTheSecondChapter(int before, int after, bool plays)
+    {
+        using var f = new BoardFixture(["CAT"], ["C", "A", "T"]);
+        f.Screen.Record.UnlockLevel = before;
+        f.Screen.Home!.EnterGame();
+        f.Host.Step(0.02f);
+        var map = f.Screen.Map!;
+
+        f.Screen.Record.UnlockLevel = after;
+        map.updateLevel(after);
+
+        Assert.Equal(plays, map.Unlocking);
+        Assert.Equal(LevelInit.CurrentPicture, LineInit.levelDic[after].ImageNow.sprite);
+        Assert.Equal(LevelInit.CompletedPicture, LineInit.levelDic[before].ImageNow.sprite);
+        var chapter = ImageChange.getChapter(after);
+        f.Host.Advance(5f);
+        Assert.False(map.Unlocking);
+        Assert.False(BeeLineInit.chapterDic[chapter].ImageMask!.ActiveSelf);
+        Assert.False(map.mask!.ActiveSelf);
+        Assert.Same(LineInit.levelDic[after].node, map.btnAroundParNode!.Parent);
+        Assert.True(map.btnAroundParNode.ActiveSelf);
+    }
+
+    [Fact]
+    public void ScrollingIntoTheNextChapterBuildsItCrossFadesAndShowsBackToNow()
+    {
+        using var f = new BoardFixture(["CAT"], ["C", "A", "T"]);
+        f.Screen.Home!.EnterGame();
+        f.Host.Step(0.02f);
+        var map = f.Screen.Map!;
+        Assert.False(map.BackToNow!.ActiveSelf);
+        Assert.Equal([1, 2], BeeLineInit.chapterDic.Keys.Order());
+
+        // Far up the map, into chapter 3 (levels 31 to 60): it is built with its neighbour 4, the cross-fade runs.
+        map.node.AnchoredPosition = new System.Numerics.Vector2(0, ImageChange.FirstChapterY - map.chapterYaxis[2] - 100);
+        f.Host.Step(0.02f);
+        Assert.Equal(3, map.nowNumber);
+        Assert.True(map.Fading);
+        Assert.Contains(4, BeeLineInit.chapterDic.Keys);
+        Assert.True(map.BackToNow.ActiveSelf);
+        f.Host.Advance(1f);
+        Assert.False(map.Fading);
+        Assert.Equal(ImageChange.MaskAlpha / 255f, map.BackgroundMask.color.a, 3);
+
+        f.Screen.Scene.Find("BackToNow")!.GetComponent<ClickHander>()!.OnClick();
+        f.Host.Advance(1f);
+        Assert.False(map.BackToNow.ActiveSelf);
+        Assert.Equal(1, map.nowNumber);
+        Assert.Equal(0, map.BackgroundMask.color.a, 3);
+    }
+
+    [Fact]
+    public void GoingHomeAndPressingPlayAgainStartsTheCashProgramOnce()
+    {
+        using var f = new BoardFixture(["CAT"], ["C", "A", "T"]);
+        var home = f.Screen.Home!;
+        home.EnterGame();
+        f.Host.Step(0.02f);
+        f.Screen.Map!.Back!.GetComponent<ClickHander>()!.OnClick();
+        Assert.True(home.node.ActiveSelf);
+        Assert.False(f.Screen.Map.ImageChangeParent!.ActiveSelf);
+
+        home.EnterGame();
+        Assert.Equal(1, Letterfall.Services.KestrixSDK.Instance!.StartCount);
+        Assert.True(f.Screen.Map.ImageChangeParent.ActiveSelf);
+    }
 }

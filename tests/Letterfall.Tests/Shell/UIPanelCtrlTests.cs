@@ -131,5 +131,36 @@ public sealed class UIPanelCtrlTests
         Assert.Equal(chapterCount, f.Screen.Record.ChapterUnlockRewardCount);
     }
 
+    [Fact]
+    public void TheCashButtonOpensTheProgramOnlyWhenItsSdkIsReady()
+    {
+        using var f = new BoardFixture(["GOD"], ["G", "O", "D"]);
+        var scene = f.Screen.Scene;
+        var services = scene.Get<Letterfall.Services.Desktop.DesktopServices>();
+        var screens = new List<string>();
+        services.Sdk.ScreenRequested += r => screens.Add(r.Method);
+
+        f.Screen.Panels.DisplayKestrix();
+        Assert.Empty(screens);
+        Assert.False(GameManager.Instance.CallBackEndFromSelf);
+
+        Letterfall.Services.KestrixSDK.Of(scene).StartSdk(Letterfall.Services.CompanySDKCode.Of(scene), release: false);
+        f.Screen.Panels.DisplayKestrix();
+        Assert.Equal(["openDetail"], screens);
+        Assert.True(GameManager.Instance.CallBackEndFromSelf);
+        Assert.Equal(2, services.EventLog.Read("Word_kestrix_click").Count);
+    }
+
+    [Theory]
+    [InlineData(9, true, true)]
+    [InlineData(9, false, false)]
+    [InlineData(10, true, false)]
+    public void TheCashSlotFollowsEveryThirdNewLevel(int level, bool newLevel, bool shown)
+    {
+        using var f = new BoardFixture(["GOD"], ["G", "O", "D"]);
+        GameManager.Instance.currentLevel = level;
+        Assert.Equal(shown, f.Screen.Panels.ShouldDisplayKestrixInWin(newLevel));
+    }
+
     private static string Picture(Node background) => background.Children[0].GetComponent<Image>()!.sprite;
 }

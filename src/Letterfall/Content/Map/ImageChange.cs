@@ -188,6 +188,15 @@ public sealed partial class ImageChange : Behaviour
             first += chapter.levelNumber;
         }
 
+        // The content runs from the first chapter's icon to the closing piece above the last segment; it is
+        // sized before anything is placed in it.
+        var top = y - (ChapterIconHeight / 2);
+        node.SizeDelta = new Vector2(node.SizeDelta.X, top + LastImageHeight);
+        if (LastImage != null)
+        {
+            LastImage.node.LocalPosition = new Vector3(0, top, 0);
+        }
+
         var count = ChapterBuilder.chapter.Count;
         if (c > 1)
         {
@@ -209,13 +218,6 @@ public sealed partial class ImageChange : Behaviour
         Setting?.SetAsLastSibling();
         ChapterNumber?.node.SetAsLastSibling();
 
-        // The content runs from the first chapter's icon to the closing piece above the last segment.
-        var top = y - (ChapterIconHeight / 2);
-        node.SizeDelta = new Vector2(node.SizeDelta.X, top + LastImageHeight);
-        if (LastImage != null)
-        {
-            LastImage.node.LocalPosition = new Vector3(0, top, 0);
-        }
 
         ImageChangeParent?.SetActive(false);
         ShowChapterTitle(c);
