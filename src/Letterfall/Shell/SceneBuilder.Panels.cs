@@ -80,6 +80,14 @@ public static partial class SceneBuilder
         panels.imageChangeScri = map;
         panels.cashInMapViewScr = map.cashInMapViewScr;
 
+        // The map's cash balance is also the button that opens the program's own screen.
+        if (map.cashInMapViewScr is { } cashView)
+        {
+            panels.KestrixButton = cashView.node;
+            cashView.node.GetComponent<Image>()?.raycastTarget = true;
+            cashView.node.AddComponent<Button>(b => { b.pressedScale = 0.95f; b.onClick.AddListener(panels.DisplayKestrix); });
+        }
+
         void Label(List<Text?> list, string path, string id)
         {
             if (popups.Find(path)?.GetComponent<Text>() is { } text)

@@ -1,5 +1,8 @@
 using Letterfall.Engine;
+using Letterfall.Play;
 using Letterfall.Progress;
+using Letterfall.Shell;
+using Letterfall.Tests.Play;
 
 namespace Letterfall.Tests.Progress;
 
@@ -107,5 +110,41 @@ public sealed class RatingPromptTests
             Assert.All(Enumerable.Range(1, 5), i => Assert.False(w.Get("Star" + i).Children[0].ActiveSelf));
             Assert.False(w.Get("OKBtn").GetComponent<Button>()!.interactable);
         }
+    }
+
+    [Fact]
+    public void Won_levels_on_the_completion_screen_open_the_first_request_then_count_towards_the_next()
+    {
+        using var f = new BoardFixture(["SUN"], ["S", "U", "N"]);
+        var record = f.Screen.Record;
+        var rating = f.Screen.Rating;
+        record.UnlockLevel = 6; // past the first-request level of the shipped settings
+        var prompt = rating.RatingPanelRef.node;
+
+        PlayToTheEnd(f, 6);
+        Assert.True(f.Host.RunUntil(() => prompt.ActiveInHierarchy, 6f), "the first rating request never showed");
+        Assert.Equal((1, 0), (rating.HasShowRate, rating.ContinuePlayCountSinceLastRate));
+        var win = f.Screen.Panels.WinPanelCtrlScr!;
+        Assert.True(win.node.ActiveInHierarchy);
+
+        f.TapNode(prompt.Find("Window/CloseBtn")!);
+        Assert.False(prompt.ActiveInHierarchy);
+        Assert.Equal(6, GameManager.Instance.currentLevel); // no claim panel: the screen's Next goes on
+        f.TapNode(win.NextLevel);
+        Assert.True(f.Host.RunUntil(() => GameManager.Instance.currentLevel == 7 && !win.node.ActiveSelf, 3f));
+
+        PlayToTheEnd(f, 7);
+        f.Host.Advance(3f);
+        Assert.False(prompt.ActiveInHierarchy); // counted, but asked today already
+        Assert.Equal(1, rating.ContinuePlayCountSinceLastRate);
+    }
+
+    private static void PlayToTheEnd(BoardFixture f, int level)
+    {
+        f.Game.InitGame(level);
+        Assert.True(f.Host.RunUntil(() => GridBuilder.finishInit && !f.Game.BlockPanel.ActiveSelf, 20f), "the pile never settled");
+        f.Host.Advance(0.5f);
+        f.TapAll("S", "U", "N");
+        Assert.True(f.Host.RunUntil(() => f.Screen.Panels.WinPanelCtrlScr!.node.ActiveSelf, 3f), "the completion screen never opened");
     }
 }
