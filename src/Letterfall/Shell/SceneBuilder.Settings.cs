@@ -121,7 +121,7 @@ public static partial class SceneBuilder
         var okButton = ok.AddComponent<Button>(b => { b.pressedScale = 0.95f; b.interactable = false; });
         var starRow = row.AddComponent<StarChanging>(s => { s.Stars = stars; s.OKBtn = okButton; });
 
-        var close = SettingsClose(window, "CloseBtn", () => { });
+        var close = SettingsClose(window, "CloseBtn", null);
         var prompt = panel.AddComponent<RatingPanel>(p =>
         {
             p.OKBtn = okButton;
@@ -129,9 +129,8 @@ public static partial class SceneBuilder
             p.StarChanging = starRow;
         });
         okButton.onClick.AddListener(prompt.OnOKClick);
-        close.onClick.RemoveAllListeners();
         close.onClick.AddListener(prompt.OnCloseClick);
-        close.onClick.AddListener(() => panel.SetActive(false)); // the scene hides it; the callback only reports
+        close.onClick.AddListener(() => panel.SetActive(false)); // the scene hides the prompt; its close callback only reports
         panel.SetActive(false);
 
         return holder.AddComponent<RatingPanelController>(c =>
@@ -222,12 +221,16 @@ public static partial class SceneBuilder
         return window;
     }
 
-    private static Button SettingsClose(Node window, string name, Action onClose)
+    private static Button SettingsClose(Node window, string name, Action? onClose)
     {
         var close = Anchored(window.AddChild(name), new Vector2(1, 1), new Vector2(-30, -30), new Vector2(120, 120));
         close.AddComponent<Image>(i => { i.sprite = "UI/close"; i.preserveAspect = true; });
         var button = close.AddComponent<Button>(b => b.pressedScale = 0.92f);
-        button.onClick.AddListener(onClose);
+        if (onClose != null)
+        {
+            button.onClick.AddListener(onClose);
+        }
+
         return button;
     }
 
