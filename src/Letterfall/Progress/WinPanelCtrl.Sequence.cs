@@ -109,9 +109,27 @@ public sealed partial class WinPanelCtrl
 
         if (GameManager.DetectCashLevel(GameManager.Instance.currentLevel))
         {
-            // The cash-reward program pays its levels itself; it is not part of this build, so such a
-            // level ends like any other.
-            Log.Info("WinPanelCtrl cash level without the cash program: plain ending");
+            var payout = StartRoutine(CashPayout());
+            yield return Wait.Until(() => payout.Finished);
+            if (cashSuccess)
+            {
+                Disappear();
+                yield return Wait.Seconds(0.5f);
+                while (PercentageObject.LocalScale.X > 0.3f)
+                {
+                    PercentageObject.LocalScale -= new Vector3(ShrinkStep);
+                    yield return Wait.Frame;
+                }
+
+                PercentageObject.SetActive(false);
+                beatenText.node.SetActive(false);
+                ShowCashSuccess();
+            }
+
+            yield return Wait.Seconds(0.5f);
+            NextLevel.SetActive(true);
+            ratingPanelControllerScr.OnPlayerFinishGame();
+            yield break;
         }
 
         NextLevel.SetActive(true);

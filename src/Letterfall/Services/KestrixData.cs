@@ -6,15 +6,24 @@ using Letterfall.Engine;
 namespace Letterfall.Services;
 
 /// <summary>The cash-level table: which levels pay a cash reward and how much.</summary>
-public sealed class KestrixData : Behaviour
+public sealed partial class KestrixData : Behaviour
 {
-    static KestrixData() => Statics.Register(() => CashDic = new Dictionary<int, float>());
+    static KestrixData() => Statics.Register(() =>
+    {
+        CashDic = new Dictionary<int, float>();
+        CashSettingList = new List<float>();
+        CashSettingDic = new Dictionary<float, int>();
+    });
 
     /// <summary>Level number to its cash amount.</summary>
     public static Dictionary<int, float> CashDic { get; private set; } = new();
 
     /// <inheritdoc/>
-    public override void Awake() => CashDic = Load(ReadJson.LoadResourceTextfile("Cash"));
+    public override void Awake()
+    {
+        CashDic = Load(ReadJson.LoadResourceTextfile("Cash"));
+        LoadCashSetting(ReadJson.LoadResourceTextfile("CashSetting"));
+    }
 
     /// <summary>True when a level not yet paid lies between level 1 and three levels beyond the unlocked level.</summary>
     public static bool HasAvailableCashLevel(IKeyValueStore store, int unlockLevel)

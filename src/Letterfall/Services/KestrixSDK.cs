@@ -6,7 +6,7 @@ namespace Letterfall.Services;
 /// The wrapper of the maker's cash-reward SDK, as far as the start of the program goes: the SDK is started
 /// on the player's first entry to the map, and its user and currency information is asked for right after.
 /// </summary>
-public sealed class KestrixSDK : Behaviour, IMessageReceiver
+public sealed partial class KestrixSDK : Behaviour, IMessageReceiver
 {
     /// <summary>The object's name, which the SDK answers to.</summary>
     public const string ObjectName = "KestrixSDK";
@@ -105,7 +105,13 @@ public sealed class KestrixSDK : Behaviour, IMessageReceiver
     public void Init() => Invoke(RefreshInfo, 0.1f);
 
     /// <inheritdoc/>
-    public void ReceiveMessage(string method, string argument) => Log.Info("KestrixSDK " + method + " " + argument);
+    public void ReceiveMessage(string method, string argument)
+    {
+        if (!Answer(method, argument))
+        {
+            Log.Info("KestrixSDK " + method + " " + argument);
+        }
+    }
 
     private void RefreshInfo()
     {

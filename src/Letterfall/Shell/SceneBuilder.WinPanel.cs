@@ -104,8 +104,7 @@ public static partial class SceneBuilder
         bible.AddComponent<Image>(i => { i.sprite = "Verse/icon"; i.preserveAspect = true; });
         bible.SetActive(false);
 
-        var cashView = Stretch(root.AddChild("CashRewardView")).AddComponent<CashRewardView>();
-        cashView.node.SetActive(false);
+        var cashView = BuildCashView(root);
 
         var video = BuildClaimPanel(root, record);
 
@@ -185,6 +184,47 @@ public static partial class SceneBuilder
         game.AdmobInGameSceneScr = new AdmobInGameScene(canvas.Scene) { currentGameData = record, nextLevel = game.NextLevel };
         root.SetActive(false);
         return win;
+    }
+
+    /// <summary>The cash view over the panel, where the bar was: loading, the amount won with the balance, or the failure.</summary>
+    private static CashRewardView BuildCashView(Node root)
+    {
+        var view = Anchored(root.AddChild("CashRewardView"), new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(960, 1320));
+        var loading = Anchored(view.AddChild("LoadingPanel"), new Vector2(0.5f, 0.5f), new Vector2(0, -180), new Vector2(120, 120));
+        loading.AddComponent<Image>(i => { i.sprite = "UI/loading_spinner"; i.preserveAspect = true; i.raycastTarget = false; });
+        loading.AddComponent<Animator>(a => a.runtimeAnimatorController = SpinStates());
+
+        var success = Anchored(view.AddChild("SuccssPanle"), new Vector2(0.5f, 0.5f), new Vector2(0, -170), new Vector2(700, 200));
+        var gift = Anchored(success.AddChild("CashIcon"), new Vector2(0.5f, 0.5f), new Vector2(-230, 0), new Vector2(170, 170));
+        gift.AddComponent<Image>(i => { i.sprite = "UI/cash_gift"; i.preserveAspect = true; i.raycastTarget = false; });
+        var gain = Label(success.AddChild("gainMoneyText"), "", 80, new Vector2(60, 30), new Vector2(380, 100), Color.FromHex("#2E9E4F"));
+        gain.node.AddComponent<Outline>(o => o.effectColor = Color.White);
+        var total = Label(success.AddChild("totalMoneyText"), "", 46, new Vector2(60, -50), new Vector2(380, 60), WinInk);
+
+        var fail = Anchored(view.AddChild("FailPanel"), new Vector2(0.5f, 0.5f), new Vector2(0, -170), new Vector2(800, 160));
+        Label(fail.AddChild("FailText"), "The cash reward could not be reached.\nThis level can pay it later.", 42, Vector2.Zero, new Vector2(780, 150), WinInk);
+
+        var cash = view.AddComponent<CashRewardView>(c =>
+        {
+            c.totalMoneyText = total;
+            c.gainMoneyText = gain;
+            c.LoadingPanel = loading;
+            c.FailPanel = fail;
+            c.SuccssPanle = success;
+        });
+        loading.SetActive(false);
+        success.SetActive(false);
+        fail.SetActive(false);
+        view.SetActive(false);
+        return cash;
+    }
+
+    /// <summary>The loading mark turns while shown.</summary>
+    private static AnimatorController SpinStates()
+    {
+        var c = new AnimatorController();
+        c.DefaultState = c.AddState("Spin", new AnimationClip("Spin", loop: true).Rotation("", (0, 0f), (1f, -360f)));
+        return c;
     }
 
     /// <summary>Three faces the player may pick one of, after a new level.</summary>

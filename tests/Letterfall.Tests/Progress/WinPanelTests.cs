@@ -193,7 +193,7 @@ public sealed class WinPanelTests
     [Theory]
     [InlineData(3, 3, true)] // every third newly won level opens the cash program's slot over the next level
     [InlineData(5, 3, false)] // a replay of level 3 does not
-    [InlineData(4, 4, false)]
+    [InlineData(7, 7, false)]
     public void NextOpensTheCashSlotOverTheNextLevelEveryThirdNewLevel(int unlock, int level, bool slot)
     {
         using var f = new BoardFixture(["SUN"], ["S", "U", "N"]);
@@ -212,6 +212,69 @@ public sealed class WinPanelTests
         var shows = Log(f).Where(e => e.OperationCode == "Word_kestrix_show").ToList();
         Assert.Equal(slot ? 1 : 0, shows.Count);
         Assert.All(shows, e => Assert.Equal("2", e.Field("entrance")));
+    }
+
+    [Theory]
+    [InlineData(true)] // the SDK answers: the level pays, is counted and shows the amount
+    [InlineData(false)] // the SDK was never started: the user information fails, nothing is paid
+    public void ACashLevelRunsThePayOutBeforeTheNextButton(bool sdkReady)
+    {
+        using var f = new BoardFixture(["SUN"], ["S", "U", "N"]);
+        NoRatingPrompt(f);
+        var record = f.Screen.Record;
+        record.UnlockLevel = 4;
+        record.KestrixUser = "1";
+        if (sdkReady)
+        {
+            KestrixSDK.Of(f.Screen.Scene).StartSdk(CompanySDKCode.Of(f.Screen.Scene), release: false);
+        }
+
+        Assert.True(GameManager.DetectCashLevel(4));
+        var win = Won(f, 4, settle: false);
+        var view = win.cashRewardViewScr!;
+        Assert.True(f.Host.RunUntil(() => view.node.ActiveSelf, 3f), "the cash view never opened");
+        Assert.True(view.LoadingPanel!.ActiveSelf);
+        Assert.True(f.Host.RunUntil(() => win.NextLevel.ActiveInHierarchy, 6f), "the next button never came");
+
+        var store = f.Screen.Scene.Store;
+        Assert.False(view.LoadingPanel.ActiveSelf);
+        Assert.Equal(sdkReady, view.SuccssPanle!.ActiveSelf);
+        Assert.Equal(!sdkReady, view.FailPanel!.ActiveSelf);
+        Assert.Equal(sdkReady ? 1 : 0, store.GetInt(CurrentGameData.CashPrefix + 4));
+        Assert.Equal(sdkReady ? 1 : 0, record.CashDailyCount);
+        Assert.Equal(!sdkReady, win.PercentageObject.ActiveSelf); // the bar makes room for the amount won
+        Assert.Equal(sdkReady, GameManager.DetectCashLevel(4) == false);
+        var reward = Log(f).Where(e => e.OperationCode == "word_cash_reward").ToList();
+        Assert.Equal(sdkReady ? 1 : 0, reward.Count);
+        if (sdkReady)
+        {
+            Assert.Equal(("US", "1"), (reward[0].Field("statisticsObject"), reward[0].Field("tabId")));
+            Assert.StartsWith("+1", view.gainMoneyText!.text, StringComparison.Ordinal);
+            Assert.True(f.Host.RunUntil(() => view.totalMoneyText!.text.StartsWith("$1", StringComparison.Ordinal), 2f), view.totalMoneyText!.text);
+        }
+
+        f.TapNode(win.NextLevel);
+        Assert.False(view.node.ActiveSelf);
+        Assert.Equal(5, GameManager.Instance.currentLevel);
+    }
+
+    [Theory]
+    [InlineData(4, 19f, 1f, 0.01f, 0.01f)] // a balance of exactly 19 × rate: always the first amount
+    [InlineData(4, 38f, 2f, 0.01f, 0.01f)]
+    [InlineData(4, 17.5f, 1f, 0.01f, 0.06f)] // from 17 × rate: one of the first six amounts
+    [InlineData(4, 16f, 1f, 0.01f, 0.35f)] // from 15 × rate: one of the first sixteen
+    [InlineData(207, 16f, 1f, 0.2f, 0.2f)] // ... but a base of 0.2 is paid as it is (strictly above 0.2 only)
+    [InlineData(4, 13f, 1f, 0.01f, 0.8f)] // from 13 × rate with a base above 0.5: one of the first 23
+    [InlineData(4, 12.9f, 1f, 1f, 1f)] // below: the table's amount
+    public void TheCashAmountShrinksAsTheBalanceNearsAWithdrawal(int level, float cash, float rate, float min, float max)
+    {
+        using var f = new BoardFixture(["SUN"], ["S", "U", "N"]);
+        for (var i = 0; i < 20; i++)
+        {
+            var amount = KestrixData.GetCashReward(level, cash, rate, f.Screen.Scene.Random);
+            Assert.InRange(amount, min, max);
+            Assert.True(KestrixData.CashSettingDic.ContainsKey(amount), $"{amount} has no launch sequence");
+        }
     }
 
     [Fact]
