@@ -89,10 +89,15 @@ public sealed class WindowTests : IDisposable
         }
 
         // 900 x 960: the 9:16 screen is 540 pixels wide (scale 0.5) with 180-pixel bars left and right.
+        // Two looks a second apart: the click goes to a tile that has stopped moving (a tilted tile is
+        // turned upright slowly and may still be rolling).
+        var earlierFile = InFolder("earlier.json");
         var beforeFile = InFolder("before.json");
         var script = Script(
             [.. ToFirstLevel,
             $"wait {SettleSeconds}",
+            $"dump {earlierFile}",
+            "wait 1",
             $"dump {beforeFile}",
             "wait 6",
             $"dump {InFolder("after.json")}",
@@ -107,8 +112,11 @@ public sealed class WindowTests : IDisposable
             Thread.Sleep(50);
         }
 
-        var before = TreeFile.Load(beforeFile);
-        var target = before.Tiles()[^1];
+        var earlier = TreeFile.Load(earlierFile).Tiles();
+        var before = TreeFile.Load(beforeFile).Tiles();
+        Assert.Equal(earlier.Count, before.Count);
+        var target = before.Where((tile, i) => Distance(TreeFile.Centre(tile), TreeFile.Centre(earlier[i])) < 2)
+            .DefaultIfEmpty(before[^1]).Last();
         var (x, y) = TreeFile.Centre(target);
         var pixelX = 180 + ((x + 540) * 0.5f);
         var pixelY = (960 - y) * 0.5f;
@@ -179,6 +187,8 @@ public sealed class WindowTests : IDisposable
         Assert.Contains("script line 2: tap failed: no visible node named \"NoSuchNode\"", output);
         Assert.False(File.Exists(InFolder("never.png")), "the script went on after the failure");
     }
+
+    private static float Distance((float X, float Y) a, (float X, float Y) b) => MathF.Sqrt(((a.X - b.X) * (a.X - b.X)) + ((a.Y - b.Y) * (a.Y - b.Y)));
 
     private static string Format(float value) => MathF.Round(value).ToString(CultureInfo.InvariantCulture);
 

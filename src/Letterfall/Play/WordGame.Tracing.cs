@@ -216,7 +216,19 @@ public sealed partial class WordGame
         }
 
         propHintUIScr?.InitPropHintUI();
+
+        // The settle cycle starts once the solved tiles have left the pile (their removal takes the collider
+        // away early on) and the tiles that rested on them have begun to fall. Started at once, the cycle
+        // would end on the next physics step, with every tile still at rest, and open the board while tiles
+        // were still falling into the gap.
+        var giveUp = Time.time + 0.5f;
+        yield return Wait.Until(() => Time.time >= giveUp || tiles.All(t => !t.m_CircleCollider2D.enabled));
+        yield return Wait.Seconds(0.06f);
+        if (!tiles.All(t => t.removed))
+        {
+            yield break; // the board was rebuilt meanwhile
+        }
+
         grid.CollapseGrid();
-        yield break;
     }
 }

@@ -89,6 +89,7 @@ public sealed class Login : Behaviour
     {
         PlayButton.node.SetActive(false);
         PlayButton.interactable = false;
+        homePageLoadingUIScr.node.SetActive(false);
         var store = Scene.Store;
         if (store.HasKey(CurrentGameData.KeyDifficultyNumber10))
         {

@@ -162,4 +162,67 @@ public sealed class HomeAndMapTests
         Assert.Equal(1, Letterfall.Services.KestrixSDK.Instance!.StartCount);
         Assert.True(f.Screen.Map.ImageChangeParent.ActiveSelf);
     }
+
+    [Fact]
+    public void TheGameOpensOnTheHomeScreenAndReportsTheStartBeforeThePlayPress()
+    {
+        using var f = new BoardFixture(["CAT"], ["C", "A", "T"]);
+        var home = f.Screen.Home!;
+        Assert.True(home.node.ActiveInHierarchy);
+        Assert.False(f.Game.InGameCanvas!.ActiveSelf);
+        Assert.False(f.Screen.Map!.ImageChangeParent!.ActiveSelf);
+        Assert.True(ImageChange.HasSelectLevelSubscribers);
+        Assert.StartsWith("HomeBG/0", home.BGImage.sprite);
+
+        home.EnterGame();
+        var codes = f.Screen.Scene.Get<Letterfall.Services.Desktop.DesktopServices>().EventLog.Read()
+            .OrderBy(e => e.Id).Select(e => e.OperationCode).ToList();
+        Assert.True(codes.IndexOf("word_enters") >= 0 && codes.IndexOf("word_enters") < codes.IndexOf("open_app"), string.Join(",", codes));
+        Assert.True(codes.IndexOf("open_app") < codes.IndexOf("word_play_click"), string.Join(",", codes));
+    }
+
+    [Theory]
+    [InlineData(null, false, GameManager.UserAValue)]
+    [InlineData("difficultyNumber5", false, GameManager.UserAValue)]
+    [InlineData("difficultyNumber10", false, GameManager.UserBValue)]
+    public void OlderAndKnownPlayersSkipTheLoadingBar(string? key, bool bar, string group)
+    {
+        using var f = new BoardFixture(["CAT"], ["C", "A", "T"]);
+        var store = f.Screen.Scene.Store;
+        var home = f.Screen.Home!;
+        // The home screen's wait starts again from what is stored when it is shown anew.
+        home.node.SetActive(false);
+        store.DeleteKey("difficultyNumber10");
+        if (key != null)
+        {
+            store.SetString(key, key == "difficultyNumber10" ? GameManager.UserBValue : "x");
+        }
+        else
+        {
+            store.SetString("difficultyNumber10", GameManager.UserAValue);
+        }
+
+        home.node.SetActive(true);
+        f.Host.Step(0.02f);
+        Assert.Equal(bar, home.homePageLoadingUIScr.node.ActiveSelf);
+        Assert.True(f.Host.RunUntil(() => home.Ready, 2f), "the play button did not come within 1.4 s");
+        Assert.Equal(group, f.Screen.Record.DifficultyNumber10);
+    }
+
+    [Fact]
+    public void BackDoesNothingBehindTheCoverOrAfterTheWin()
+    {
+        using var f = new BoardFixture(["CAT"], ["C", "A", "T"]);
+        f.Game.InitGame(1);
+        f.Host.Advance(0.5f);
+        f.Game.LeaveGame();
+        Assert.False(f.Game.Leaving);
+        Assert.False(File.Exists(Path.Combine(f.DataDir, SaveCurrentLevelData.UnlockSaveName)));
+
+        Assert.True(f.Host.RunUntil(() => GridBuilder.finishInit && !f.Game.BlockPanel.ActiveSelf, 20f));
+        f.TapAll("C", "A", "T");
+        f.Game.LeaveGame();
+        Assert.False(f.Game.Leaving);
+        Assert.False(File.Exists(Path.Combine(f.DataDir, SaveCurrentLevelData.UnlockSaveName)));
+    }
 }
