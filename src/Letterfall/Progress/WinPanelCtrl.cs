@@ -115,7 +115,8 @@ public sealed partial class WinPanelCtrl : Behaviour
     /// <summary>Desktop players may press Enter for the button on show: next, or the plain claim.</summary>
     public override void Update()
     {
-        if (!Scene.Input.KeysPressed.Contains("Enter"))
+        // Not while the rating prompt lies over the screen: the key is the prompt's then.
+        if (!Scene.Input.KeysPressed.Contains("Enter") || ratingPanelControllerScr.RatingPanelRef.node.ActiveInHierarchy)
         {
             return;
         }
