@@ -176,6 +176,33 @@ public sealed class WindowTests : IDisposable
     }
 
     [SkippableFact]
+    public void EscLeavesTheLevelForTheMapWithTheLevelSaved()
+    {
+        var display = _display.Use();
+        var script = Script(
+            [.. ToFirstLevel,
+            $"wait {SettleSeconds}",
+            "tap Letter_Tile_new(Clone)",
+            "key Escape",
+            "wait 1.5",
+            $"dump {InFolder("map.json")}",
+            $"screenshot {InFolder("map.png")}",
+            "quit"]);
+
+        var (code, output) = GameProcess.Run(display, "--data-dir", InFolder("data"), "--seed", "3", "--script", script);
+
+        Assert.True(code == 0, output);
+        var map = TreeFile.Load(InFolder("map.json"));
+        var names = TreeFile.All(map.Root).Select(TreeFile.Name).ToHashSet();
+        Assert.Empty(map.Tiles());
+        Assert.Contains("LevelMap", names);
+        Assert.Contains("Level1", names);
+        Assert.DoesNotContain("InGameCanvas", names);
+        Assert.True(File.Exists(Path.Combine(InFolder("data"), "UnlockSave.json")), "no snapshot saved on leaving");
+        Assert.True(Picture.Load(InFolder("map.png")).DistinctColours(0, 0, 540, 960) > 200, "the map screenshot is (nearly) blank");
+    }
+
+    [SkippableFact]
     public void AFailingScriptActionSaysWhichAndExitsWith3()
     {
         var display = _display.Use();
