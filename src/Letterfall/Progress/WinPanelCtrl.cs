@@ -90,9 +90,6 @@ public sealed partial class WinPanelCtrl : Behaviour
     private Routine? _countUp;
     private Routine? _landing;
 
-    /// <summary>Set by <see cref="ShowWinPanel"/>: the won level was the newest one.</summary>
-    public bool ShownForNewLevel { get; private set; }
-
     private int Unlock => currentGameDataScr.UnlockLevel;
 
     private GameDataSetting Settings => currentGameDataScr.GameSettingData;
@@ -161,7 +158,6 @@ public sealed partial class WinPanelCtrl : Behaviour
     /// <summary>Opens the screen for a won level and runs its sequence.</summary>
     public void ShowWinPanel(bool newLevel)
     {
-        ShownForNewLevel = newLevel;
         var u = Unlock;
         int start;
         if (newLevel)
