@@ -30,6 +30,9 @@ public sealed class BootOptions
     /// <summary>Not a release build: log lines and the debug panels.</summary>
     public bool Debug { get; init; }
 
+    /// <summary>The window's size in pixels when the game starts (the device's layout flags read its aspect); null keeps the default.</summary>
+    public (int Width, int Height)? ScreenSize { get; init; }
+
     /// <summary>Keep persistent state in memory only (tests and tools).</summary>
     public bool InMemoryStore { get; init; }
 }

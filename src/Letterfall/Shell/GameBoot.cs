@@ -11,6 +11,12 @@ public static class GameBoot
     public static PlayScreen Build(BootOptions options)
     {
         Statics.ResetAll();
+        if (options.ScreenSize is var (width, height))
+        {
+            // After the reset, which puts the default window back: the layout flags are read from it as the scene is built.
+            Screen.SetSize(width, height);
+        }
+
         if (options.Debug)
         {
             GameManager.Release = false;

@@ -15,13 +15,14 @@ internal sealed class BoardFixture : IDisposable
 
     /// <param name="dataDir">A data folder shared with an earlier fixture (a second run of the game); its owner deletes it.</param>
     /// <param name="durable">Keep the player record in the data folder's database instead of in memory.</param>
-    public BoardFixture(string[] words, string[] parts, string dictionary = "", float ratio = 0.8f, string? dataDir = null, bool durable = false)
+    /// <param name="screen">The window's size in pixels at start-up (the layout flags read its aspect).</param>
+    public BoardFixture(string[] words, string[] parts, string dictionary = "", float ratio = 0.8f, string? dataDir = null, bool durable = false, (int, int)? screen = null)
     {
         _ownsDataDir = dataDir == null;
         _dataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "letterfall-test-" + Guid.NewGuid().ToString("N"));
         Audio = new RecordingAudioDevice();
         CurrentGameData.LevelAssetLoader = _ => Level(words, parts, ratio);
-        Screen = GameBoot.Build(new BootOptions { DataDir = _dataDir, Seed = 7, InMemoryStore = !durable, Audio = Audio });
+        Screen = GameBoot.Build(new BootOptions { DataDir = _dataDir, Seed = 7, InMemoryStore = !durable, Audio = Audio, ScreenSize = screen });
         CurrentGameData.LevelAssetLoader = _ => Level(words, parts, ratio);
         Screen.Words.InitData();
         Screen.Words.ProcessWordSource(dictionary);
