@@ -24,6 +24,9 @@ public sealed class BootOptions
     /// <summary>Opens web and mail addresses; the desktop's handler when none is given.</summary>
     public Services.IUrlOpener? Urls { get; init; }
 
+    /// <summary>Web requests (the online dictionary); a real HTTPS client when none is given.</summary>
+    public IWeb? Web { get; init; }
+
     /// <summary>The trusted clock; the system clock when none is given.</summary>
     public ITrustedClock? Clock { get; init; }
 

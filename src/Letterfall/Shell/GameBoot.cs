@@ -37,6 +37,11 @@ public static class GameBoot
             scene.Set(options.Urls);
         }
 
+        if (options.Web != null)
+        {
+            scene.Set(options.Web);
+        }
+
         var host = new GameHost(scene);
         return SceneBuilder.Build(scene, host);
     }

@@ -75,8 +75,11 @@ public sealed class DesktopServices : IDisposable
         services.RemoteConfig = new DesktopRemoteConfig(config.StandIns.RemoteConfig, MainLoopQueue.Of(scene), clock);
         services.Analytics = new DesktopAnalytics(services.EventLog);
 
+        // The online dictionary is reached over the real network; a host (a test) may bring its own client.
+        var web = scene.TryGet<IWeb>() ?? services.Own(new HttpWeb());
         scene.Set(config);
         scene.Set(opener);
+        scene.Set(web);
         scene.Set<IRemoteConfigService>(services.RemoteConfig);
         scene.Set<IGameAnalytics>(services.Analytics);
         scene.Set<IEventAnalytics>(services.Analytics);
