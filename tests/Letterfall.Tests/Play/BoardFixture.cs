@@ -15,13 +15,31 @@ internal sealed class BoardFixture : IDisposable
 
     /// <param name="dataDir">A data folder shared with an earlier fixture (a second run of the game); its owner deletes it.</param>
     /// <param name="durable">Keep the player record in the data folder's database instead of in memory.</param>
-    public BoardFixture(string[] words, string[] parts, string dictionary = "", float ratio = 0.8f, string? dataDir = null, bool durable = false)
+    /// <param name="web">Web requests of the game (the online dictionary); the real client when null.</param>
+    /// <param name="config">Settings of the game; none when null.</param>
+    public BoardFixture(
+        string[] words,
+        string[] parts,
+        string dictionary = "",
+        float ratio = 0.8f,
+        string? dataDir = null,
+        bool durable = false,
+        IWeb? web = null,
+        Microsoft.Extensions.Configuration.IConfiguration? config = null)
     {
         _ownsDataDir = dataDir == null;
         _dataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "letterfall-test-" + Guid.NewGuid().ToString("N"));
         Audio = new RecordingAudioDevice();
         CurrentGameData.LevelAssetLoader = _ => Level(words, parts, ratio);
-        Screen = GameBoot.Build(new BootOptions { DataDir = _dataDir, Seed = 7, InMemoryStore = !durable, Audio = Audio });
+        Screen = GameBoot.Build(new BootOptions
+        {
+            DataDir = _dataDir,
+            Seed = 7,
+            InMemoryStore = !durable,
+            Audio = Audio,
+            Web = web,
+            Config = config ?? new Microsoft.Extensions.Configuration.ConfigurationBuilder().Build(),
+        });
         CurrentGameData.LevelAssetLoader = _ => Level(words, parts, ratio);
         Screen.Words.InitData();
         Screen.Words.ProcessWordSource(dictionary);
@@ -51,9 +69,9 @@ internal sealed class BoardFixture : IDisposable
     };
 
     /// <summary>Starts the level and runs until the pile has settled and the board is open.</summary>
-    public void StartAndSettle()
+    public void StartAndSettle(int level = 1)
     {
-        Game.InitGame(1);
+        Game.InitGame(level);
         Assert.True(Host.RunUntil(() => GridBuilder.finishInit && !Game.BlockPanel.ActiveSelf, 20f), "the pile never settled");
         Host.Advance(0.5f);
     }
