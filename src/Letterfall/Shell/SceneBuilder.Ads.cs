@@ -36,14 +36,15 @@ public static partial class SceneBuilder
         input.raycastersAbove.Add(raycaster);
         var screen = layer.AddComponent<HouseAdScreen>();
 
-        // The banner: a strip at the bottom centre, in the space the bottom row leaves for it.
-        var banner = Anchored(layer.AddChild("HouseBanner"), new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(1000, 120));
+        // The banner: a strip at the bottom centre, just below the design screen, where the desktop window
+        // makes room for it while it shows (as a phone's banner takes the bottom of the screen).
+        var banner = Anchored(layer.AddChild("HouseBanner"), new Vector2(0.5f, 0), new Vector2(0, -HouseAdScreen.BannerHeight / 2), new Vector2(Scene.DesignWidth, HouseAdScreen.BannerHeight));
         banner.AddComponent<Image>(i => { i.sprite = "UI/panel"; i.type = ImageType.Sliced; });
         banner.AddComponent<Button>().onClick.AddListener(screen.BannerClicked);
-        var bannerLogo = Anchored(banner.AddChild("HouseBannerLogo"), new Vector2(0, 0.5f), new Vector2(110, 0), new Vector2(170, 100));
+        var bannerLogo = Anchored(banner.AddChild("HouseBannerLogo"), new Vector2(0, 0.5f), new Vector2(110, 0), new Vector2(150, 84));
         bannerLogo.AddComponent<Image>(i => { i.sprite = "Logo/letterfall"; i.preserveAspect = true; i.raycastTarget = false; });
-        Label(banner.AddChild("HouseBannerText"), "New word piles every day — play free!", 38, new Vector2(60, 0), new Vector2(700, 90), AdInk);
-        AdBadge(banner, new Vector2(-50, 0), new Vector2(1, 0.5f));
+        Label(banner.AddChild("HouseBannerText"), "New word piles every day — play free!", 36, new Vector2(20, 0), new Vector2(700, 84), AdInk);
+        AdBadge(banner, new Vector2(-70, 0), new Vector2(1, 0.5f));
         banner.SetActive(false);
 
         var (interstitial, interstitialClose) = FullScreenAdvert(layer, "HouseInterstitial", "HomeBG/03", "Letterfall", "Fresh themes, falling tiles and a daily gift.", "Play now", screen);

@@ -11,6 +11,9 @@ namespace Letterfall.Services.Desktop;
 /// </summary>
 public sealed class HouseAdScreen : Behaviour
 {
+    /// <summary>Height of the banner, in design units; it lies just below the design screen.</summary>
+    public const float BannerHeight = 100;
+
 #pragma warning disable IDE1006, CA1051 // set in the scene
     public Node Banner = null!;
     public Node Interstitial = null!;
@@ -27,6 +30,9 @@ public sealed class HouseAdScreen : Behaviour
     private float _length;
     private float _remaining;
     private bool _rewardEarned;
+
+    /// <summary>The banner is shown: the window keeps a strip of <see cref="BannerHeight"/> below the game for it.</summary>
+    public bool BannerShown => Banner.ActiveSelf;
 
     /// <summary>A full-screen advert is open.</summary>
     public bool FullScreenOpen => _open != null;
