@@ -173,6 +173,7 @@ public static partial class SceneBuilder
 
         var shell = BuildShell(root, record, words, game, canvas, topBar, settingsParts.Settings);
         LocaliseScreens(canvas, popups, language, panels, shell.Map);
+        DailyGift(shell.Map, panels, record, language, game);
         BuildAds(root, record, game, input);
 
         return new PlayScreen
