@@ -172,6 +172,7 @@ public static partial class SceneBuilder
         };
 
         var shell = BuildShell(root, record, words, game, canvas, topBar, settingsParts.Settings);
+        BuildQuests(popups, shell.Map, record, panels);
         LocaliseScreens(canvas, popups, language, panels, shell.Map);
 
         return new PlayScreen

@@ -1,10 +1,11 @@
 using Letterfall.Engine;
+using Letterfall.Progress;
 
 namespace Letterfall.Content;
 
 /// <summary>
-/// The bar under the level map that holds the daily-gift, quest and chapter-list tabs. The panels behind the
-/// tabs are not in the game yet; the bar is shown and hidden with the map.
+/// The bar under the level map that holds the daily-gift, quest and chapter-list tabs; the bar is shown and
+/// hidden with the map. Of the panels behind the tabs the quest panel is in the game so far.
 /// </summary>
 public sealed class LevelButtonCtrl : Behaviour
 {
@@ -20,7 +21,23 @@ public sealed class LevelButtonCtrl : Behaviour
 
     /// <summary>The panels behind the three tabs, in tab order; null where a tab has no panel.</summary>
     public Node?[] TabPanels = new Node?[3];
+
+    /// <summary>The quest tab's button and its claim badge.</summary>
+    public Node? QuestButton;
+    public Node? PromClick;
+
+    /// <summary>The quest panel behind tab 1.</summary>
+    public AchievementCtrl? AchievementCtrlScr;
 #pragma warning restore IDE1006
+
+    /// <inheritdoc />
+    public override void Start() => GiftDetailDisplay.GiftDetailExitEvent += CloseMapPanelButton;
+
+    /// <inheritdoc />
+    public override void OnDestroy() => GiftDetailDisplay.GiftDetailExitEvent -= CloseMapPanelButton;
+
+    /// <summary>Shows the quest badge once some quest reward has been claimable during this run.</summary>
+    public void RemindQuestAvailable() => PromClick?.SetActive(QuestUI.AvailableClaim);
 
     /// <summary>Shows or hides the bar; each showing starts with no tab open.</summary>
     public void DisplayLevelButtonToggle(bool toggle)
@@ -33,8 +50,13 @@ public sealed class LevelButtonCtrl : Behaviour
         }
     }
 
-    /// <summary>Shows or hides the bar when the player enters or leaves the map.</summary>
-    public void DisplayOrHidePanel(bool toggle) => DisplayLevelButtonToggle(toggle);
+    /// <summary>Shows or hides the bar when the player enters or leaves the map, and prepares the quest panel.</summary>
+    public void DisplayOrHidePanel(bool toggle)
+    {
+        DisplayLevelButtonToggle(toggle);
+        AchievementCtrlScr?.InitiAchievement();
+        RemindQuestAvailable();
+    }
 
     /// <summary>Opens the panel of a tab when the game has one; pressing the open tab closes it.</summary>
     public void DisplayMapPanelButton(int index)
@@ -54,12 +76,20 @@ public sealed class LevelButtonCtrl : Behaviour
         selectedIndex = index;
         open = true;
         panel.SetActive(true);
+        if (index == 1)
+        {
+            AchievementCtrlScr?.DisplayQuest();
+        }
     }
 
     /// <summary>Closes the open panel.</summary>
     public void CloseMapPanelButton()
     {
-        if (selectedIndex >= 0 && TabPanels[selectedIndex] is { } panel)
+        if (selectedIndex == 1 && AchievementCtrlScr != null)
+        {
+            AchievementCtrlScr.exitAchievementPanel();
+        }
+        else if (selectedIndex >= 0 && TabPanels[selectedIndex] is { } panel)
         {
             panel.SetActive(false);
         }
