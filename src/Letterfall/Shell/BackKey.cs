@@ -24,7 +24,7 @@ public sealed class BackKey : Behaviour
     /// <inheritdoc/>
     public override void Update()
     {
-        if (!Scene.Input.KeysPressed.Contains("Escape") || _popupOpen)
+        if (!Scene.Input.KeysPressed.Contains("Escape") || _popupOpen || InputField.Focused != null)
         {
             return;
         }

@@ -132,6 +132,26 @@ public sealed class UIPanelCtrlTests
     }
 
     [Fact]
+    public void WhileTheLevelFieldIsEditedTheKeyboardDoesNotReachTheBoardOrLeaveTheLevel()
+    {
+        using var f = new BoardFixture(["GOD"], ["G", "O", "D"]);
+        f.StartAndSettle();
+        var scene = f.Screen.Scene;
+        scene.Input.Tap(scene.Root.Find("LevelField")!.WorldPosition);
+        f.Host.Advance(0.1f);
+
+        scene.Input.Type("god");
+        f.Host.Advance(0.05f);
+        scene.Input.PressKey("Escape");
+        f.Host.Advance(2.5f); // leaving would have hidden the play screen by now
+
+        Assert.Empty(f.Game.selectedTiles);
+        Assert.Empty(WordGame.SolvedWord);
+        Assert.True(f.Game.InGameCanvas!.ActiveInHierarchy);
+        Assert.True(scene.Root.Find("LevelField")!.GetComponent<InputField>()!.isFocused);
+    }
+
+    [Fact]
     public void TheCashButtonOpensTheProgramOnlyWhenItsSdkIsReady()
     {
         using var f = new BoardFixture(["GOD"], ["G", "O", "D"]);

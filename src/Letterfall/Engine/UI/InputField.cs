@@ -2,8 +2,8 @@ namespace Letterfall.Engine;
 
 /// <summary>
 /// A one-line text field: a click focuses it, typed characters are appended (digits only when
-/// <see cref="digitsOnly"/>), Backspace removes the last one, and Enter or Escape ends the editing,
-/// which raises <see cref="onEndEdit"/> with the text.
+/// <see cref="digitsOnly"/>), Backspace removes the last one, and Enter ends the editing, which raises
+/// <see cref="onEndEdit"/> with the text. While a field is focused, other keyboard shortcuts stand back.
 /// </summary>
 public sealed class InputField : Behaviour, IPointerClickHandler
 {
@@ -83,7 +83,7 @@ public sealed class InputField : Behaviour, IPointerClickHandler
         }
 
         Redraw();
-        if (input.KeysPressed.Contains("Enter") || input.KeysPressed.Contains("Escape"))
+        if (input.KeysPressed.Contains("Enter"))
         {
             EndEdit();
         }
