@@ -7,7 +7,7 @@ using Color = Letterfall.Engine.Color;
 
 namespace Letterfall.Shell;
 
-/// <summary>The quest panel over the level map, its button in the map's bottom bar, the reminder and the reward window.</summary>
+/// <summary>The quest panel over the level map, its tab in the map's bottom bar and the reminder.</summary>
 public static partial class SceneBuilder
 {
     /// <summary>Size of one quest row.</summary>
@@ -21,33 +21,44 @@ public static partial class SceneBuilder
     private static readonly AnimatorController RemindDrop = RemindStates();
 
     /// <summary>Builds the quest panel and its companions and ties them to the map, the day check and the record.</summary>
-    private static AchievementCtrl BuildQuests(Node popups, ImageChange map, CurrentGameData record, UIPanelCtrl panels)
+    private static AchievementCtrl BuildQuests(Node popups, ImageChange map, CurrentGameData record, UIPanelCtrl panels, LanguageUISetting language)
     {
         var tabBar = map.LevelButtonCtrlScr!;
         var levelMap = map.ImageChangeParent!;
         var backKey = popups.Scene.FindAll<PopupBackKey>().FirstOrDefault() ?? popups.AddComponent<PopupBackKey>();
 
-        var detail = BuildGiftDetail(popups);
-        backKey.Popups.Insert(0, (detail.node, detail.node.Find("Window/CloseButton")!.GetComponent<Button>()!));
+        // The reward window is the daily gift's detail panel.
+        var detail = levelMap.GetComponent<DailyGiftInit>()?.giftDetailDisplayScr;
+        if (detail != null && detail.node.GetComponentsInChildren<Button>(true).FirstOrDefault() is { } detailClose
+            && !backKey.Popups.Any(p => p.Panel == detail.node))
+        {
+            backKey.Popups.Insert(0, (detail.node, detailClose));
+        }
 
         var (quests, close) = BuildQuestPanel(levelMap, tabBar, record, panels, detail);
         backKey.Popups.Add((quests.node, close));
 
         // The quest tab sits in the middle of the bar, between the daily gift and the chapter list.
-        var button = Anchored(tabBar.node.AddChild("QuestButton"), new Vector2(0.5f, 0.5f), new Vector2(0, 10), new Vector2(190, 190));
-        Anchored(button.AddChild("Icon"), new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(150, 150))
-            .AddComponent<Image>(i => { i.sprite = "UI/icon_quest"; i.preserveAspect = true; i.raycastTarget = false; });
-        var label = Label(button.AddChild("Font2"), LanguageUISetting.Text(LanguageUISetting.map_quest), 40, new Vector2(0, -70), new Vector2(240, 60), Color.White);
-        label.node.AddComponent<Shadow>(s => s.effectColor = new Color(0, 0, 0, 0.45f));
+        var button = Anchored(tabBar.node.AddChild("QuestButton"), new Vector2(0.5f, 0.5f), new Vector2(0, 0), new Vector2(300, 170));
         button.AddComponent<Image>(i => { i.color = Color.Clear; i.raycastTarget = true; });
-        button.AddComponent<Button>(b => b.pressedScale = 0.92f).onClick.AddListener(() => tabBar.DisplayMapPanelButton(1));
-        var badge = Anchored(button.AddChild("PromClick"), new Vector2(0.5f, 0.5f), new Vector2(60, 80), new Vector2(56, 56));
+        var highlight = Stretch(button.AddChild("Highlight"));
+        highlight.AddComponent<Image>(i => { i.sprite = "Map/tab_selected"; i.raycastTarget = false; });
+        highlight.SetActive(false);
+        Anchored(button.AddChild("Icon"), new Vector2(0.5f, 0.5f), new Vector2(0, 22), new Vector2(120, 120))
+            .AddComponent<Image>(i => { i.sprite = "UI/icon_quest"; i.preserveAspect = true; i.raycastTarget = false; });
+        var label = Anchored(button.AddChild("Label"), new Vector2(0.5f, 0.5f), new Vector2(0, -52), new Vector2(200, 61))
+            .AddComponent<Image>(i => { i.preserveAspect = true; i.raycastTarget = false; });
+        language.SetImage("setting_Achievement", label);
+        button.AddComponent<Animator>(a => a.runtimeAnimatorController = GiftTabStates);
+        button.AddComponent<Button>(b => b.pressedScale = 0.94f).onClick.AddListener(() => tabBar.DisplayMapPanelButton(1));
+        var badge = Anchored(button.AddChild("PromClick"), new Vector2(0.5f, 0.5f), new Vector2(62, 70), new Vector2(56, 56));
         badge.AddComponent<Image>(i => { i.sprite = "Tiles/tile_bonus"; i.color = Color.FromHex("#FF4D5E"); i.raycastTarget = false; });
         Label(badge.AddChild("Mark"), "!", 40, new Vector2(0, 2), new Vector2(56, 56), Color.White);
         badge.SetActive(false);
         button.SetActive(false);
 
         tabBar.QuestButton = button;
+        tabBar.Font2 = label;
         tabBar.PromClick = badge;
         tabBar.AchievementCtrlScr = quests;
         tabBar.TabPanels[1] = quests.node;
@@ -62,7 +73,7 @@ public static partial class SceneBuilder
         return quests;
     }
 
-    private static (AchievementCtrl Ctrl, Button Close) BuildQuestPanel(Node levelMap, LevelButtonCtrl tabBar, CurrentGameData record, UIPanelCtrl panels, GiftDetailDisplay detail)
+    private static (AchievementCtrl Ctrl, Button Close) BuildQuestPanel(Node levelMap, LevelButtonCtrl tabBar, CurrentGameData record, UIPanelCtrl panels, GiftDetailDisplay? detail)
     {
         // Over the map, under its bottom bar, so the quest tab closes the panel again.
         var root = Stretch(levelMap.AddChild("AchievementPanel"));
@@ -254,61 +265,5 @@ public static partial class SceneBuilder
         show.AddTransition(notch).WhenBool("iPhoneX", true);
         notch.AddTransition(show).WhenBool("iPhoneX", false);
         return c;
-    }
-
-    /// <summary>The window showing what a claim (or the daily gift) just paid: one reward, or two side by side.</summary>
-    private static GiftDetailDisplay BuildGiftDetail(Node popups)
-    {
-        var root = Stretch(popups.AddChild("GiftDetailDisplay"));
-        Stretch(root.AddChild("Dim")).AddComponent<Image>(i => { i.sprite = "UI/dim"; i.raycastTarget = true; });
-        var window = Anchored(root.AddChild("Window"), new Vector2(0.5f, 0.5f), new Vector2(0, 60), new Vector2(760, 620));
-        window.AddComponent<Image>(i => { i.sprite = "UI/panel"; i.type = ImageType.Sliced; i.raycastTarget = true; });
-        var header = Anchored(window.AddChild("Header"), new Vector2(0.5f, 1), new Vector2(0, -20), new Vector2(440, 120));
-        header.AddComponent<Image>(i => { i.sprite = "UI/panel_header"; i.type = ImageType.Sliced; i.raycastTarget = false; });
-        Label(header.AddChild("Title"), "+", 70, new Vector2(0, 4), new Vector2(400, 110), Color.White);
-
-        var single = Anchored(window.AddChild("Sround2"), new Vector2(0.5f, 0.5f), new Vector2(0, 0), new Vector2(300, 300));
-        single.AddComponent<Image>(i => { i.sprite = "UI/collect_glow"; i.preserveAspect = true; i.raycastTarget = false; });
-        var pair = Anchored(window.AddChild("Sround1"), new Vector2(0.5f, 0.5f), new Vector2(0, 0), new Vector2(600, 300));
-        pair.AddComponent<Image>(i => { i.sprite = "UI/collect_glow"; i.raycastTarget = false; i.color = new Color(1, 1, 1, 0.6f); });
-        var (p1, i1, n1) = DetailProduct(window, "product1", 0);
-        var (p21, i21, n21) = DetailProduct(window, "product21", -150);
-        var (p22, i22, n22) = DetailProduct(window, "product22", 150);
-
-        var closeNode = Anchored(window.AddChild("CloseButton"), new Vector2(0.5f, 0), new Vector2(0, 90), new Vector2(300, 110));
-        closeNode.AddComponent<Image>(i => { i.sprite = "UI/button_green"; i.type = ImageType.Sliced; });
-        Label(closeNode.AddChild("Text"), "OK", 52, new Vector2(0, 4), new Vector2(280, 100), Color.White);
-        var close = closeNode.AddComponent<Button>(b => b.pressedScale = 0.93f);
-        root.SetActive(false);
-        var detail = root.AddComponent<GiftDetailDisplay>(d =>
-        {
-            d.product1 = p1;
-            d.product1Icon = i1;
-            d.product1Number = n1;
-            d.Sround2 = single;
-            d.product21 = p21;
-            d.product21Icon = i21;
-            d.product21Number = n21;
-            d.product22 = p22;
-            d.product22Icon = i22;
-            d.product22Number = n22;
-            d.Sround1 = pair;
-        });
-        close.onClick.AddListener(() =>
-        {
-            Sound.Instance.playMusic(2, 1, false);
-            detail.ExitGiftDetail();
-        });
-        return detail;
-    }
-
-    private static (Node Product, Image Icon, Text Number) DetailProduct(Node window, string name, float x)
-    {
-        var product = Anchored(window.AddChild(name), new Vector2(0.5f, 0.5f), new Vector2(x, 10), new Vector2(220, 260));
-        var icon = Anchored(product.AddChild("Icon"), new Vector2(0.5f, 0.5f), new Vector2(0, 30), new Vector2(180, 180))
-            .AddComponent<Image>(i => { i.preserveAspect = true; i.raycastTarget = false; });
-        var number = Label(product.AddChild("Number"), "", 56, new Vector2(0, -95), new Vector2(220, 70), QuestInk);
-        product.SetActive(false);
-        return (product, icon, number);
     }
 }

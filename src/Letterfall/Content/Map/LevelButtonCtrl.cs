@@ -1,14 +1,19 @@
 using Letterfall.Engine;
+using Letterfall.Play;
 using Letterfall.Progress;
+using Color = Letterfall.Engine.Color;
 
 namespace Letterfall.Content;
 
 /// <summary>
-/// The bar under the level map that holds the daily-gift, quest and chapter-list tabs; the bar is shown and
-/// hidden with the map. Of the panels behind the tabs the quest panel is in the game so far.
+/// The bar under the level map that holds the daily-gift, quest and chapter-list tabs. Each tab opens its panel
+/// over the map; pressing the open tab again closes it. A tab whose panel is not in the game does nothing.
 /// </summary>
 public sealed class LevelButtonCtrl : Behaviour
 {
+    /// <summary>Label colour of the pressed tab.</summary>
+    public static readonly Color SelectedLabel = Color.FromBytes(0, 255, 255);
+
 #pragma warning disable IDE1006 // names as the map, the level flow and the home screen read them
     /// <summary>The open tab: 0 daily gift, 1 quests, 2 chapter list; -1 none.</summary>
     public int selectedIndex = -1;
@@ -22,22 +27,39 @@ public sealed class LevelButtonCtrl : Behaviour
     /// <summary>The panels behind the three tabs, in tab order; null where a tab has no panel.</summary>
     public Node?[] TabPanels = new Node?[3];
 
-    /// <summary>The quest tab's button and its claim badge.</summary>
+    /// <summary>The three tab buttons; each has its highlight as first child and an animation with the bool "close".</summary>
+    public Node? DailyGiftButton;
     public Node? QuestButton;
-    public Node? PromClick;
+    public Node? MapButton;
+
+    /// <summary>The labels of tabs 0, 1 and 2.</summary>
+    public Graphic? Font1;
+    public Graphic? Font2;
+    public Graphic? Font3;
+
+    /// <summary>The daily gift panel's controller.</summary>
+    public DailyGiftInit? DailyGiftInitScr;
+
+    /// <summary>The level map, whose back-to-now button hides while a panel is open.</summary>
+    public ImageChange? imageChangeScrl;
+
+    /// <summary>The first-play guide, whose map step locks the map's buttons.</summary>
+    public NewGuideCtrl? newGuideCtrlScr;
 
     /// <summary>The quest panel behind tab 1.</summary>
     public AchievementCtrl? AchievementCtrlScr;
+
+    /// <summary>The quest tab's badge: a quest reward can be claimed.</summary>
+    public Node? PromClick;
 #pragma warning restore IDE1006
 
-    /// <inheritdoc />
+    private Node?[] Tabs => [DailyGiftButton, QuestButton, MapButton];
+
+    /// <inheritdoc/>
     public override void Start() => GiftDetailDisplay.GiftDetailExitEvent += CloseMapPanelButton;
 
-    /// <inheritdoc />
+    /// <inheritdoc/>
     public override void OnDestroy() => GiftDetailDisplay.GiftDetailExitEvent -= CloseMapPanelButton;
-
-    /// <summary>Shows the quest badge once some quest reward has been claimable during this run.</summary>
-    public void RemindQuestAvailable() => PromClick?.SetActive(QuestUI.AvailableClaim);
 
     /// <summary>Shows or hides the bar; each showing starts with no tab open.</summary>
     public void DisplayLevelButtonToggle(bool toggle)
@@ -58,7 +80,10 @@ public sealed class LevelButtonCtrl : Behaviour
         RemindQuestAvailable();
     }
 
-    /// <summary>Opens the panel of a tab when the game has one; pressing the open tab closes it.</summary>
+    /// <summary>Shows the quest badge once some quest reward has been claimable during this run.</summary>
+    public void RemindQuestAvailable() => PromClick?.SetActive(QuestUI.AvailableClaim);
+
+    /// <summary>A tab pressed: opens its panel, or closes it when it is the open tab.</summary>
     public void DisplayMapPanelButton(int index)
     {
         if (index < 0 || index >= TabPanels.Length || TabPanels[index] is not { } panel)
@@ -72,29 +97,98 @@ public sealed class LevelButtonCtrl : Behaviour
             return;
         }
 
-        CloseMapPanelButton();
+        var previous = selectedIndex;
         selectedIndex = index;
-        open = true;
-        panel.SetActive(true);
-        if (index == 1)
+        Sound.Instance.playMusic(2, 1, false);
+        if (!open)
         {
-            AchievementCtrlScr?.DisplayQuest();
+            SetTabsClosed(true);
+            imageChangeScrl?.setBackToNowActive(false);
+            open = true;
+        }
+
+        SetHighlights(-1);
+        if (previous >= 0 && previous != index && previous < TabPanels.Length && TabPanels[previous] is { } other)
+        {
+            other.SetActive(false);
+        }
+
+        SetHighlights(index);
+        if (index == 0 && DailyGiftInitScr != null)
+        {
+            DailyGiftInitScr.DisplayDailyGift();
+        }
+        else if (index == 1 && AchievementCtrlScr != null)
+        {
+            AchievementCtrlScr.DisplayQuest();
+        }
+        else
+        {
+            panel.SetActive(true);
+        }
+
+        SetLabels(index);
+        if (NewGuideCtrl.mapNewGuide != -1)
+        {
+            newGuideCtrlScr?.InteractToggle(true);
         }
     }
 
-    /// <summary>Closes the open panel.</summary>
+    /// <summary>Closes the open panel by its own exit.</summary>
     public void CloseMapPanelButton()
     {
-        if (selectedIndex == 1 && AchievementCtrlScr != null)
+        var closing = selectedIndex;
+        SetLabels(-1);
+        open = false;
+        selectedIndex = -1;
+        Sound.Instance.playMusic(2, 1, false);
+        imageChangeScrl?.setBackToNowActive(true);
+        if (closing == 0 && DailyGiftInitScr != null)
+        {
+            DailyGiftInitScr.exitDailyPanel();
+        }
+        else if (closing == 1 && AchievementCtrlScr != null)
         {
             AchievementCtrlScr.exitAchievementPanel();
         }
-        else if (selectedIndex >= 0 && TabPanels[selectedIndex] is { } panel)
+        else if (closing >= 0 && closing < TabPanels.Length && TabPanels[closing] is { } panel)
         {
             panel.SetActive(false);
         }
 
-        open = false;
-        selectedIndex = -1;
+        SetTabsClosed(false);
+        SetHighlights(-1);
+    }
+
+    private void SetTabsClosed(bool value)
+    {
+        foreach (var tab in Tabs)
+        {
+            if (tab is { ActiveSelf: true })
+            {
+                tab.GetComponent<Animator>()?.SetBool("close", value);
+            }
+        }
+    }
+
+    private void SetHighlights(int index)
+    {
+        var tabs = Tabs;
+        for (var i = 0; i < tabs.Length; i++)
+        {
+            if (tabs[i] is { Children.Count: > 0 } tab && (index < 0 || i == index))
+            {
+                tab.Children[0].SetActive(i == index);
+            }
+        }
+    }
+
+    private void SetLabels(int index)
+    {
+        Graphic?[] labels = [Font1, Font2, Font3];
+        for (var i = 0; i < labels.Length; i++)
+        {
+            labels[i]?.color = i == index ? SelectedLabel : Color.White;
+        }
     }
 }
