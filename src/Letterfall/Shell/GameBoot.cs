@@ -47,6 +47,11 @@ public static class GameBoot
             scene.Set(options.Web);
         }
 
+        if (options.Ads != null)
+        {
+            scene.Set(options.Ads);
+        }
+
         var host = new GameHost(scene);
         return SceneBuilder.Build(scene, host);
     }

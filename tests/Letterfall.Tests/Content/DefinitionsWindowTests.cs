@@ -2,7 +2,6 @@ using Letterfall.Content;
 using Letterfall.Engine;
 using Letterfall.Play;
 using Letterfall.Tests.Play;
-using Microsoft.Extensions.Configuration;
 
 namespace Letterfall.Tests.Content;
 
@@ -177,12 +176,12 @@ public sealed class DefinitionsWindowTests
 
     private static BoardFixture Booted(ScriptedWeb web, int level = 1)
     {
-        var config = new ConfigurationBuilder().AddInMemoryCollection(new Dictionary<string, string?>
+        var settings = new Dictionary<string, string?>
         {
             ["Dictionary:Host"] = "https://dictionary.test",
             ["Dictionary:ApiKey"] = "0123456789abcdef0123456789abcdef0123456789abcdef0",
-        }).Build();
-        var f = new BoardFixture(Words, Parts, Dictionary, web: web, config: config);
+        };
+        var f = new BoardFixture(Words, Parts, Dictionary, settings: settings, web: web);
         if (level > 1)
         {
             f.Screen.Record.UnlockLevel = level;
