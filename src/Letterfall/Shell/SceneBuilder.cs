@@ -174,6 +174,7 @@ public static partial class SceneBuilder
         var shell = BuildShell(root, record, words, game, canvas, topBar, settingsParts.Settings);
         LocaliseScreens(canvas, popups, language, panels, shell.Map);
         DailyGift(shell.Map, panels, record, language, game);
+        BuildQuests(popups, shell.Map, record, panels, language);
 
         return new PlayScreen
         {
