@@ -210,6 +210,13 @@ public static partial class SceneBuilder
             q.AnimatedHandPre = QuestHand;
         });
         claim.onClick.AddListener(ui.claim);
+
+        // Debug runs: one more on the row's counter, to walk a ladder without playing it.
+        var add = Anchored(row.AddChild("TestAdd"), new Vector2(1, 1), new Vector2(-40, -30), new Vector2(70, 50));
+        add.AddComponent<Image>(i => { i.sprite = "UI/button_blue"; i.type = ImageType.Sliced; });
+        Label(add.AddChild("Text"), "+1", 28, new Vector2(0, 2), new Vector2(66, 46), Color.White);
+        add.AddComponent<Button>().onClick.AddListener(ui.TestAdd);
+        add.SetActive(!GameManager.Release);
         return ui;
     }
 
