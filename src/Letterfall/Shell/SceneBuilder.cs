@@ -160,6 +160,7 @@ public static partial class SceneBuilder
         });
         var keyboard = canvas.AddComponent<KeyboardTracer>(k => k.game = game);
         BonusWords(canvas, popups, panels, record, keyboard);
+        BuildDefinitions(popups, panels, keyboard);
         keyboard.blockedBy.AddRange(settingsParts.Panels);
         keyboard.blockedBy.Add(panels.NoMoneyPanel!);
         keyboard.blockedBy.Add(BuildWinPanel(popups, canvas, record, panels, game, settingsParts.Rating).node);
