@@ -42,6 +42,16 @@ public static class GameBoot
             scene.Set(options.Urls);
         }
 
+        if (options.Web != null)
+        {
+            scene.Set(options.Web);
+        }
+
+        if (options.Ads != null)
+        {
+            scene.Set(options.Ads);
+        }
+
         var host = new GameHost(scene);
         return SceneBuilder.Build(scene, host);
     }

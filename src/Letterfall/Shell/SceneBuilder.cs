@@ -152,7 +152,7 @@ public static partial class SceneBuilder
         panelParts.TestCanvasButton.GetComponent<Button>()!.onClick.AddListener(game.switchTestButton);
         BuildTools(canvas, popups, record, game, panels, propHint, guide);
         thumbNode.AddComponent<Thumb>(t => t.game = game);
-        canvas.AddComponent<InputController>(i =>
+        var input = canvas.AddComponent<InputController>(i =>
         {
             i.raycaster = raycaster;
             i.raycasterOther = popupRaycaster;
@@ -160,6 +160,7 @@ public static partial class SceneBuilder
         });
         var keyboard = canvas.AddComponent<KeyboardTracer>(k => k.game = game);
         BonusWords(canvas, popups, panels, record, keyboard);
+        BuildDefinitions(popups, panels, keyboard);
         keyboard.blockedBy.AddRange(settingsParts.Panels);
         keyboard.blockedBy.Add(panels.NoMoneyPanel!);
         keyboard.blockedBy.Add(BuildWinPanel(popups, canvas, record, panels, game, settingsParts.Rating).node);
@@ -175,6 +176,7 @@ public static partial class SceneBuilder
         LocaliseScreens(canvas, popups, language, panels, shell.Map);
         DailyGift(shell.Map, panels, record, language, game);
         BuildQuests(popups, shell.Map, record, panels, language);
+        BuildAds(root, record, game, input);
 
         return new PlayScreen
         {
