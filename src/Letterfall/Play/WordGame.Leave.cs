@@ -43,8 +43,17 @@ public sealed partial class WordGame
         }
 
         Sound.Instance.playMusic(2, 1, false);
-        saveCurrentLevelData.SaveOnLeave(CurrentGameData.gameData, RemainingTiles(), SolvedWord, SolvedBonusWord);
+        SaveLeftLevel();
         StartLeaving();
+    }
+
+    /// <summary>Saves the snapshot of the level being left (nothing once it was left or won).</summary>
+    public void SaveLeftLevel()
+    {
+        if (saveCurrentLevelData.levelInPlay)
+        {
+            saveCurrentLevelData.SaveOnLeave(CurrentGameData.gameData, RemainingTiles(), SolvedWord, SolvedBonusWord);
+        }
     }
 
     /// <summary>

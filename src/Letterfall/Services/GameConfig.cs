@@ -28,6 +28,9 @@ public sealed class GameConfig
     /// <summary>Keys and secrets of the maker's SDK (never logged).</summary>
     public MakerSdkKeys MakerSdk { get; set; } = new();
 
+    /// <summary>The ad-mediation key and ad units.</summary>
+    public AdsOptions Ads { get; set; } = new();
+
     /// <summary>How the desktop stand-ins of the outside services behave.</summary>
     public StandInOptions StandIns { get; set; } = new();
 
@@ -36,6 +39,9 @@ public sealed class GameConfig
 
     /// <summary>The player-support mail addresses.</summary>
     public SupportOptions Support { get; set; } = new();
+
+    /// <summary>The online dictionary's address and key (the key is never logged).</summary>
+    public DictionaryOptions Dictionary { get; set; } = new();
 
     /// <summary>Layers the settings file in the folder, the environment and the command line.</summary>
     public static IConfigurationRoot Build(

@@ -24,14 +24,20 @@ public sealed class BootOptions
     /// <summary>Opens web and mail addresses; the desktop's handler when none is given.</summary>
     public Services.IUrlOpener? Urls { get; init; }
 
+    /// <summary>Web requests (the online dictionary); a real HTTPS client when none is given.</summary>
+    public IWeb? Web { get; init; }
+
+    /// <summary>The ad-mediation SDK; the desktop's house adverts when none is given.</summary>
+    public Services.IAdMediationSdk? Ads { get; init; }
+
     /// <summary>The trusted clock; the system clock when none is given.</summary>
     public ITrustedClock? Clock { get; init; }
 
+    /// <summary>The window's size in pixels, set before the scene is built (its layout reads the aspect); null keeps 540 x 960.</summary>
+    public (int Width, int Height)? ScreenSize { get; init; }
+
     /// <summary>Not a release build: log lines and the debug panels.</summary>
     public bool Debug { get; init; }
-
-    /// <summary>The window's size in pixels when the game starts (the device's layout flags read its aspect); null keeps the default.</summary>
-    public (int Width, int Height)? ScreenSize { get; init; }
 
     /// <summary>Keep persistent state in memory only (tests and tools).</summary>
     public bool InMemoryStore { get; init; }

@@ -13,7 +13,6 @@ public static class GameBoot
         Statics.ResetAll();
         if (options.ScreenSize is var (width, height))
         {
-            // After the reset, which puts the default window back: the layout flags are read from it as the scene is built.
             Screen.SetSize(width, height);
         }
 
@@ -41,6 +40,16 @@ public static class GameBoot
         if (options.Urls != null)
         {
             scene.Set(options.Urls);
+        }
+
+        if (options.Web != null)
+        {
+            scene.Set(options.Web);
+        }
+
+        if (options.Ads != null)
+        {
+            scene.Set(options.Ads);
         }
 
         var host = new GameHost(scene);

@@ -165,8 +165,9 @@ public static partial class SceneBuilder
     /// <summary>The debug run's test panel (level unlock, coins, bonus words, next level) and its toggle.</summary>
     private static (Node Panel, Node Button) BuildTestPanel(Node popups, CurrentGameData record, UIPanelCtrl panels)
     {
-        // The toggle sits in the top bar's free left corner; the panel drops down below it.
-        var button = Anchored(popups.AddChild("TestCanvasButton"), new Vector2(0, 1), new Vector2(75, -90), new Vector2(110, 70));
+        // The toggle sits in the screen's free bottom-right corner, clear of the back buttons; the panel hangs
+        // under the top bar, above the pile.
+        var button = Anchored(popups.AddChild("TestCanvasButton"), new Vector2(1, 0), new Vector2(-75, 45), new Vector2(110, 70));
         button.AddComponent<Image>(i => { i.sprite = "UI/button_grey"; i.type = ImageType.Sliced; });
         Label(button.AddChild("Text"), "TEST", 32, Vector2.Zero, new Vector2(100, 60), Color.White);
         button.AddComponent<Button>(); // the level controller listens: it owns the panel's state

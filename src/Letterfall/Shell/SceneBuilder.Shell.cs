@@ -48,6 +48,7 @@ public static partial class SceneBuilder
         settings.LogInPage = home.node;
         settings.LevelPage = levelMap;
         settings.ShowHomePage = home.ShowHomePage;
+        settings.SaveLevelInPlay = game.SaveLeftLevel;
         settings.SettingPanel.Find("HomeButton")?.SetActive(true);
         home.SettingButton?.GetComponent<Button>()?.onClick.AddListener(() => settings.showSetting(SettiingInitialization.FromHome));
         map.Setting?.GetComponent<Button>()?.onClick.AddListener(() => settings.showSetting(SettiingInitialization.FromMap));

@@ -186,7 +186,6 @@ public static partial class SceneBuilder
         };
 
         panels.WinPanelCtrlScr = win;
-        game.AdmobInGameSceneScr = new AdmobInGameScene(canvas.Scene) { currentGameData = record, nextLevel = game.NextLevel };
         root.SetActive(false);
         return win;
     }

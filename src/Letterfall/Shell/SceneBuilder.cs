@@ -155,7 +155,7 @@ public static partial class SceneBuilder
         panelParts.TestCanvasButton.GetComponent<Button>()!.onClick.AddListener(game.switchTestButton);
         BuildTools(canvas, popups, record, game, panels, propHint, guide);
         thumbNode.AddComponent<Thumb>(t => t.game = game);
-        canvas.AddComponent<InputController>(i =>
+        var input = canvas.AddComponent<InputController>(i =>
         {
             i.raycaster = raycaster;
             i.raycasterOther = popupRaycaster;
@@ -163,6 +163,7 @@ public static partial class SceneBuilder
         });
         var keyboard = canvas.AddComponent<KeyboardTracer>(k => k.game = game);
         BonusWords(canvas, popups, panels, record, keyboard);
+        BuildDefinitions(popups, panels, keyboard);
         keyboard.blockedBy.AddRange(settingsParts.Panels);
         keyboard.blockedBy.Add(panels.NoMoneyPanel!);
         keyboard.blockedBy.Add(BuildWinPanel(popups, canvas, record, panels, game, settingsParts.Rating).node);
@@ -178,6 +179,8 @@ public static partial class SceneBuilder
         var shell = BuildShell(root, record, words, game, canvas, topBar, settingsParts.Settings);
         LocaliseScreens(canvas, popups, language, panels, shell.Map);
         DailyGift(shell.Map, panels, record, language, game);
+        BuildQuests(popups, shell.Map, record, panels, language);
+        BuildAds(root, record, game, input);
 
         return new PlayScreen
         {

@@ -3,7 +3,9 @@ using Letterfall.Content;
 using Letterfall.Engine;
 using Letterfall.Play;
 using Letterfall.Progress;
+using Letterfall.Services;
 using Letterfall.Shell;
+using Microsoft.Extensions.Configuration;
 
 namespace Letterfall.Tests.Play;
 
@@ -15,14 +17,34 @@ internal sealed class BoardFixture : IDisposable
 
     /// <param name="dataDir">A data folder shared with an earlier fixture (a second run of the game); its owner deletes it.</param>
     /// <param name="durable">Keep the player record in the data folder's database instead of in memory.</param>
+    /// <param name="ads">An ad SDK of the test's own; else the desktop's house adverts, which load nothing unless <paramref name="settings"/> say so.</param>
+    /// <param name="settings">Configuration values ("StandIns:Ads:Mode" …) over the defaults.</param>
+    /// <param name="clock">The trusted clock; the system clock when none is given.</param>
+    /// <param name="web">Web requests of the game (the online dictionary); the real client when null.</param>
     /// <param name="screen">The window's size in pixels at start-up (the layout flags read its aspect).</param>
-    public BoardFixture(string[] words, string[] parts, string dictionary = "", float ratio = 0.8f, string? dataDir = null, bool durable = false, (int, int)? screen = null)
+    public BoardFixture(
+        string[] words,
+        string[] parts,
+        string dictionary = "",
+        float ratio = 0.8f,
+        string? dataDir = null,
+        bool durable = false,
+        IAdMediationSdk? ads = null,
+        IEnumerable<KeyValuePair<string, string?>>? settings = null,
+        ITrustedClock? clock = null,
+        IWeb? web = null,
+        (int, int)? screen = null)
     {
         _ownsDataDir = dataDir == null;
         _dataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "letterfall-test-" + Guid.NewGuid().ToString("N"));
         Audio = new RecordingAudioDevice();
         CurrentGameData.LevelAssetLoader = _ => Level(words, parts, ratio);
-        Screen = GameBoot.Build(new BootOptions { DataDir = _dataDir, Seed = 7, InMemoryStore = !durable, Audio = Audio, ScreenSize = screen });
+        // Most tests play with no advert ever loaded, so no banner or interstitial gets in their way.
+        var config = new ConfigurationBuilder()
+            .AddInMemoryCollection([new("StandIns:Ads:Mode", nameof(StandInMode.Silent))])
+            .AddInMemoryCollection(settings ?? [])
+            .Build();
+        Screen = GameBoot.Build(new BootOptions { DataDir = _dataDir, Seed = 7, InMemoryStore = !durable, Audio = Audio, Ads = ads, Config = config, Clock = clock, Web = web, ScreenSize = screen });
         CurrentGameData.LevelAssetLoader = _ => Level(words, parts, ratio);
         Screen.Words.InitData();
         Screen.Words.ProcessWordSource(dictionary);
@@ -52,9 +74,9 @@ internal sealed class BoardFixture : IDisposable
     };
 
     /// <summary>Starts the level and runs until the pile has settled and the board is open.</summary>
-    public void StartAndSettle()
+    public void StartAndSettle(int level = 1)
     {
-        Game.InitGame(1);
+        Game.InitGame(level);
         Assert.True(Host.RunUntil(() => GridBuilder.finishInit && !Game.BlockPanel.ActiveSelf, 20f), "the pile never settled");
         Host.Advance(0.5f);
     }

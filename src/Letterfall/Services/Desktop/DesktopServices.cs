@@ -40,6 +40,9 @@ public sealed class DesktopServices : IDisposable
     /// <summary>The analytics stand-in.</summary>
     public DesktopAnalytics Analytics { get; private set; } = null!;
 
+    /// <summary>The house adverts, when no other ad SDK was given.</summary>
+    public DesktopAdMediation? Ads { get; private set; }
+
     /// <summary>Delivers the stand-ins' answers through the scene's named receivers.</summary>
     public SceneSdkMessenger Messenger { get; private set; } = null!;
 
@@ -74,17 +77,28 @@ public sealed class DesktopServices : IDisposable
 
         services.RemoteConfig = new DesktopRemoteConfig(config.StandIns.RemoteConfig, MainLoopQueue.Of(scene), clock);
         services.Analytics = new DesktopAnalytics(services.EventLog);
+        AdsID.Use(config.Ads);
+        var ads = scene.TryGet<IAdMediationSdk>();
+        if (ads == null)
+        {
+            services.Ads = services.Own(new DesktopAdMediation(config.StandIns.Ads, MainLoopQueue.Of(scene)));
+            ads = services.Ads;
+        }
 
+        // The online dictionary is reached over the real network; a host (a test) may bring its own client.
+        var web = scene.TryGet<IWeb>() ?? services.Own(new HttpWeb());
         scene.Set(config);
         scene.Set(opener);
+        scene.Set(web);
         scene.Set<IRemoteConfigService>(services.RemoteConfig);
         scene.Set<IGameAnalytics>(services.Analytics);
         scene.Set<IEventAnalytics>(services.Analytics);
         scene.Set(CompanySDKCode.ForEdition(config.Edition, config.MakerSdk));
         scene.Set<ISdkMessenger>(services.Messenger);
         scene.Set<ISdkBridge>(services.Sdk);
+        scene.Set(ads);
         scene.Set(services);
-        foreach (var name in config.MakerSdk.Malformed())
+        foreach (var name in config.MakerSdk.Malformed().Concat(config.Ads.Malformed()))
         {
             Log.Info($"DesktopServices {name} is missing or not of the maker's shape");
         }
