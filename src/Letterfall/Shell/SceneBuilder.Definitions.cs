@@ -193,10 +193,10 @@ public static partial class SceneBuilder
         var hand = Anchored(backdrop.AddChild("Hand"), new Vector2(0.5f, 0), new Vector2(40, -70), new Vector2(120, 120));
         hand.AddComponent<Image>(i => { i.sprite = "UI/icon_hand"; i.preserveAspect = true; i.raycastTarget = false; });
         hand.AddComponent<Animator>(a => a.runtimeAnimatorController = HandStates());
-        var line = Label(backdrop.AddChild("GuideText"), LanguageUISetting.Text(LanguageUISetting.tuto_dictionary), 44, new Vector2(0, -190), new Vector2(860, 120), Color.White);
-        line.node.AnchorMin = line.node.AnchorMax = new Vector2(0.5f, 0.5f);
+        var plate = Anchored(backdrop.AddChild("GuidePlate"), new Vector2(0.5f, 0.5f), new Vector2(0, -200), new Vector2(900, 110));
+        plate.AddComponent<Image>(i => { i.sprite = "UI/notif_line"; i.type = ImageType.Sliced; i.raycastTarget = false; });
+        var line = Label(plate.AddChild("GuideText"), LanguageUISetting.Text(LanguageUISetting.tuto_dictionary), 44, new Vector2(0, 2), new Vector2(860, 96), Color.White);
         line.horizontalOverflow = HorizontalWrapMode.Wrap;
-        line.node.AddComponent<Shadow>(s => { s.effectColor = Color.FromHex("#3A2380"); s.effectDistance = new Vector2(0, -3); });
 
         var guide = root.AddComponent<DicGuide>(g =>
         {
