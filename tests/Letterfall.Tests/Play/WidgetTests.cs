@@ -1,4 +1,5 @@
 using System.Numerics;
+using Letterfall.Content;
 using Letterfall.Engine;
 using Letterfall.Play;
 using Letterfall.Progress;
@@ -147,4 +148,58 @@ public sealed class WidgetTests
         mask.AddComponent<UICustomerForMask>();
         Assert.Equal(-600 + dy, mask.LocalPosition.Y);
     }
+
+    [Fact]
+    public void BackToNowWithTheUnlockedLevelBeyondTheLastLevelScrollsToTheLastLevelsButton()
+    {
+        using var f = new BoardFixture(["CAT"], ["C", "A", "T"]);
+        var total = GameManager.Instance.totalLevel;
+        f.Screen.Record.UnlockLevel = total + 5;
+        f.Screen.Home!.EnterGame();
+        f.Host.Step(0.02f);
+        var map = f.Screen.Map!;
+        var last = LineInit.levelDic[total].node;
+
+        // Down to the first chapter, far from the end of the map.
+        map.node.AnchoredPosition = new Vector2(0, ImageChange.FirstChapterY - map.chapterYaxis[0]);
+        f.Host.Advance(1f);
+        Assert.False(InView(last));
+
+        f.Screen.Scene.Find("BackToNow")!.GetComponent<ClickHander>()!.OnClick();
+        f.Host.Advance(1f);
+        Assert.True(InView(last), $"the last level's button is at {last.WorldPosition}");
+        Assert.Equal(total, ImageChange.returnLevel(f.Screen.Record.UnlockLevel));
+    }
+
+    [Theory]
+    [InlineData("Level01", "7")] // a chapter icon, whatever its text
+    [InlineData("Level012", "12")]
+    [InlineData("Level", "3")] // too short for a level button
+    [InlineData("Lever5", "5")]
+    public void OnlyALevelButtonsNameStartsALevel(string name, string text)
+    {
+        using var f = new BoardFixture(["CAT"], ["C", "A", "T"]);
+        f.Screen.Home!.EnterGame();
+        f.Host.Step(0.02f);
+        var button = f.Screen.Map!.node.AddChild(name);
+        button.AddChild("Text").AddComponent<Text>(t => t.text = text);
+        var click = button.AddComponent<ClickHander>(c => c.currentGameDataScr = f.Screen.Record);
+        var store = f.Screen.Scene.Store;
+        var (nowLevel, current) = (store.GetInt(CurrentGameData.KeyNowLevel), GameManager.Instance.currentLevel);
+        f.Audio.Clear();
+
+        click.OnClick();
+        f.Host.Advance(1.5f);
+        Assert.Equal(nowLevel, store.GetInt(CurrentGameData.KeyNowLevel));
+        Assert.False(f.Audio.Heard(1, "sound_18"));
+        Assert.Equal(current, GameManager.Instance.currentLevel);
+
+        // The same text on a level button's name starts that level.
+        button.Name = "Level" + text;
+        click.OnClick();
+        Assert.Equal(int.Parse(text, System.Globalization.CultureInfo.InvariantCulture), store.GetInt(CurrentGameData.KeyNowLevel));
+        Assert.True(f.Audio.Heard(1, "sound_18"));
+    }
+
+    private static bool InView(Node n) => Math.Abs(n.WorldPosition.Y) < Scene.DesignHeight / 2;
 }
