@@ -19,6 +19,13 @@ public sealed class WindCtrl : Behaviour
     /// <inheritdoc/>
     public override void Awake() => m_Effector.enabled = false;
 
+    /// <summary>Leaving the play screen mid-gust stops its switch-off routine, so the air is stilled here.</summary>
+    public override void OnDisable()
+    {
+        m_Effector.enabled = false;
+        playShuffle = null;
+    }
+
     /// <summary>Starts one gust, or stretches the one that is blowing to 0.1 s from now.</summary>
     public void Shuffle()
     {

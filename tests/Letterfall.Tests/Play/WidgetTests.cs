@@ -39,9 +39,13 @@ public sealed class WidgetTests
             Assert.InRange(bodies[i].node.WorldPosition.Y, rest[i] - 250, rest[i] + 250);
         }
 
-        // The shuffle button blows a gust too.
+        // The shuffle button blows a gust too; leaving the screen mid-gust stills the air.
         f.TapNode(f.Screen.Scene.Root.Find("ShuffleButton")!);
         Assert.True(wind.m_Effector.enabled);
+        f.Game.InGameCanvas!.SetActive(false);
+        f.Game.InGameCanvas.SetActive(true);
+        f.Host.Advance(0.2f);
+        Assert.False(wind.m_Effector.enabled);
     }
 
     [Fact]
