@@ -15,7 +15,9 @@ internal sealed class BoardFixture : IDisposable
 
     /// <param name="dataDir">A data folder shared with an earlier fixture (a second run of the game); its owner deletes it.</param>
     /// <param name="durable">Keep the player record in the data folder's database instead of in memory.</param>
-    public BoardFixture(string[] words, string[] parts, string dictionary = "", float ratio = 0.8f, string? dataDir = null, bool durable = false)
+    /// <param name="newPlayer">Keep the fresh record's first-play guide; otherwise the player has seen every step of it.</param>
+    /// <param name="clueIntroduced">With a player past the guide: the clue has been introduced too.</param>
+    public BoardFixture(string[] words, string[] parts, string dictionary = "", float ratio = 0.8f, string? dataDir = null, bool durable = false, bool newPlayer = false, bool clueIntroduced = true)
     {
         _ownsDataDir = dataDir == null;
         _dataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "letterfall-test-" + Guid.NewGuid().ToString("N"));
@@ -23,6 +25,16 @@ internal sealed class BoardFixture : IDisposable
         CurrentGameData.LevelAssetLoader = _ => Level(words, parts, ratio);
         Screen = GameBoot.Build(new BootOptions { DataDir = _dataDir, Seed = 7, InMemoryStore = !durable, Audio = Audio });
         CurrentGameData.LevelAssetLoader = _ => Level(words, parts, ratio);
+        if (!newPlayer && dataDir == null)
+        {
+            Screen.Record.NewGuidStep = NewGuideCtrl.LastStep;
+            Screen.Record.UnlockBonus = 1;
+            if (clueIntroduced)
+            {
+                Screen.Scene.Store.SetInt(CurrentGameData.KeyPropHintNewGuide, 1);
+            }
+        }
+
         Screen.Words.InitData();
         Screen.Words.ProcessWordSource(dictionary);
         Screen.Host.Step(0.02f);
