@@ -21,8 +21,6 @@ public static class GameSeam
             GameConfig.From(configuration).ApplyProcessWide();
         }
 
-        // The record's layout flags read the window's aspect while the scene is built.
-        Screen.SetSize(options.WindowWidth, options.WindowHeight);
         var screen = GameBoot.Build(new BootOptions
         {
             DataDir = options.DataDir ?? GameFiles.DefaultDataDir(),
@@ -31,6 +29,9 @@ public static class GameSeam
             Config = configuration,
             Audio = audio,
             Debug = options.Debug,
+
+            // The record's layout flags read the window's aspect while the scene is built.
+            ScreenSize = (options.WindowWidth, options.WindowHeight),
         });
         GameBoot.Start(screen);
         return new RunningGame(screen.Scene, screen.Host, new SceneServices(screen.Scene));

@@ -139,6 +139,70 @@ public sealed class WindowTests : IDisposable
     }
 
     [SkippableFact]
+    public void WinningTheFirstLevelOpensTheCompletionScreenWhoseNextButtonStartsLevel2()
+    {
+        var display = _display.Use();
+
+        // The A/B stand-in puts a new player in group A, whose level 1 holds WIN, LOSE and ROLL.
+        var script = Script(
+            [.. ToFirstLevel,
+            $"wait {SettleSeconds}",
+            "type WIN",
+            "wait 2.5",
+            "type LOSE",
+            "wait 2.5",
+            "type ROLL",
+            "wait 4.5",
+            $"dump {InFolder("win.json")}",
+            "tap NextLevel",
+            "wait 2.5",
+            $"dump {InFolder("next.json")}",
+            "quit"]);
+
+        var (code, output) = GameProcess.Run(display, "--data-dir", InFolder("data"), "--seed", "3", "--script", script);
+
+        Assert.True(code == 0, output);
+        var win = TreeFile.Load(InFolder("win.json"));
+        string? Shown(TreeFile tree, string name) =>
+            TreeFile.All(tree.Root).Where(n => TreeFile.Name(n) == name).Select(TreeFile.Text).FirstOrDefault();
+        Assert.Equal("Level 1", Shown(win, "WinLevelText"));
+        Assert.Equal("1/10", Shown(win, "PercentageText"));
+        Assert.Equal("WIN  LOSE  ROLL  ", Shown(win, "solvedText"));
+        Assert.Contains(TreeFile.All(win.Root), n => TreeFile.Name(n) == "NextLevel");
+
+        var next = TreeFile.Load(InFolder("next.json"));
+        Assert.DoesNotContain(TreeFile.All(next.Root), n => TreeFile.Name(n) == "WinGame");
+        Assert.Equal("Level 2", Shown(next, "LevelText"));
+    }
+
+    [SkippableFact]
+    public void EscLeavesTheLevelForTheMapWithTheLevelSaved()
+    {
+        var display = _display.Use();
+        var script = Script(
+            [.. ToFirstLevel,
+            $"wait {SettleSeconds}",
+            "tap Letter_Tile_new(Clone)",
+            "key Escape",
+            "wait 1.5",
+            $"dump {InFolder("map.json")}",
+            $"screenshot {InFolder("map.png")}",
+            "quit"]);
+
+        var (code, output) = GameProcess.Run(display, "--data-dir", InFolder("data"), "--seed", "3", "--script", script);
+
+        Assert.True(code == 0, output);
+        var map = TreeFile.Load(InFolder("map.json"));
+        var names = TreeFile.All(map.Root).Select(TreeFile.Name).ToHashSet();
+        Assert.Empty(map.Tiles());
+        Assert.Contains("LevelMap", names);
+        Assert.Contains("Level1", names);
+        Assert.DoesNotContain("InGameCanvas", names);
+        Assert.True(File.Exists(Path.Combine(InFolder("data"), "UnlockSave.json")), "no snapshot saved on leaving");
+        Assert.True(Picture.Load(InFolder("map.png")).DistinctColours(0, 0, 540, 960) > 200, "the map screenshot is (nearly) blank");
+    }
+
+    [SkippableFact]
     public void AFailingScriptActionSaysWhichAndExitsWith3()
     {
         var display = _display.Use();

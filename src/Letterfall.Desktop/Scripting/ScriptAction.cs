@@ -11,6 +11,7 @@ public sealed record ScriptAction(int Line, string Verb, string Argument)
         ["tap"] = "tap <nodeName>",
         ["tapText"] = "tapText <text>",
         ["tapAt"] = "tapAt <x> <y>",
+        ["drag"] = "drag <x1> <y1> <x2> <y2>",
         ["click"] = "click <windowX> <windowY>",
         ["key"] = "key <name>",
         ["type"] = "type <letters>",
@@ -55,7 +56,7 @@ public sealed record ScriptAction(int Line, string Verb, string Argument)
         return actions;
     }
 
-    /// <summary>The argument as numbers (for tapAt, click, wait and waitFrames).</summary>
+    /// <summary>The argument as numbers (for tapAt, drag, click, wait and waitFrames).</summary>
     public float[] Numbers() => Argument.Split(' ', StringSplitOptions.RemoveEmptyEntries)
         .Select(s => float.Parse(s, NumberStyles.Float, CultureInfo.InvariantCulture)).ToArray();
 
@@ -73,6 +74,7 @@ public sealed record ScriptAction(int Line, string Verb, string Argument)
         {
             "quit" => Argument.Length == 0,
             "tapAt" or "click" => NumbersOk(2),
+            "drag" => NumbersOk(4),
             "wait" => NumbersOk(1) && Numbers()[0] >= 0,
             "waitFrames" => NumbersOk(1, wholeNonNegative: true),
             _ => Argument.Length > 0,

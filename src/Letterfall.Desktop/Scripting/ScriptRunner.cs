@@ -13,6 +13,9 @@ public sealed class ScriptRunner
     /// <summary>Frames a scripted tap holds the button down.</summary>
     public const int HoldFrames = 3;
 
+    /// <summary>Frames a scripted drag takes from its first point to its last.</summary>
+    public const int DragFrames = 12;
+
     private readonly IReadOnlyList<ScriptAction> _actions;
     private readonly IEnumerator<Phase> _steps;
     private Phase _waitingFor = Phase.NextFrame;
@@ -119,6 +122,14 @@ public sealed class ScriptRunner
                     }
 
                     break;
+                case "drag":
+                    var d = action.Numbers();
+                    foreach (var step in Drag(new Vector2(d[0], d[1]), new Vector2(d[2], d[3])))
+                    {
+                        yield return step;
+                    }
+
+                    break;
                 case "click":
                     var px = action.Numbers();
                     var pixel = new Vector2(px[0], px[1]);
@@ -183,6 +194,22 @@ public sealed class ScriptRunner
         }
 
         _frame.Scene.Input.Release(point);
+        yield return Phase.NextFrame;
+    }
+
+    /// <summary>A finger drawn from one point to another over a dozen frames, then lifted (a scroll view follows it).</summary>
+    private IEnumerable<Phase> Drag(Vector2 from, Vector2 to)
+    {
+        const int steps = DragFrames;
+        _frame.Scene.Input.Press(from);
+        yield return Phase.NextFrame;
+        for (var i = 1; i <= steps; i++)
+        {
+            _frame.Scene.Input.MoveTo(Vector2.Lerp(from, to, i / (float)steps));
+            yield return Phase.NextFrame;
+        }
+
+        _frame.Scene.Input.Release(to);
         yield return Phase.NextFrame;
     }
 

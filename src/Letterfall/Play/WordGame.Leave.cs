@@ -30,17 +30,30 @@ public sealed partial class WordGame
     /// <summary>True from the back control until the play screen has gone.</summary>
     public bool Leaving => _leaving is { Finished: false };
 
-    /// <summary>The play screen's back control: saves the level's state and goes back to the map.</summary>
+    /// <summary>
+    /// The play screen's back control: saves the level's state and goes back to the map. Not while the cover is
+    /// up (the board is not built yet, so a save would lose the tiles of a resumed level) and not once the level
+    /// is won (its snapshot is gone for good; the completion screen leads on).
+    /// </summary>
     public void LeaveGame()
     {
-        if (Leaving || InGameCanvas is { ActiveSelf: false })
+        if (Leaving || InGameCanvas is { ActiveSelf: false } || CloudProcess is { ActiveSelf: true } || !saveCurrentLevelData.levelInPlay)
         {
             return;
         }
 
         Sound.Instance.playMusic(2, 1, false);
-        saveCurrentLevelData.SaveOnLeave(CurrentGameData.gameData, RemainingTiles(), SolvedWord, SolvedBonusWord);
+        SaveLeftLevel();
         StartLeaving();
+    }
+
+    /// <summary>Saves the snapshot of the level being left (nothing once it was left or won).</summary>
+    public void SaveLeftLevel()
+    {
+        if (saveCurrentLevelData.levelInPlay)
+        {
+            saveCurrentLevelData.SaveOnLeave(CurrentGameData.gameData, RemainingTiles(), SolvedWord, SolvedBonusWord);
+        }
     }
 
     /// <summary>

@@ -54,6 +54,9 @@ public sealed class SettiingInitialization : Behaviour
     /// <summary>Shows the home screen when the player goes back to it (the home screen's own step).</summary>
     public Action? ShowHomePage;
 
+    /// <summary>Saves the level in play as the back control would, before the home button hides the play screen.</summary>
+    public Action? SaveLevelInPlay;
+
     private Sound SoundScr => gameData?.GetComponent<Sound>() ?? Sound.Instance;
 
     /// <inheritdoc/>
@@ -151,6 +154,11 @@ public sealed class SettiingInitialization : Behaviour
             Log.Info("SettiingInitialization no home screen in this scene; the panel only closes");
             SettingPanel.SetActive(false);
             return;
+        }
+
+        if (InGameCanvas.ActiveSelf)
+        {
+            SaveLevelInPlay?.Invoke(); // going home from a level keeps it, as going back to the map does
         }
 
         InGameCanvas.SetActive(false);

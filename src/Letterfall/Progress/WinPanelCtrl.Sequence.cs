@@ -95,10 +95,9 @@ public sealed partial class WinPanelCtrl
             yield return Wait.Seconds(1);
             Disappear();
             yield return Wait.Seconds(1);
-            while (PercentageObject.LocalScale.X > 0.3f)
+            foreach (var frame in ShrinkProgress())
             {
-                PercentageObject.LocalScale -= new Vector3(ShrinkStep);
-                yield return Wait.Frame;
+                yield return frame;
             }
 
             PercentageObject.SetActive(false);
@@ -115,10 +114,9 @@ public sealed partial class WinPanelCtrl
             {
                 Disappear();
                 yield return Wait.Seconds(0.5f);
-                while (PercentageObject.LocalScale.X > 0.3f)
+                foreach (var frame in ShrinkProgress())
                 {
-                    PercentageObject.LocalScale -= new Vector3(ShrinkStep);
-                    yield return Wait.Frame;
+                    yield return frame;
                 }
 
                 PercentageObject.SetActive(false);
@@ -180,6 +178,16 @@ public sealed partial class WinPanelCtrl
         }
 
         PercentageImage.fillAmount = target;
+    }
+
+    /// <summary>The progress group shrinks away, a step each frame, while its x scale is above 0.3.</summary>
+    private IEnumerable<Wait> ShrinkProgress()
+    {
+        while (PercentageObject.LocalScale.X > 0.3f)
+        {
+            PercentageObject.LocalScale -= new Vector3(ShrinkStep);
+            yield return Wait.Frame;
+        }
     }
 
     private void Disappear()

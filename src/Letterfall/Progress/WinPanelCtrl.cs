@@ -90,9 +90,6 @@ public sealed partial class WinPanelCtrl : Behaviour
     private Routine? _countUp;
     private Routine? _landing;
 
-    /// <summary>Set by <see cref="ShowWinPanel"/>: the won level was the newest one.</summary>
-    public bool ShownForNewLevel { get; private set; }
-
     private int Unlock => currentGameDataScr.UnlockLevel;
 
     private GameDataSetting Settings => currentGameDataScr.GameSettingData;
@@ -115,7 +112,8 @@ public sealed partial class WinPanelCtrl : Behaviour
     /// <summary>Desktop players may press Enter for the button on show: next, or the plain claim.</summary>
     public override void Update()
     {
-        if (!Scene.Input.KeysPressed.Contains("Enter"))
+        // Not while the rating prompt lies over the screen: the key is the prompt's then.
+        if (!Scene.Input.KeysPressed.Contains("Enter") || ratingPanelControllerScr.RatingPanelRef.node.ActiveInHierarchy)
         {
             return;
         }
@@ -160,7 +158,6 @@ public sealed partial class WinPanelCtrl : Behaviour
     /// <summary>Opens the screen for a won level and runs its sequence.</summary>
     public void ShowWinPanel(bool newLevel)
     {
-        ShownForNewLevel = newLevel;
         var u = Unlock;
         int start;
         if (newLevel)

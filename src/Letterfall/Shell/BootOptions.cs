@@ -27,6 +27,9 @@ public sealed class BootOptions
     /// <summary>The trusted clock; the system clock when none is given.</summary>
     public ITrustedClock? Clock { get; init; }
 
+    /// <summary>The window's size in pixels, set before the scene is built (its layout reads the aspect); null keeps 540 x 960.</summary>
+    public (int Width, int Height)? ScreenSize { get; init; }
+
     /// <summary>Not a release build: log lines and the debug panels.</summary>
     public bool Debug { get; init; }
 

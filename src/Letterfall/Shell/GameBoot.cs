@@ -11,6 +11,11 @@ public static class GameBoot
     public static PlayScreen Build(BootOptions options)
     {
         Statics.ResetAll();
+        if (options.ScreenSize is var (width, height))
+        {
+            Screen.SetSize(width, height);
+        }
+
         if (options.Debug)
         {
             GameManager.Release = false;

@@ -48,6 +48,7 @@ public static partial class SceneBuilder
         settings.LogInPage = home.node;
         settings.LevelPage = levelMap;
         settings.ShowHomePage = home.ShowHomePage;
+        settings.SaveLevelInPlay = game.SaveLeftLevel;
         settings.SettingPanel.Find("HomeButton")?.SetActive(true);
         home.SettingButton?.GetComponent<Button>()?.onClick.AddListener(() => settings.showSetting(SettiingInitialization.FromHome));
         map.Setting?.GetComponent<Button>()?.onClick.AddListener(() => settings.showSetting(SettiingInitialization.FromMap));
@@ -56,6 +57,18 @@ public static partial class SceneBuilder
         game.levelButtonCtrlScr = tabBar;
         game.dailyGiftInitScr = gift;
         map.newGuideCtrlScr = game.newGuideCtrlScr;
+        if (game.newGuideCtrlScr is { } guide)
+        {
+            // What the guide's map step locks while its hand points at the unlocked level.
+            guide.MapScrollDisable.Add(map.scroll);
+            foreach (var control in new[] { map.Back, map.BackToNow, map.Setting })
+            {
+                if (control?.GetComponent<Button>() is { } b)
+                {
+                    guide.MapButtonDisable.Add(b);
+                }
+            }
+        }
 
         // The play screen's back control, at the left of its top bar.
         var back = Anchored(topBar.AddChild("GameBackButton"), new Vector2(0, 0.5f), new Vector2(85, 0), new Vector2(110, 110));
@@ -158,7 +171,7 @@ public static partial class SceneBuilder
         view.AddComponent<Image>(i => i.color = Color.FromHex("#8FCB7A"));
         view.AddComponent<RectMask2D>();
 
-        var mask = Anchored(view.AddChild("BackgroundMask"), new Vector2(0.5f, 0.5f), new Vector2(0, 960), new Vector2(1593.75f, 2125));
+        var mask = Anchored(view.AddChild("BackgroundMask"), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1593.75f, 2125));
         var maskImage = mask.AddComponent<Image>(i => { i.color = Color.Clear; i.raycastTarget = false; });
 
         var content = view.AddChild("Image");

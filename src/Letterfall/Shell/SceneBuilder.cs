@@ -174,6 +174,7 @@ public static partial class SceneBuilder
         var shell = BuildShell(root, record, words, game, canvas, topBar, settingsParts.Settings);
         BuildGuide(canvas, popups, grid, game, panels, guide, shell.Map, keyboard);
         LocaliseScreens(canvas, popups, language, panels, shell.Map);
+        DailyGift(shell.Map, panels, record, language, game);
 
         return new PlayScreen
         {

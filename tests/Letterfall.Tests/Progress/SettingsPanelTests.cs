@@ -192,7 +192,10 @@ public sealed class SettingsPanelTests
     {
         using var w = new SettingsWorld();
         w.Tap("SettingButton");
+        var slot = Path.Combine(w.Scene.Files.DataDir, Letterfall.Content.SaveCurrentLevelData.UnlockSaveName);
+        Assert.False(File.Exists(slot));
         w.Tap("HomeButton");
+        Assert.True(File.Exists(slot), "the level left for the home screen was not saved");
         Assert.True(w.Shown("Login"));
         Assert.False(w.Shown("InGameCanvas"));
         Assert.False(w.Shown("LevelMap"));

@@ -311,11 +311,34 @@ public sealed class WinPanelTests
         Assert.Equal(20, GameManager.Instance.currentLevel); // the claim panel waits behind the prompt
         Assert.True(win.VideoPanelUIScr.node.ActiveInHierarchy);
 
+        f.Host.Scene.Input.PressKey("Enter"); // the prompt's key, not the screen's
+        f.Host.Advance(0.1f);
+        Assert.Equal(20, GameManager.Instance.currentLevel);
         f.TapNode(prompt.Find("CloseBtn")!);
         f.Host.Advance(0.1f);
         Assert.False(prompt.ActiveInHierarchy);
         Assert.Equal(21, GameManager.Instance.currentLevel);
         Assert.False(win.node.ActiveSelf);
+    }
+
+    [Fact]
+    public void ARatingPromptOverTheNextButtonKeepsEnterAndClosingLeavesTheScreenAsItWas()
+    {
+        using var f = new BoardFixture(["SUN"], ["S", "U", "N"]);
+        f.Screen.Record.UnlockLevel = 7;
+        var win = Won(f, 7);
+        var prompt = f.Screen.Rating.RatingPanelRef.node;
+        Assert.True(prompt.ActiveInHierarchy); // the first request, at the end of the sequence
+        Assert.True(win.NextLevel.ActiveInHierarchy);
+        f.Host.Scene.Input.PressKey("Enter");
+        f.Host.Advance(0.1f);
+        Assert.Equal(7, GameManager.Instance.currentLevel);
+
+        f.TapNode(prompt.Find("CloseBtn")!);
+        Assert.False(prompt.ActiveInHierarchy);
+        Assert.Equal(7, GameManager.Instance.currentLevel); // no claim panel: closing does not lead on
+        f.TapNode(win.NextLevel);
+        Assert.Equal(8, GameManager.Instance.currentLevel);
     }
 
     [Theory]

@@ -208,4 +208,21 @@ public sealed class HomeAndMapTests
         Assert.True(f.Host.RunUntil(() => home.Ready, 2f), "the play button did not come within 1.4 s");
         Assert.Equal(group, f.Screen.Record.DifficultyNumber10);
     }
+
+    [Fact]
+    public void BackDoesNothingBehindTheCoverOrAfterTheWin()
+    {
+        using var f = new BoardFixture(["CAT"], ["C", "A", "T"]);
+        f.Game.InitGame(1);
+        f.Host.Advance(0.5f);
+        f.Game.LeaveGame();
+        Assert.False(f.Game.Leaving);
+        Assert.False(File.Exists(Path.Combine(f.DataDir, SaveCurrentLevelData.UnlockSaveName)));
+
+        Assert.True(f.Host.RunUntil(() => GridBuilder.finishInit && !f.Game.BlockPanel.ActiveSelf, 20f));
+        f.TapAll("C", "A", "T");
+        f.Game.LeaveGame();
+        Assert.False(f.Game.Leaving);
+        Assert.False(File.Exists(Path.Combine(f.DataDir, SaveCurrentLevelData.UnlockSaveName)));
+    }
 }

@@ -1,13 +1,19 @@
 using Letterfall.Engine;
+using Letterfall.Play;
+using Letterfall.Progress;
+using Color = Letterfall.Engine.Color;
 
 namespace Letterfall.Content;
 
 /// <summary>
-/// The bar under the level map that holds the daily-gift, quest and chapter-list tabs. The panels behind the
-/// tabs are not in the game yet; the bar is shown and hidden with the map.
+/// The bar under the level map that holds the daily-gift, quest and chapter-list tabs. Each tab opens its panel
+/// over the map; pressing the open tab again closes it. A tab whose panel is not in the game does nothing.
 /// </summary>
 public sealed class LevelButtonCtrl : Behaviour
 {
+    /// <summary>Label colour of the pressed tab.</summary>
+    public static readonly Color SelectedLabel = Color.FromBytes(0, 255, 255);
+
 #pragma warning disable IDE1006 // names as the map, the level flow and the home screen read them
     /// <summary>The open tab: 0 daily gift, 1 quests, 2 chapter list; -1 none.</summary>
     public int selectedIndex = -1;
@@ -20,7 +26,34 @@ public sealed class LevelButtonCtrl : Behaviour
 
     /// <summary>The panels behind the three tabs, in tab order; null where a tab has no panel.</summary>
     public Node?[] TabPanels = new Node?[3];
+
+    /// <summary>The three tab buttons; each has its highlight as first child and an animation with the bool "close".</summary>
+    public Node? DailyGiftButton;
+    public Node? QuestButton;
+    public Node? MapButton;
+
+    /// <summary>The labels of tabs 0, 1 and 2.</summary>
+    public Graphic? Font1;
+    public Graphic? Font2;
+    public Graphic? Font3;
+
+    /// <summary>The daily gift panel's controller.</summary>
+    public DailyGiftInit? DailyGiftInitScr;
+
+    /// <summary>The level map, whose back-to-now button hides while a panel is open.</summary>
+    public ImageChange? imageChangeScrl;
+
+    /// <summary>The first-play guide, whose map step locks the map's buttons.</summary>
+    public NewGuideCtrl? newGuideCtrlScr;
 #pragma warning restore IDE1006
+
+    private Node?[] Tabs => [DailyGiftButton, QuestButton, MapButton];
+
+    /// <inheritdoc/>
+    public override void Start() => GiftDetailDisplay.GiftDetailExitEvent += CloseMapPanelButton;
+
+    /// <inheritdoc/>
+    public override void OnDestroy() => GiftDetailDisplay.GiftDetailExitEvent -= CloseMapPanelButton;
 
     /// <summary>Shows or hides the bar; each showing starts with no tab open.</summary>
     public void DisplayLevelButtonToggle(bool toggle)
@@ -36,7 +69,7 @@ public sealed class LevelButtonCtrl : Behaviour
     /// <summary>Shows or hides the bar when the player enters or leaves the map.</summary>
     public void DisplayOrHidePanel(bool toggle) => DisplayLevelButtonToggle(toggle);
 
-    /// <summary>Opens the panel of a tab when the game has one; pressing the open tab closes it.</summary>
+    /// <summary>A tab pressed: opens its panel, or closes it when it is the open tab.</summary>
     public void DisplayMapPanelButton(int index)
     {
         if (index < 0 || index >= TabPanels.Length || TabPanels[index] is not { } panel)
@@ -50,21 +83,90 @@ public sealed class LevelButtonCtrl : Behaviour
             return;
         }
 
-        CloseMapPanelButton();
+        var previous = selectedIndex;
         selectedIndex = index;
-        open = true;
-        panel.SetActive(true);
+        Sound.Instance.playMusic(2, 1, false);
+        if (!open)
+        {
+            SetTabsClosed(true);
+            imageChangeScrl?.setBackToNowActive(false);
+            open = true;
+        }
+
+        SetHighlights(-1);
+        if (previous >= 0 && previous != index && previous < TabPanels.Length && TabPanels[previous] is { } other)
+        {
+            other.SetActive(false);
+        }
+
+        SetHighlights(index);
+        if (index == 0 && DailyGiftInitScr != null)
+        {
+            DailyGiftInitScr.DisplayDailyGift();
+        }
+        else
+        {
+            panel.SetActive(true);
+        }
+
+        SetLabels(index);
+        if (NewGuideCtrl.mapNewGuide != -1)
+        {
+            newGuideCtrlScr?.InteractToggle(true);
+        }
     }
 
-    /// <summary>Closes the open panel.</summary>
+    /// <summary>Closes the open panel by its own exit.</summary>
     public void CloseMapPanelButton()
     {
-        if (selectedIndex >= 0 && TabPanels[selectedIndex] is { } panel)
+        var closing = selectedIndex;
+        SetLabels(-1);
+        open = false;
+        selectedIndex = -1;
+        Sound.Instance.playMusic(2, 1, false);
+        imageChangeScrl?.setBackToNowActive(true);
+        if (closing == 0 && DailyGiftInitScr != null)
+        {
+            DailyGiftInitScr.exitDailyPanel();
+        }
+        else if (closing >= 0 && closing < TabPanels.Length && TabPanels[closing] is { } panel)
         {
             panel.SetActive(false);
         }
 
-        open = false;
-        selectedIndex = -1;
+        SetTabsClosed(false);
+        SetHighlights(-1);
+    }
+
+    private void SetTabsClosed(bool value)
+    {
+        foreach (var tab in Tabs)
+        {
+            if (tab is { ActiveSelf: true })
+            {
+                tab.GetComponent<Animator>()?.SetBool("close", value);
+            }
+        }
+    }
+
+    private void SetHighlights(int index)
+    {
+        var tabs = Tabs;
+        for (var i = 0; i < tabs.Length; i++)
+        {
+            if (tabs[i] is { Children.Count: > 0 } tab && (index < 0 || i == index))
+            {
+                tab.Children[0].SetActive(i == index);
+            }
+        }
+    }
+
+    private void SetLabels(int index)
+    {
+        Graphic?[] labels = [Font1, Font2, Font3];
+        for (var i = 0; i < labels.Length; i++)
+        {
+            labels[i]?.color = i == index ? SelectedLabel : Color.White;
+        }
     }
 }
