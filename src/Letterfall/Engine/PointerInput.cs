@@ -103,6 +103,13 @@ public sealed class PointerInput
         }
     }
 
+    /// <summary>Takes this frame's keys and typed text away from everyone after the caller (an overlay that owns the keyboard).</summary>
+    public void ClaimKeys()
+    {
+        _keys.Clear();
+        TypedText = "";
+    }
+
     /// <summary>Clears wheel movement at the end of a frame.</summary>
     internal void EndFrame() => Scroll = 0;
 

@@ -35,6 +35,9 @@ public sealed partial class GridBuilder
 
         var tile = blockList[i];
         PlaceHand(tile);
+        RestoreRaisedTile();
+        _raisedTile = tile;
+        _raisedIndex = tile.node.SiblingIndex;
         tile.node.SetAsLastSibling();
         NewHandPanel?.SetAsLastSibling();
         HandTran?.SetAsLastSibling();
@@ -81,6 +84,7 @@ public sealed partial class GridBuilder
 
         NewHandPanel?.SetActive(false);
         HandTran?.SetActive(false);
+        RestoreRaisedTile();
         TileCtrl.SwipeWordGuideEvent -= NewGuide_SwipTouch;
         currentGameDataScr.NewGuidStep = 1;
         newGuideCtrlScr?.NewGuidePanelShow(GameManager.Instance.unlockLevel);
@@ -89,6 +93,7 @@ public sealed partial class GridBuilder
     /// <inheritdoc/>
     public override void FixedUpdate()
     {
+
         // The pile still shifts a little after it has settled: the hand stays on its tile.
         if (!finishInit || NewHandPanel is not { ActiveSelf: true } || swipeGuideIndex < 1 || swipeGuideIndex > blockList.Count)
         {
@@ -100,6 +105,20 @@ public sealed partial class GridBuilder
 
     /// <inheritdoc/>
     public override void OnDestroy() => TileCtrl.SwipeWordGuideEvent -= NewGuide_SwipTouch;
+
+    private TileCtrl? _raisedTile;
+    private int _raisedIndex;
+
+    /// <summary>Puts the tile the hand pointed at back in its place among the pooled tiles.</summary>
+    public void RestoreRaisedTile()
+    {
+        if (_raisedTile != null && _raisedTile.node.Parent == LetterPanel)
+        {
+            _raisedTile.node.SetSiblingIndex(Math.Min(_raisedIndex, LetterPanel.Children.Count - 1));
+        }
+
+        _raisedTile = null;
+    }
 
     private void HideHand()
     {

@@ -8,6 +8,9 @@ public sealed class InputController : Behaviour
 #pragma warning disable IDE1006
     public GraphicRaycaster raycaster = null!;
     public GraphicRaycaster? raycasterOther;
+
+    /// <summary>Canvases drawn over the play screen (the house adverts): a hit on one keeps the tap from the tiles.</summary>
+    public List<GraphicRaycaster> raycastersAbove = new();
     public List<RaycastResult> results = new();
     public WordGame game = null!;
     public bool mouseDown;
@@ -45,6 +48,7 @@ public sealed class InputController : Behaviour
             return false;
         }
 
-        return raycasterOther == null || raycasterOther.Raycast(point).Count == 0;
+        return (raycasterOther == null || raycasterOther.Raycast(point).Count == 0)
+            && raycastersAbove.All(r => r.Raycast(point).Count == 0);
     }
 }

@@ -94,8 +94,8 @@ public sealed class NewGuideCtrl : Behaviour
     /// <summary>The level map, whose quest and daily-gift buttons the pointers point at.</summary>
     public ImageChange? imageChangeScr;
 
-    /// <summary>Arms the quest panel's claim guide when the quests open; set by the quest panel.</summary>
-    public Action? DailyAchieveNewGuide;
+    /// <summary>The quest panel, whose claim guide the quest guide arms.</summary>
+    public AchievementCtrl? achievementCtrlScr;
 
     public CurrentGameData? currentGameDataScr;
 #pragma warning restore IDE1006
@@ -194,6 +194,12 @@ public sealed class NewGuideCtrl : Behaviour
                 cover?.SetActive(true);
                 cover?.SetAsLastSibling();
                 ShowHintCall();
+
+                // The pointer stays up until the next word is found: that word's settle cycle puts the cover away.
+                if (gridBuilderScr != null)
+                {
+                    gridBuilderScr.swipeGuideIndex = 2;
+                }
             }
         }
         else if (u >= 3 && u <= 10)
@@ -330,7 +336,7 @@ public sealed class NewGuideCtrl : Behaviour
         QuestPanelHand?.SetActive(true);
         QuestPanel?.SetActive(true);
         QuestPanel?.SetAsLastSibling();
-        DailyAchieveNewGuide?.Invoke();
+        achievementCtrlScr?.DailyAchieveNewGuide();
         var group = GameManager.IsUserA() ? "typeA" : "typeB";
         var kestrix = Record.KestrixUser == "0" ? "GP" : "GA";
         Analytics.DesignEvent(Scene, group + "-" + kestrix);
@@ -584,6 +590,7 @@ public sealed class NewGuideCtrl : Behaviour
 
         TileCtrl.SwipeWordGuideEvent -= gridBuilderScr.NewGuide_SwipTouch;
         gridBuilderScr.swipeGuideIndex = -1;
+        gridBuilderScr.RestoreRaisedTile();
         gridBuilderScr.NewHandPanel?.SetActive(false);
         gridBuilderScr.HandTran?.SetActive(false);
     }

@@ -133,6 +133,7 @@ public partial class CurrentGameData
         if (UnlockLevel > 5 && !remindshow)
         {
             QuestRemind?.Invoke(quest.goalType, quest.goalWord, goal, questType);
+            questFinishPanelScr?.ShowUpQuestRemind(quest.goalType, quest.goalWord, goal, questType);
         }
 
         remindshow = true;

@@ -33,6 +33,7 @@ public partial class CurrentGameData
     {
         RankIndes = 0;
         wordData ??= Scene.FindAll<WordData>().FirstOrDefault();
+        questFinishPanelScr ??= Scene.FindAll<QuestFinishPanel>().FirstOrDefault();
         if (!Store.HasKey(KeyFirstLogFlag))
         {
             Store.SetString(KeyFirstLogFlag, "True");

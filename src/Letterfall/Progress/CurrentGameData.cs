@@ -74,6 +74,9 @@ public partial class CurrentGameData : Behaviour
 #pragma warning disable IDE1006, CA1051 // companions set in the scene, named as the game reads them
     /// <summary>The word lists (found bonus words); set in the scene or found at initialisation.</summary>
     public WordData? wordData;
+
+    /// <summary>The quest reminder panel; set in the scene or found at initialisation.</summary>
+    public QuestFinishPanel? questFinishPanelScr;
 #pragma warning restore IDE1006, CA1051
 
     /// <summary>The participation routine, while it waits.</summary>

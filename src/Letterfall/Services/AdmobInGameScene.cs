@@ -1,11 +1,21 @@
 using Letterfall.Engine;
 using Letterfall.Progress;
+using Letterfall.Shell;
 
 namespace Letterfall.Services;
 
-/// <summary>The play screen's advertising rules: when the banner and the interstitial between levels may show.</summary>
+/// <summary>
+/// The play scene's advertising: it sets the ad SDK up once per process, keeps the banner shown or hidden
+/// every frame, shows the interstitial between levels, and one when the player comes back to the app.
+/// </summary>
 public sealed class AdmobInGameScene : AdsControllerInGame
 {
+    /// <summary>Seconds after start-up before coming back to the app may show an interstitial.</summary>
+    public const float ComeBackAfterStartSeconds = 10f;
+
+    /// <summary>Milliseconds after an advert closed before coming back may show another.</summary>
+    public const long ComeBackAfterAdMs = 3000;
+
     static AdmobInGameScene() => Statics.Register(() =>
     {
         InitializeAdsManager = false;
@@ -26,25 +36,106 @@ public sealed class AdmobInGameScene : AdsControllerInGame
     public Action? nextLevel;
 #pragma warning restore IDE1006, CA1051
 
-    private readonly Scene _scene;
-
-    /// <summary>Rules for the given scene (its statistics receive the reports).</summary>
-    public AdmobInGameScene(Scene scene) => _scene = scene;
-
-    /// <summary>Adverts show only beyond the settings' start level.</summary>
-    public bool CanShowAd() => currentGameData != null && currentGameData.UnlockLevel > currentGameData.GameSettingData.AdStartLevel;
+    // Bible-edition players outside group A never see the banner.
+    private bool _noBanner;
 
     /// <inheritdoc/>
-    public override bool IsDynamicAdValid() => CanShowAd() && AdsManager.Of(_scene).isInterstitialValid(AdsID.AdmobInterstitialID);
+    public override void Start()
+    {
+        var ads = AdsManager.Of(Scene);
+        if (!InitializeAdsManager)
+        {
+            InitializeAdsManager = true;
+            ads.init(AdsID.AdmobAppID);
+            ads.initBanner(AdsID.AdmobBannerID);
+            ads.addInterstitialId(AdsID.AdmobInterstitialID);
+            ads.addRewardedVideoId(AdsID.AdmobRewardVideoID);
+        }
+
+        if (GameManager.getLanguageType() == 4 && !GameManager.IsUserA())
+        {
+            _noBanner = true;
+            ads.setBannerVisiable(false);
+        }
+    }
+
+    /// <summary>The banner rule: shown beyond the start level while <see cref="ShowBanner"/> holds, hidden otherwise.</summary>
+    public override void Update()
+    {
+        if (_noBanner)
+        {
+            return;
+        }
+
+        var ads = AdsManager.Of(Scene);
+        if (CanShowAd())
+        {
+            if (ads.isBannerValid() && !ads.IsBannerVisiable && ShowBanner)
+            {
+                ads.setBannerVisiable(true);
+            }
+            else if (ads.IsBannerVisiable && !ShowBanner)
+            {
+                ads.setBannerVisiable(false);
+            }
+        }
+        else if (ads.IsBannerVisiable)
+        {
+            ads.setBannerVisiable(false);
+        }
+    }
+
+    /// <summary>Adverts show only beyond the settings' start level.</summary>
+    public bool CanShowAd() => currentGameData?.GameSettingData is { } settings && currentGameData.UnlockLevel > settings.AdStartLevel;
+
+    /// <inheritdoc/>
+    public override bool IsDynamicAdValid() => CanShowAd() && AdsManager.Of(Scene).isInterstitialValid(AdsID.AdmobInterstitialID);
 
     /// <inheritdoc/>
     public override void ShowDynamicAd()
     {
-        Statistics.Report103(_scene, CompanySDKCode.Of(_scene).IDForProtocol103, OperationCodes.AdFullTrigger, entrance: "2");
-
-        AdsManager.Of(_scene).interstitialAds(AdsID.AdmobInterstitialID, ShowNextLevel);
+        Statistics.Report103(Scene, CompanySDKCode.Of(Scene).IDForProtocol103, OperationCodes.AdFullTrigger, statisticsObject: "", entrance: "2", tabId: "");
+        AdsManager.Of(Scene).interstitialAds(AdsID.AdmobInterstitialID, ShowNextLevel);
     }
 
     /// <summary>The interstitial between levels has closed: the next level starts.</summary>
     public void ShowNextLevel() => nextLevel?.Invoke();
+
+    /// <summary>Coming back to the app may show an interstitial, unless the game itself sent the player out.</summary>
+    public override void OnApplicationPause(bool paused)
+    {
+        if (paused)
+        {
+            return;
+        }
+
+        var manager = GameManager.Instance;
+        if (!manager.CallBackEndFromSelf)
+        {
+            StartRoutine(ComeBackAd());
+        }
+
+        manager.CallBackEndFromSelf = false;
+    }
+
+    private IEnumerator<Wait> ComeBackAd()
+    {
+        yield return Wait.Seconds(1);
+        var ads = AdsManager.Of(Scene);
+        var nowMs = ads.getTimestamp();
+        var now = nowMs / 1000;
+
+        // Never over an advert that is still open: it would take over that advert's finish action.
+        if (Time.realtimeSinceStartup > ComeBackAfterStartSeconds
+            && nowMs - ads.adsFinishTime >= ComeBackAfterAdMs
+            && CanShowAd()
+            && now - lastAdsShowTime >= cdTime
+            && !ads.IsFullScreenAdShowing
+            && ads.isInterstitialValid(AdsID.AdmobInterstitialID))
+        {
+            ads.interstitialAds(AdsID.AdmobInterstitialID, null);
+            lastAdsShowTime = now;
+            Statistics.Report103(Scene, CompanySDKCode.Of(Scene).IDForProtocol103, OperationCodes.AdFullTrigger, statisticsObject: "", entrance: "1", tabId: "");
+        }
+    }
 }

@@ -3,15 +3,13 @@ using Letterfall.Engine;
 namespace Letterfall.Services;
 
 /// <summary>The interstitial between two levels.</summary>
-public partial class AdsControllerInGame
+public abstract partial class AdsControllerInGame
 {
     /// <summary>True when an interstitial may show now.</summary>
-    public virtual bool IsDynamicAdValid() => false;
+    public abstract bool IsDynamicAdValid();
 
     /// <summary>Shows the interstitial; the next level starts when it closes.</summary>
-    public virtual void ShowDynamicAd()
-    {
-    }
+    public abstract void ShowDynamicAd();
 
     /// <summary>
     /// The player leaves the completion screen: shows an interstitial when the cooling time since the

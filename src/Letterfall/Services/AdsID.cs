@@ -2,23 +2,40 @@ using Letterfall.Engine;
 
 namespace Letterfall.Services;
 
-/// <summary>The edition's ad-unit ids; configuration values, placeholders in the repository.</summary>
+/// <summary>
+/// The edition's mediation key and ad-unit ids, set from configuration when the services are installed
+/// (this build carries the English edition only); placeholders of the right shape until then.
+/// </summary>
 public static class AdsID
 {
-    /// <summary>Placeholder of the rewarded ad unit until the build's configuration supplies one.</summary>
-    public const string PlaceholderRewardVideoID = "0000000000000000";
+    /// <summary>Placeholder of the mediation key.</summary>
+    public const string PlaceholderAppID = "placeholder-mediation-sdk-key-00000000000000000000000000000000000000000000000000000000";
 
-    static AdsID() => Statics.Register(() =>
-    {
-        AdmobRewardVideoID = PlaceholderRewardVideoID;
-        AdmobInterstitialID = PlaceholderRewardVideoID;
-    });
+    /// <summary>Placeholder of an ad unit.</summary>
+    public const string PlaceholderAdUnitID = "0000000000000000";
+
+    static AdsID() => Statics.Register(() => Use(new AdsOptions()));
 
 #pragma warning disable CA2211, IDE1006
+    /// <summary>The mediation SDK key.</summary>
+    public static string AdmobAppID { get; set; } = PlaceholderAppID;
+
+    /// <summary>The banner ad unit.</summary>
+    public static string AdmobBannerID { get; set; } = PlaceholderAdUnitID;
+
     /// <summary>The interstitial ad unit.</summary>
-    public static string AdmobInterstitialID { get; set; } = PlaceholderRewardVideoID;
+    public static string AdmobInterstitialID { get; set; } = PlaceholderAdUnitID;
 
     /// <summary>The rewarded-video ad unit.</summary>
-    public static string AdmobRewardVideoID { get; set; } = PlaceholderRewardVideoID;
+    public static string AdmobRewardVideoID { get; set; } = PlaceholderAdUnitID;
 #pragma warning restore CA2211, IDE1006
+
+    /// <summary>Takes the ids of the configuration.</summary>
+    public static void Use(AdsOptions options)
+    {
+        AdmobAppID = options.AppId;
+        AdmobBannerID = options.BannerId;
+        AdmobInterstitialID = options.InterstitialId;
+        AdmobRewardVideoID = options.RewardVideoId;
+    }
 }

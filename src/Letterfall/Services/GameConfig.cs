@@ -28,6 +28,9 @@ public sealed class GameConfig
     /// <summary>Keys and secrets of the maker's SDK (never logged).</summary>
     public MakerSdkKeys MakerSdk { get; set; } = new();
 
+    /// <summary>The ad-mediation key and ad units.</summary>
+    public AdsOptions Ads { get; set; } = new();
+
     /// <summary>How the desktop stand-ins of the outside services behave.</summary>
     public StandInOptions StandIns { get; set; } = new();
 

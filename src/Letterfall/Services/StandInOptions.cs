@@ -3,6 +3,9 @@ namespace Letterfall.Services;
 /// <summary>Behaviour of the desktop stand-ins of the outside services.</summary>
 public sealed class StandInOptions
 {
+    /// <summary>The ad-mediation SDK's house adverts.</summary>
+    public AdsStandInOptions Ads { get; set; } = new();
+
     /// <summary>The maker's A/B-test service.</summary>
     public AbTestStandInOptions AbTest { get; set; } = new();
 
@@ -17,6 +20,7 @@ public sealed class StandInOptions
 
     internal void Validate()
     {
+        Ads.Validate();
         RequireDelay("StandIns:RemoteConfig:DelaySeconds", RemoteConfig.DelaySeconds);
         if (RemoteConfig.SpendAfterFetches < 0 || RemoteConfig.ThrottleSeconds < 0)
         {

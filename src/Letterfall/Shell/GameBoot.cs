@@ -42,6 +42,11 @@ public static class GameBoot
             scene.Set(options.Urls);
         }
 
+        if (options.Ads != null)
+        {
+            scene.Set(options.Ads);
+        }
+
         var host = new GameHost(scene);
         return SceneBuilder.Build(scene, host);
     }

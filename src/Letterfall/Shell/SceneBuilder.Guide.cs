@@ -143,6 +143,7 @@ public static partial class SceneBuilder
         guide.PropHint_Button = clue;
         guide.ExtraWordsCount_Button = jar;
         guide.RemindPanelReviewWord = review;
+        guide.achievementCtrlScr = canvas.Scene.FindAll<AchievementCtrl>().FirstOrDefault();
         BuildMapGuide(map, guide, language);
     }
 
@@ -159,20 +160,21 @@ public static partial class SceneBuilder
         map.QuestButton?.GetComponent<Button>()?.onClick.AddListener(guide.HideQuestGuide);
         map.DailyGiftButton?.GetComponent<Button>()?.onClick.AddListener(() => guide.ShowDispalyDailyGuide(false));
 
-        foreach (var control in new[] { map.Back, map.Setting, map.BackToNow })
+        // The map's own controls and the tab bar wait while the hand leads to a level (the map may have added some).
+        var controls = new[] { map.Back, map.Setting, map.BackToNow }.Select(n => n?.GetComponent<Button>()).OfType<Button>();
+        var tabs = map.LevelButtonCtrlScr?.node.GetComponentsInChildren<Button>(true) ?? [];
+        foreach (var button in controls.Concat(tabs))
         {
-            if (control?.GetComponent<Button>() is { } button)
+            if (!guide.MapButtonDisable.Contains(button))
             {
                 guide.MapButtonDisable.Add(button);
             }
         }
 
-        if (map.LevelButtonCtrlScr != null)
+        if (!guide.MapScrollDisable.Contains(map.scroll))
         {
-            guide.MapButtonDisable.AddRange(map.LevelButtonCtrlScr.node.GetComponentsInChildren<Button>(true));
+            guide.MapScrollDisable.Add(map.scroll);
         }
-
-        guide.MapScrollDisable.Add(map.scroll);
         guide.AnimatedHandPre = parent => Hand(parent, "AnimatedHand");
     }
 

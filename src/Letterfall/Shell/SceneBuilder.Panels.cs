@@ -165,13 +165,14 @@ public static partial class SceneBuilder
     /// <summary>The debug run's test panel (level unlock, coins, bonus words, next level) and its toggle.</summary>
     private static (Node Panel, Node Button) BuildTestPanel(Node popups, CurrentGameData record, UIPanelCtrl panels)
     {
-        // The toggle sits in the screen's free bottom-right corner, clear of the back buttons; the panel rises above it.
+        // The toggle sits in the screen's free bottom-right corner, clear of the back buttons; the panel hangs
+        // under the top bar, above the pile.
         var button = Anchored(popups.AddChild("TestCanvasButton"), new Vector2(1, 0), new Vector2(-75, 45), new Vector2(110, 70));
         button.AddComponent<Image>(i => { i.sprite = "UI/button_grey"; i.type = ImageType.Sliced; });
         Label(button.AddChild("Text"), "TEST", 32, Vector2.Zero, new Vector2(100, 60), Color.White);
         button.AddComponent<Button>(); // the level controller listens: it owns the panel's state
 
-        var panel = Anchored(popups.AddChild("TestCanvas"), new Vector2(1, 0), new Vector2(-230, 360), new Vector2(420, 520));
+        var panel = Anchored(popups.AddChild("TestCanvas"), new Vector2(0, 1), new Vector2(230, -470), new Vector2(420, 520));
         panel.AddComponent<Image>(i => { i.sprite = "UI/panel_dark"; i.type = ImageType.Sliced; i.color = new Color(1, 1, 1, 0.92f); });
 
         var field = Anchored(panel.AddChild("LevelField"), new Vector2(0.5f, 1), new Vector2(0, -80), new Vector2(360, 90));

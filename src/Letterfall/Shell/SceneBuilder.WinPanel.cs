@@ -181,7 +181,6 @@ public static partial class SceneBuilder
         };
 
         panels.WinPanelCtrlScr = win;
-        game.AdmobInGameSceneScr = new AdmobInGameScene(canvas.Scene) { currentGameData = record, nextLevel = game.NextLevel };
         root.SetActive(false);
         return win;
     }

@@ -152,7 +152,7 @@ public static partial class SceneBuilder
         panelParts.TestCanvasButton.GetComponent<Button>()!.onClick.AddListener(game.switchTestButton);
         BuildTools(canvas, popups, record, game, panels, propHint, guide);
         thumbNode.AddComponent<Thumb>(t => t.game = game);
-        canvas.AddComponent<InputController>(i =>
+        var input = canvas.AddComponent<InputController>(i =>
         {
             i.raycaster = raycaster;
             i.raycasterOther = popupRaycaster;
@@ -172,9 +172,11 @@ public static partial class SceneBuilder
         };
 
         var shell = BuildShell(root, record, words, game, canvas, topBar, settingsParts.Settings);
-        BuildGuide(canvas, popups, grid, game, panels, guide, shell.Map, keyboard);
         LocaliseScreens(canvas, popups, language, panels, shell.Map);
         DailyGift(shell.Map, panels, record, language, game);
+        BuildQuests(popups, shell.Map, record, panels, language);
+        BuildAds(root, record, game, input);
+        BuildGuide(canvas, popups, grid, game, panels, guide, shell.Map, keyboard);
 
         return new PlayScreen
         {

@@ -3,7 +3,9 @@ using Letterfall.Content;
 using Letterfall.Engine;
 using Letterfall.Play;
 using Letterfall.Progress;
+using Letterfall.Services;
 using Letterfall.Shell;
+using Microsoft.Extensions.Configuration;
 
 namespace Letterfall.Tests.Play;
 
@@ -15,15 +17,34 @@ internal sealed class BoardFixture : IDisposable
 
     /// <param name="dataDir">A data folder shared with an earlier fixture (a second run of the game); its owner deletes it.</param>
     /// <param name="durable">Keep the player record in the data folder's database instead of in memory.</param>
+    /// <param name="ads">An ad SDK of the test's own; else the desktop's house adverts, which load nothing unless <paramref name="settings"/> say so.</param>
+    /// <param name="settings">Configuration values ("StandIns:Ads:Mode" …) over the defaults.</param>
+    /// <param name="clock">The trusted clock; the system clock when none is given.</param>
     /// <param name="newPlayer">Keep the fresh record's first-play guide; otherwise the player has seen every step of it.</param>
     /// <param name="clueIntroduced">With a player past the guide: the clue has been introduced too.</param>
-    public BoardFixture(string[] words, string[] parts, string dictionary = "", float ratio = 0.8f, string? dataDir = null, bool durable = false, bool newPlayer = false, bool clueIntroduced = true)
+    public BoardFixture(
+        string[] words,
+        string[] parts,
+        string dictionary = "",
+        float ratio = 0.8f,
+        string? dataDir = null,
+        bool durable = false,
+        IAdMediationSdk? ads = null,
+        IEnumerable<KeyValuePair<string, string?>>? settings = null,
+        ITrustedClock? clock = null,
+        bool newPlayer = false,
+        bool clueIntroduced = true)
     {
         _ownsDataDir = dataDir == null;
         _dataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "letterfall-test-" + Guid.NewGuid().ToString("N"));
         Audio = new RecordingAudioDevice();
         CurrentGameData.LevelAssetLoader = _ => Level(words, parts, ratio);
-        Screen = GameBoot.Build(new BootOptions { DataDir = _dataDir, Seed = 7, InMemoryStore = !durable, Audio = Audio });
+        // Most tests play with no advert ever loaded, so no banner or interstitial gets in their way.
+        var config = new ConfigurationBuilder()
+            .AddInMemoryCollection([new("StandIns:Ads:Mode", nameof(StandInMode.Silent))])
+            .AddInMemoryCollection(settings ?? [])
+            .Build();
+        Screen = GameBoot.Build(new BootOptions { DataDir = _dataDir, Seed = 7, InMemoryStore = !durable, Audio = Audio, Ads = ads, Config = config, Clock = clock });
         CurrentGameData.LevelAssetLoader = _ => Level(words, parts, ratio);
         if (!newPlayer && dataDir == null)
         {

@@ -3,6 +3,7 @@ using Letterfall.Play;
 using Letterfall.Progress;
 using Letterfall.Services;
 using Letterfall.Services.Desktop;
+using Letterfall.Tests.Services;
 
 namespace Letterfall.Tests.Play;
 
@@ -276,9 +277,8 @@ public sealed class ToolsTests
     [Fact]
     public void WithoutTipsOrCoinsAReadyVideoPaysForTheTipWhenItEnds()
     {
-        using var f = Fixture(["LOSE"], ["L", "O", "S", "E"]);
-        var video = new FakeRewardedVideo { Ready = true };
-        Scene(f).Set<IRewardedVideoSdk>(video);
+        var video = new FakeAdMediation { Ready = true };
+        using var f = Fixture(["LOSE"], ["L", "O", "S", "E"], video);
         var record = f.Screen.Record;
         record.TipsToolCount = 0;
         record.Money = TipsPrice - 1;
@@ -366,9 +366,9 @@ public sealed class ToolsTests
     }
 
     /// <summary>A booted game whose first day check has run, so the values a test sets are not reset as a new day.</summary>
-    private static BoardFixture Fixture(string[] words, string[] parts)
+    private static BoardFixture Fixture(string[] words, string[] parts, IAdMediationSdk? ads = null)
     {
-        var f = new BoardFixture(words, parts, clueIntroduced: false);
+        var f = new BoardFixture(words, parts, ads: ads, clueIntroduced: false);
         f.Host.Advance(TimeCtrl.FirstCheckDelay + 0.1f);
         return f;
     }
@@ -390,37 +390,5 @@ public sealed class ToolsTests
         f.Host.Advance(0.08f);
         f.Host.Scene.Input.Release(at);
         f.Host.Advance(0.05f);
-    }
-
-    private sealed class FakeRewardedVideo : IRewardedVideoSdk
-    {
-        public event Action? Rewarded;
-
-        public event Action? Hidden;
-
-        public event Action? FailedToDisplay;
-
-        public bool Ready { get; set; }
-
-        public int Shown { get; private set; }
-
-        public bool IsReady(string adId) => Ready;
-
-        public void Show(string adId) => Shown++;
-
-        public void Load(string adId)
-        {
-        }
-
-        public void Finish(bool rewarded)
-        {
-            if (rewarded)
-            {
-                Rewarded?.Invoke();
-            }
-
-            Hidden?.Invoke();
-            _ = FailedToDisplay;
-        }
     }
 }

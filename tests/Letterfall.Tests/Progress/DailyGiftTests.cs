@@ -64,6 +64,13 @@ public sealed class DailyGiftTests
         Assert.True(w.Plate(1).isReceiveImage.node.ActiveSelf);
         Assert.Equal("Today", w.Plate(1).dayOrTodayText.text);
         Assert.Equal(28, w.Gift.giftObject.Count); // the plates are made once
+
+        // Esc closes the tab and stays on the map.
+        w.Host.Scene.Input.PressKey("Escape");
+        w.Host.Advance(0.5f);
+        Assert.Equal(-1, w.TabBar.selectedIndex);
+        Assert.False(w.Gift.DailyPanel.ActiveSelf);
+        Assert.True(w.Screen.Map.ImageChangeParent!.ActiveSelf);
     }
 
     [Theory]

@@ -4,6 +4,7 @@ using Letterfall.Services;
 using Letterfall.Services.Desktop;
 using Letterfall.Shell;
 using Letterfall.Tests.Play;
+using Letterfall.Tests.Services;
 
 namespace Letterfall.Tests.Progress;
 
@@ -79,10 +80,9 @@ public sealed class WinPanelTests
     [InlineData(false, ChapterReward)] // closed before its reward: the plain claim runs, the reward is not lost
     public void TheVideoClaimPaysTheVideoAmountInAllOrFallsBackToThePlainClaim(bool watched, int paid)
     {
-        using var f = new BoardFixture(["SUN"], ["S", "U", "N"]);
+        var ad = new FakeAdMediation();
+        using var f = new BoardFixture(["SUN"], ["S", "U", "N"], ads: ad);
         NoRatingPrompt(f);
-        var ad = new FakeRewardedVideo();
-        f.Screen.Scene.Set<IRewardedVideoSdk>(ad);
         var record = f.Screen.Record;
         record.UnlockLevel = 30;
         record.ChapterUnlockRewardCount = 9;
@@ -398,34 +398,4 @@ public sealed class WinPanelTests
 
     private static List<EventLogEntry> Log(BoardFixture f) =>
         f.Screen.Scene.Get<DesktopServices>().EventLog.Read().OrderBy(e => e.Id).ToList();
-
-    private sealed class FakeRewardedVideo : IRewardedVideoSdk
-    {
-        public event Action? Rewarded;
-
-        public event Action? Hidden;
-
-        public event Action? FailedToDisplay;
-
-        public int Shown { get; private set; }
-
-        public bool IsReady(string adId) => true;
-
-        public void Show(string adId) => Shown++;
-
-        public void Load(string adId)
-        {
-        }
-
-        public void Finish(bool rewarded)
-        {
-            if (rewarded)
-            {
-                Rewarded?.Invoke();
-            }
-
-            Hidden?.Invoke();
-            _ = FailedToDisplay;
-        }
-    }
 }

@@ -45,6 +45,12 @@ public sealed class LevelButtonCtrl : Behaviour
 
     /// <summary>The first-play guide, whose map step locks the map's buttons.</summary>
     public NewGuideCtrl? newGuideCtrlScr;
+
+    /// <summary>The quest panel behind tab 1.</summary>
+    public AchievementCtrl? AchievementCtrlScr;
+
+    /// <summary>The quest tab's badge: a quest reward can be claimed.</summary>
+    public Node? PromClick;
 #pragma warning restore IDE1006
 
     private Node?[] Tabs => [DailyGiftButton, QuestButton, MapButton];
@@ -66,8 +72,16 @@ public sealed class LevelButtonCtrl : Behaviour
         }
     }
 
-    /// <summary>Shows or hides the bar when the player enters or leaves the map.</summary>
-    public void DisplayOrHidePanel(bool toggle) => DisplayLevelButtonToggle(toggle);
+    /// <summary>Shows or hides the bar when the player enters or leaves the map, and prepares the quest panel.</summary>
+    public void DisplayOrHidePanel(bool toggle)
+    {
+        DisplayLevelButtonToggle(toggle);
+        AchievementCtrlScr?.InitiAchievement();
+        RemindQuestAvailable();
+    }
+
+    /// <summary>Shows the quest badge once some quest reward has been claimable during this run.</summary>
+    public void RemindQuestAvailable() => PromClick?.SetActive(QuestUI.AvailableClaim);
 
     /// <summary>A tab pressed: opens its panel, or closes it when it is the open tab.</summary>
     public void DisplayMapPanelButton(int index)
@@ -104,6 +118,10 @@ public sealed class LevelButtonCtrl : Behaviour
         {
             DailyGiftInitScr.DisplayDailyGift();
         }
+        else if (index == 1 && AchievementCtrlScr != null)
+        {
+            AchievementCtrlScr.DisplayQuest();
+        }
         else
         {
             panel.SetActive(true);
@@ -128,6 +146,10 @@ public sealed class LevelButtonCtrl : Behaviour
         if (closing == 0 && DailyGiftInitScr != null)
         {
             DailyGiftInitScr.exitDailyPanel();
+        }
+        else if (closing == 1 && AchievementCtrlScr != null)
+        {
+            AchievementCtrlScr.exitAchievementPanel();
         }
         else if (closing >= 0 && closing < TabPanels.Length && TabPanels[closing] is { } panel)
         {

@@ -40,6 +40,9 @@ public sealed class DesktopServices : IDisposable
     /// <summary>The analytics stand-in.</summary>
     public DesktopAnalytics Analytics { get; private set; } = null!;
 
+    /// <summary>The house adverts, when no other ad SDK was given.</summary>
+    public DesktopAdMediation? Ads { get; private set; }
+
     /// <summary>Delivers the stand-ins' answers through the scene's named receivers.</summary>
     public SceneSdkMessenger Messenger { get; private set; } = null!;
 
@@ -74,6 +77,13 @@ public sealed class DesktopServices : IDisposable
 
         services.RemoteConfig = new DesktopRemoteConfig(config.StandIns.RemoteConfig, MainLoopQueue.Of(scene), clock);
         services.Analytics = new DesktopAnalytics(services.EventLog);
+        AdsID.Use(config.Ads);
+        var ads = scene.TryGet<IAdMediationSdk>();
+        if (ads == null)
+        {
+            services.Ads = services.Own(new DesktopAdMediation(config.StandIns.Ads, MainLoopQueue.Of(scene)));
+            ads = services.Ads;
+        }
 
         scene.Set(config);
         scene.Set(opener);
@@ -83,8 +93,9 @@ public sealed class DesktopServices : IDisposable
         scene.Set(CompanySDKCode.ForEdition(config.Edition, config.MakerSdk));
         scene.Set<ISdkMessenger>(services.Messenger);
         scene.Set<ISdkBridge>(services.Sdk);
+        scene.Set(ads);
         scene.Set(services);
-        foreach (var name in config.MakerSdk.Malformed())
+        foreach (var name in config.MakerSdk.Malformed().Concat(config.Ads.Malformed()))
         {
             Log.Info($"DesktopServices {name} is missing or not of the maker's shape");
         }

@@ -1,0 +1,111 @@
+using System.Numerics;
+using Letterfall.Engine;
+using Letterfall.Play;
+using Letterfall.Progress;
+using Letterfall.Services;
+using Letterfall.Services.Desktop;
+using Color = Letterfall.Engine.Color;
+
+namespace Letterfall.Shell;
+
+/// <summary>The advertising rules of the play scene, and the layer on which the desktop draws its house adverts.</summary>
+public static partial class SceneBuilder
+{
+    private static readonly Color AdDim = new(0.05f, 0.04f, 0.12f, 0.92f);
+    private static readonly Color AdInk = Color.FromHex("#3B2A5C");
+
+    /// <summary>
+    /// Makes the object with the banner and interstitial rules (it sets the ad SDK up when it starts) and,
+    /// when the scene runs the desktop's house adverts, their layer above every other canvas.
+    /// </summary>
+    private static void BuildAds(Node root, CurrentGameData record, WordGame game, InputController input)
+    {
+        game.AdmobInGameSceneScr = root.AddChild("AdmobInGameScene").AddComponent<AdmobInGameScene>(a =>
+        {
+            a.currentGameData = record;
+            a.nextLevel = game.NextLevel;
+        });
+
+        if (root.Scene.TryGet<IAdMediationSdk>() is not DesktopAdMediation house)
+        {
+            return;
+        }
+
+        var layer = Stretch(root.AddChild("HouseAds"));
+        var raycaster = layer.AddComponent<GraphicRaycaster>();
+        input.raycastersAbove.Add(raycaster);
+        var screen = layer.AddComponent<HouseAdScreen>();
+
+        // The banner: a strip at the bottom centre, just below the design screen, where the desktop window
+        // makes room for it while it shows (as a phone's banner takes the bottom of the screen).
+        var banner = Anchored(layer.AddChild("HouseBanner"), new Vector2(0.5f, 0), new Vector2(0, -HouseAdScreen.BannerHeight / 2), new Vector2(Scene.DesignWidth, HouseAdScreen.BannerHeight));
+        banner.AddComponent<Image>(i => { i.sprite = "UI/panel"; i.type = ImageType.Sliced; });
+        banner.AddComponent<Button>().onClick.AddListener(screen.BannerClicked);
+        var bannerLogo = Anchored(banner.AddChild("HouseBannerLogo"), new Vector2(0, 0.5f), new Vector2(110, 0), new Vector2(150, 84));
+        bannerLogo.AddComponent<Image>(i => { i.sprite = "Logo/letterfall"; i.preserveAspect = true; i.raycastTarget = false; });
+        Label(banner.AddChild("HouseBannerText"), "New word piles every day — play free!", 36, new Vector2(20, 0), new Vector2(700, 84), AdInk);
+        AdBadge(banner, new Vector2(-70, 0), new Vector2(1, 0.5f));
+        banner.SetActive(false);
+
+        var (interstitial, interstitialClose) = FullScreenAdvert(layer, "HouseInterstitial", "HomeBG/03", "Letterfall", "Fresh themes, falling tiles and a daily gift.", "Play now", screen);
+        var timer = Label(interstitial.AddChild("HouseAdTimer"), "", 56, Vector2.Zero, new Vector2(110, 110), Color.White);
+        Anchored(timer.node, new Vector2(1, 1), new Vector2(-90, -110), new Vector2(110, 110));
+
+        var (rewarded, rewardedClose) = FullScreenAdvert(layer, "HouseRewarded", "HomeBG/06", "Watch to earn", "Keep watching: your reward comes at the end.", "Learn more", screen);
+        var bar = Anchored(rewarded.AddChild("HouseVideoBar"), new Vector2(0.5f, 0.5f), new Vector2(0, -560), new Vector2(820, 44));
+        bar.AddComponent<Image>(i => { i.sprite = "UI/bar_back"; i.type = ImageType.Sliced; i.raycastTarget = false; });
+        var fill = Stretch(bar.AddChild("HouseVideoFill")).AddComponent<Image>(i =>
+        {
+            i.sprite = "UI/bar_fill";
+            i.type = ImageType.Filled;
+            i.fillMethod = FillMethod.Horizontal;
+            i.fillAmount = 0;
+            i.raycastTarget = false;
+        });
+        var countdown = Label(rewarded.AddChild("HouseVideoTimer"), "", 52, new Vector2(0, -640), new Vector2(820, 80), Color.White);
+
+        screen.Banner = banner;
+        screen.Interstitial = interstitial;
+        screen.InterstitialClose = interstitialClose;
+        screen.InterstitialTimer = timer;
+        screen.Rewarded = rewarded;
+        screen.RewardedClose = rewardedClose;
+        screen.RewardedTimer = countdown;
+        screen.RewardedBar = fill;
+        house.Screen = screen;
+    }
+
+    /// <summary>A full-screen house advert: dim backdrop, the advert card with its button, the close button at the top right.</summary>
+    private static (Node Advert, Node Close) FullScreenAdvert(Node layer, string name, string picture, string title, string line, string action, HouseAdScreen screen)
+    {
+        var advert = Stretch(layer.AddChild(name));
+        advert.AddComponent<Image>(i => i.color = AdDim);
+        var card = Anchored(advert.AddChild(name + "Card"), new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(900, 1400));
+        card.AddComponent<Image>(i => { i.sprite = "UI/panel"; i.type = ImageType.Sliced; i.raycastTarget = false; });
+        var art = Anchored(card.AddChild(name + "Art"), new Vector2(0.5f, 1), new Vector2(0, -420), new Vector2(820, 760));
+        art.AddComponent<Image>(i => { i.sprite = picture; i.raycastTarget = false; });
+        var logo = Anchored(card.AddChild(name + "Logo"), new Vector2(0.5f, 1), new Vector2(0, -300), new Vector2(600, 300));
+        logo.AddComponent<Image>(i => { i.sprite = "Logo/letterfall"; i.preserveAspect = true; i.raycastTarget = false; });
+        Label(card.AddChild(name + "Title"), title, 76, new Vector2(0, -150), new Vector2(820, 110), AdInk);
+        Label(card.AddChild(name + "Line"), line, 42, new Vector2(0, -260), new Vector2(800, 120), AdInk).horizontalOverflow = HorizontalWrapMode.Wrap;
+        var button = Anchored(card.AddChild(name + "Action"), new Vector2(0.5f, 0.5f), new Vector2(0, -440), new Vector2(520, 140));
+        button.AddComponent<Image>(i => { i.sprite = "UI/button_green"; i.type = ImageType.Sliced; });
+        button.AddComponent<Button>(b => b.pressedScale = 0.95f).onClick.AddListener(screen.AdvertClicked);
+        Label(button.AddChild("Text"), action, 60, new Vector2(0, 6), new Vector2(480, 120), Color.White).node.AddComponent<Shadow>();
+        AdBadge(card, new Vector2(80, -50), new Vector2(0, 1));
+
+        var close = Anchored(advert.AddChild(name + "Close"), new Vector2(1, 1), new Vector2(-90, -110), new Vector2(110, 110));
+        close.AddComponent<Image>(i => { i.sprite = "UI/close"; i.preserveAspect = true; });
+        close.AddComponent<Button>(b => b.pressedScale = 0.92f).onClick.AddListener(screen.CloseClicked);
+        advert.SetActive(false);
+        return (advert, close);
+    }
+
+    /// <summary>The small "Ad" mark every house advert carries.</summary>
+    private static void AdBadge(Node parent, Vector2 position, Vector2 anchor)
+    {
+        var badge = Anchored(parent.AddChild("AdBadge"), anchor, position, new Vector2(90, 56));
+        badge.AddComponent<Image>(i => { i.color = Color.FromHex("#F2B233"); i.raycastTarget = false; });
+        Label(badge.AddChild("Text"), "Ad", 36, Vector2.Zero, new Vector2(90, 56), AdInk);
+    }
+}
