@@ -204,12 +204,27 @@ public sealed class DailyGiftInit : Behaviour
         Sound.Instance.playMusic(11, 1, false);
     }
 
-    /// <summary>Debug control: makes today's gift due again and opens the panel.</summary>
+    /// <summary>
+    /// Debug control: makes today's gift due again and opens the panel. Away from the map the gift just waits
+    /// for the next visit of the map.
+    /// </summary>
     public void TestDaily()
     {
         currentGameDataScr.DailyGiftClaim = 0;
         Scene.Store.DeleteKey(KeyGiftGrantDay);
-        DisplayDailyGift();
+        if (!node.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        if (levelButtonCtrlScr != null && levelButtonCtrlScr.node.ActiveInHierarchy && levelButtonCtrlScr.selectedIndex != 0)
+        {
+            levelButtonCtrlScr.DisplayMapPanelButton(0);
+        }
+        else
+        {
+            DisplayDailyGift();
+        }
     }
 
     private void OpenGiftTab()

@@ -57,6 +57,20 @@ public static partial class SceneBuilder
         gift.mysteriousGiftPanel = special;
         gift.UIPanelCtrlScr = panels;
         gift.currentGameDataScr = record;
+
+        // Esc closes the detail or the special gift first, then the gift tab (as pressing it again would).
+        var back = levelMap.Scene.FindAll<PopupBackKey>().FirstOrDefault() ?? levelMap.AddComponent<PopupBackKey>();
+        back.Popups.Insert(0, (panel, tab.GetComponent<Button>()!));
+        back.Popups.Insert(0, (special.node, special.node.Find("Window/CollectButton")!.GetComponent<Button>()!));
+        back.Popups.Insert(0, (detail.node, detail.node.Find("Window/CloseButton")!.GetComponent<Button>()!));
+
+        // The debug run's test panel gets a control that makes today's gift due again.
+        if (levelMap.Scene.Root.Find("PopupCanvas/TestCanvas") is { } test)
+        {
+            test.SizeDelta += new Vector2(0, 110);
+            test.AnchoredPosition -= new Vector2(0, 55);
+            TestButton(test, "TestDaily", "Daily gift", -525, gift.TestDaily);
+        }
     }
 
     private static (Node Tab, Graphic Label) GiftTab(Node bar, LanguageUISetting language)
@@ -147,7 +161,7 @@ public static partial class SceneBuilder
         var (product1, icon1, number1) = GiftProduct(plate, "Product1", new Vector2(-60, 0));
         var (product2, icon2, number2) = GiftProduct(plate, "Product2", new Vector2(150, 0));
 
-        var special = Anchored(plate.AddChild("SpecialProduct"), new Vector2(0.5f, 0.5f), new Vector2(40, 0), new Vector2(200, 200));
+        var special = Anchored(plate.AddChild("SpecialProduct"), new Vector2(0.5f, 0.5f), new Vector2(-60, 0), new Vector2(200, 200));
         special.AddComponent<Image>(i => { i.color = Color.Clear; i.raycastTarget = true; });
         var shine = Anchored(special.AddChild("SpecialShine"), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300, 300));
         shine.AddComponent<Image>(i => { i.sprite = "DailyGift/shine"; i.raycastTarget = false; });
@@ -156,7 +170,7 @@ public static partial class SceneBuilder
             .AddComponent<Image>(i => { i.sprite = "DailyGift/special"; i.preserveAspect = true; i.raycastTarget = false; });
         var specialNumber = Label(special.AddChild("SpecialNumber"), "×1", 48, new Vector2(75, -65), new Vector2(120, 64), GiftInk);
         specialNumber.node.AddComponent<Outline>(o => o.effectColor = Color.White);
-        var specialHint = Label(special.AddChild("SpecialHint"), "Surprise!", 40, new Vector2(190, 0), new Vector2(180, 64), Color.FromBytes(248, 100, 0));
+        var specialHint = Label(special.AddChild("SpecialHint"), "Surprise!", 40, new Vector2(185, 0), new Vector2(170, 64), Color.FromBytes(248, 100, 0));
         var specialButton = special.AddComponent<Button>(b => b.pressedScale = 0.95f);
 
         var comeBack = Label(plate.AddChild("ComeBackText"), "", 38, new Vector2(370, 0), new Vector2(170, 64), GiftButtonInit.NearDayColor);

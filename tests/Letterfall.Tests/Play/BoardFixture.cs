@@ -20,6 +20,8 @@ internal sealed class BoardFixture : IDisposable
     /// <param name="ads">An ad SDK of the test's own; else the desktop's house adverts, which load nothing unless <paramref name="settings"/> say so.</param>
     /// <param name="settings">Configuration values ("StandIns:Ads:Mode" …) over the defaults.</param>
     /// <param name="clock">The trusted clock; the system clock when none is given.</param>
+    /// <param name="web">Web requests of the game (the online dictionary); the real client when null.</param>
+    /// <param name="screen">The window's size in pixels at start-up (the layout flags read its aspect).</param>
     public BoardFixture(
         string[] words,
         string[] parts,
@@ -29,7 +31,9 @@ internal sealed class BoardFixture : IDisposable
         bool durable = false,
         IAdMediationSdk? ads = null,
         IEnumerable<KeyValuePair<string, string?>>? settings = null,
-        ITrustedClock? clock = null)
+        ITrustedClock? clock = null,
+        IWeb? web = null,
+        (int, int)? screen = null)
     {
         _ownsDataDir = dataDir == null;
         _dataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "letterfall-test-" + Guid.NewGuid().ToString("N"));
@@ -40,7 +44,7 @@ internal sealed class BoardFixture : IDisposable
             .AddInMemoryCollection([new("StandIns:Ads:Mode", nameof(StandInMode.Silent))])
             .AddInMemoryCollection(settings ?? [])
             .Build();
-        Screen = GameBoot.Build(new BootOptions { DataDir = _dataDir, Seed = 7, InMemoryStore = !durable, Audio = Audio, Ads = ads, Config = config, Clock = clock });
+        Screen = GameBoot.Build(new BootOptions { DataDir = _dataDir, Seed = 7, InMemoryStore = !durable, Audio = Audio, Ads = ads, Config = config, Clock = clock, Web = web, ScreenSize = screen });
         CurrentGameData.LevelAssetLoader = _ => Level(words, parts, ratio);
         Screen.Words.InitData();
         Screen.Words.ProcessWordSource(dictionary);
@@ -70,9 +74,9 @@ internal sealed class BoardFixture : IDisposable
     };
 
     /// <summary>Starts the level and runs until the pile has settled and the board is open.</summary>
-    public void StartAndSettle()
+    public void StartAndSettle(int level = 1)
     {
-        Game.InitGame(1);
+        Game.InitGame(level);
         Assert.True(Host.RunUntil(() => GridBuilder.finishInit && !Game.BlockPanel.ActiveSelf, 20f), "the pile never settled");
         Host.Advance(0.5f);
     }
