@@ -11,6 +11,12 @@ public sealed class SolveWordUI : Behaviour
 #pragma warning disable IDE1006
     public Text Word = null!;
     public Image? m_Image;
+
+    /// <summary>The definitions window a tap on a found word opens; none for verse pieces.</summary>
+    public GameDictionaryManager? gameDictionaryManagerScr;
+
+    /// <summary>The first-play pointer over a found word, hidden once the word is tapped.</summary>
+    public DicGuide? dicGuideScr;
 #pragma warning restore IDE1006
 
     /// <summary>The plain look: white text, no box.</summary>
@@ -31,5 +37,12 @@ public sealed class SolveWordUI : Behaviour
         {
             m_Image.enabled = false;
         }
+    }
+
+    /// <summary>A tap on a found word: the definitions window opens on it, browsing the level's found theme words.</summary>
+    public void SendWord()
+    {
+        dicGuideScr?.DisappearGuide();
+        gameDictionaryManagerScr?.WordDefinitionFrom(Word.text, 0);
     }
 }

@@ -40,6 +40,9 @@ public sealed class GameConfig
     /// <summary>The player-support mail addresses.</summary>
     public SupportOptions Support { get; set; } = new();
 
+    /// <summary>The online dictionary's address and key (the key is never logged).</summary>
+    public DictionaryOptions Dictionary { get; set; } = new();
+
     /// <summary>Layers the settings file in the folder, the environment and the command line.</summary>
     public static IConfigurationRoot Build(
         string baseDirectory,

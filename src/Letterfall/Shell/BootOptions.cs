@@ -24,6 +24,9 @@ public sealed class BootOptions
     /// <summary>Opens web and mail addresses; the desktop's handler when none is given.</summary>
     public Services.IUrlOpener? Urls { get; init; }
 
+    /// <summary>Web requests (the online dictionary); a real HTTPS client when none is given.</summary>
+    public IWeb? Web { get; init; }
+
     /// <summary>The ad-mediation SDK; the desktop's house adverts when none is given.</summary>
     public Services.IAdMediationSdk? Ads { get; init; }
 

@@ -42,6 +42,11 @@ public static class GameBoot
             scene.Set(options.Urls);
         }
 
+        if (options.Web != null)
+        {
+            scene.Set(options.Web);
+        }
+
         if (options.Ads != null)
         {
             scene.Set(options.Ads);

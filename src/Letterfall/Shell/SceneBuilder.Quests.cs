@@ -13,6 +13,9 @@ public static partial class SceneBuilder
     /// <summary>Size of one quest row.</summary>
     public static readonly Vector2 QuestRowSize = new(920, 190);
 
+    /// <summary>Height of the reminder under the top of the screen.</summary>
+    private const float RemindY = -290;
+
     private static readonly Color QuestInk = Color.FromHex("#3B2A5C");
 
     private static readonly AnimatorController ReceiveBurst = Looping("receive", new AnimationClip("receive").WithEase(Ease.OutSine)
@@ -210,6 +213,13 @@ public static partial class SceneBuilder
             q.AnimatedHandPre = QuestHand;
         });
         claim.onClick.AddListener(ui.claim);
+
+        // Debug runs: one more on the row's counter, to walk a ladder without playing it.
+        var add = Anchored(row.AddChild("TestAdd"), new Vector2(1, 1), new Vector2(-40, -30), new Vector2(70, 50));
+        add.AddComponent<Image>(i => { i.sprite = "UI/button_blue"; i.type = ImageType.Sliced; });
+        Label(add.AddChild("Text"), "+1", 28, new Vector2(0, 2), new Vector2(66, 46), Color.White);
+        add.AddComponent<Button>().onClick.AddListener(ui.TestAdd);
+        add.SetActive(!GameManager.Release);
         return ui;
     }
 
@@ -235,7 +245,7 @@ public static partial class SceneBuilder
 
     private static QuestFinishPanel BuildQuestReminder(Node popups, LevelButtonCtrl tabBar)
     {
-        var panel = Anchored(popups.AddChild("QuestFinishPanel"), new Vector2(0.5f, 1), new Vector2(0, -290), new Vector2(940, 170));
+        var panel = Anchored(popups.AddChild("QuestFinishPanel"), new Vector2(0.5f, 1), new Vector2(0, RemindY), new Vector2(940, 170));
         panel.AddComponent<Image>(i => { i.sprite = "UI/panel"; i.type = ImageType.Sliced; i.raycastTarget = false; });
         var kind = Anchored(panel.AddChild("GoalTypeFinish"), new Vector2(0, 0.5f), new Vector2(90, 0), new Vector2(130, 130))
             .AddComponent<Image>(i => { i.preserveAspect = true; i.raycastTarget = false; });
@@ -258,9 +268,10 @@ public static partial class SceneBuilder
     private static AnimatorController RemindStates()
     {
         var c = new AnimatorController().AddParameter("iPhoneX", AnimatorParameterType.Bool);
-        var show = c.AddState("Show", new AnimationClip("Show").WithEase(Ease.OutSine).Scale("", (0, 0.6f), (0.18f, 1.05f), (0.28f, 1f)).Alpha("", (0, 0f), (0.15f, 1f)));
+        var show = c.AddState("Show", new AnimationClip("Show").WithEase(Ease.OutSine).Scale("", (0, 0.6f), (0.18f, 1.05f), (0.28f, 1f)).Alpha("", (0, 0f), (0.15f, 1f))
+            .Float("", (n, y) => n.AnchoredPosition = n.AnchoredPosition with { Y = y }, (0, RemindY)));
         var notch = c.AddState("ShowNotch", new AnimationClip("ShowNotch").WithEase(Ease.OutSine).Scale("", (0, 0.6f), (0.18f, 1.05f), (0.28f, 1f)).Alpha("", (0, 0f), (0.15f, 1f))
-            .Float("", (n, y) => n.AnchoredPosition = n.AnchoredPosition with { Y = y }, (0, -370f)));
+            .Float("", (n, y) => n.AnchoredPosition = n.AnchoredPosition with { Y = y }, (0, RemindY - 80)));
         c.DefaultState = show;
         show.AddTransition(notch).WhenBool("iPhoneX", true);
         notch.AddTransition(show).WhenBool("iPhoneX", false);

@@ -70,6 +70,7 @@ public sealed partial class UIPanelCtrl : Behaviour
 
         SolvedWord.ResetSolvedWord();
         BonusWordPanelScr?.ResetSolvedBonusWord();
+        ResetDictionary();
         InitKestrixButton();
         CloseBonusWordPanel();
 
@@ -122,10 +123,18 @@ public sealed partial class UIPanelCtrl : Behaviour
     }
 
     /// <summary>Adds a solved word to the list.</summary>
-    public void UpdateUIAfterSolvedWord(string w) => SolvedWord.AddSolvedWord(w);
+    public void UpdateUIAfterSolvedWord(string w)
+    {
+        gameDictionaryManagerScr?.OnPlayerUnlockNewWord(w);
+        SolvedWord.AddSolvedWord(w);
+    }
 
     /// <summary>Adds a bonus word to the bonus-word panel's list.</summary>
-    public void UpdateUIAfterSolvedBonusWord(string w) => BonusWordPanelScr?.AddBonusWordList(w);
+    public void UpdateUIAfterSolvedBonusWord(string w)
+    {
+        gameDictionaryManagerScr?.OnPlayerUnlockNewBonusWord(w);
+        BonusWordPanelScr?.AddBonusWordList(w);
+    }
 
     /// <summary>Shows the bonus button's full look when the jar reaches the threshold of the current step, and its fill.</summary>
     public void UpdateBonusWordButton()

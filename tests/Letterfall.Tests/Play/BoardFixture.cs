@@ -20,6 +20,8 @@ internal sealed class BoardFixture : IDisposable
     /// <param name="ads">An ad SDK of the test's own; else the desktop's house adverts, which load nothing unless <paramref name="settings"/> say so.</param>
     /// <param name="settings">Configuration values ("StandIns:Ads:Mode" …) over the defaults.</param>
     /// <param name="clock">The trusted clock; the system clock when none is given.</param>
+    /// <param name="web">Web requests of the game (the online dictionary); the real client when null.</param>
+    /// <param name="screen">The window's size in pixels at start-up (the layout flags read its aspect).</param>
     /// <param name="newPlayer">Keep the fresh record's first-play guide; otherwise the player has seen every step of it.</param>
     /// <param name="clueIntroduced">With a player past the guide: the clue has been introduced too.</param>
     public BoardFixture(
@@ -32,6 +34,8 @@ internal sealed class BoardFixture : IDisposable
         IAdMediationSdk? ads = null,
         IEnumerable<KeyValuePair<string, string?>>? settings = null,
         ITrustedClock? clock = null,
+        IWeb? web = null,
+        (int, int)? screen = null,
         bool newPlayer = false,
         bool clueIntroduced = true)
     {
@@ -44,7 +48,7 @@ internal sealed class BoardFixture : IDisposable
             .AddInMemoryCollection([new("StandIns:Ads:Mode", nameof(StandInMode.Silent))])
             .AddInMemoryCollection(settings ?? [])
             .Build();
-        Screen = GameBoot.Build(new BootOptions { DataDir = _dataDir, Seed = 7, InMemoryStore = !durable, Audio = Audio, Ads = ads, Config = config, Clock = clock });
+        Screen = GameBoot.Build(new BootOptions { DataDir = _dataDir, Seed = 7, InMemoryStore = !durable, Audio = Audio, Ads = ads, Config = config, Clock = clock, Web = web, ScreenSize = screen });
         CurrentGameData.LevelAssetLoader = _ => Level(words, parts, ratio);
         if (!newPlayer && dataDir == null)
         {
@@ -84,9 +88,9 @@ internal sealed class BoardFixture : IDisposable
     };
 
     /// <summary>Starts the level and runs until the pile has settled and the board is open.</summary>
-    public void StartAndSettle()
+    public void StartAndSettle(int level = 1)
     {
-        Game.InitGame(1);
+        Game.InitGame(level);
         Assert.True(Host.RunUntil(() => GridBuilder.finishInit && !Game.BlockPanel.ActiveSelf, 20f), "the pile never settled");
         Host.Advance(0.5f);
     }

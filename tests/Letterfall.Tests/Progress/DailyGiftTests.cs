@@ -1,5 +1,6 @@
 using Letterfall.Content;
 using Letterfall.Engine;
+using Letterfall.Play;
 using Letterfall.Progress;
 using Letterfall.Services.Desktop;
 using Letterfall.Shell;
@@ -152,6 +153,30 @@ public sealed class DailyGiftTests
         w.Clock.Local = paidDay.AddDays(1);
         w.Host.Advance(2.1f);
         Assert.True(w.Gift.DetectDailyGift());
+    }
+
+    [Fact]
+    public void ADayThatBeginsDuringALevelIsGrantedWhenThePlayerGoesBackToTheMap()
+    {
+        using var w = new GiftWorld(unlockLevel: 15);
+        w.EnterMap();
+        w.Host.Advance(1.7f);
+        w.Tap(w.Gift.giftDetailDisplayScr!.node.Find("Window/CloseButton")!);
+        w.Host.Advance(0.5f);
+
+        LineInit.levelDic[15].button!.Click();
+        Assert.True(w.Host.RunUntil(() => GridBuilder.finishInit && !w.Screen.Game.BlockPanel.ActiveSelf, 20f), "the level never opened");
+        w.Clock.Local = w.Clock.Local.AddDays(1);
+        w.Host.Advance(2.1f);
+        Assert.False(w.Gift.DailyPanel!.ActiveInHierarchy);
+        Assert.Equal(2, w.Record.GiftDay);
+
+        w.Screen.Game.LeaveGame();
+        w.Host.Advance(1.2f);
+        Assert.True(w.Screen.Map!.ImageChangeParent!.ActiveSelf);
+        Assert.True(w.Gift.DailyPanel.ActiveInHierarchy);
+        Assert.Equal(0, w.TabBar.selectedIndex);
+        Assert.Equal((3, 1), (w.Record.GiftDay, w.Record.TipsToolCount - GiftWorld.StartTools));
     }
 
     [Theory]

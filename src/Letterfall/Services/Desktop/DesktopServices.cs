@@ -85,8 +85,11 @@ public sealed class DesktopServices : IDisposable
             ads = services.Ads;
         }
 
+        // The online dictionary is reached over the real network; a host (a test) may bring its own client.
+        var web = scene.TryGet<IWeb>() ?? services.Own(new HttpWeb());
         scene.Set(config);
         scene.Set(opener);
+        scene.Set(web);
         scene.Set<IRemoteConfigService>(services.RemoteConfig);
         scene.Set<IGameAnalytics>(services.Analytics);
         scene.Set<IEventAnalytics>(services.Analytics);
