@@ -176,6 +176,7 @@ public static partial class SceneBuilder
         LocaliseScreens(canvas, popups, language, panels, shell.Map);
         DailyGift(shell.Map, panels, record, language, game);
         BuildQuests(popups, shell.Map, record, panels, language);
+        BuildKestrix(root, shell, record, panels, input, host);
         BuildAds(root, record, game, input);
 
         return new PlayScreen
