@@ -133,7 +133,12 @@ public static partial class SceneBuilder
             button.SetParent(bottom);
         }
         bottom.AddComponent<Animator>(a => a.runtimeAnimatorController = BarStates("down", 0, -320));
-        var down = canvas.AddComponent<DownPanelCtrl>(d => d.downer = bottom);
+        var down = canvas.AddComponent<DownPanelCtrl>(d =>
+        {
+            d.downer = bottom;
+            d.NormalCollider = canvas.Find("LetterPanel/Floor");
+            d.iPadCollider = canvas.Find("LetterPanel/FloorWide");
+        });
 
         var win = root.AddComponent<WinPanelCtrl>(w =>
         {

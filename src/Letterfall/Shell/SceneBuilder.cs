@@ -20,6 +20,9 @@ public static partial class SceneBuilder
     /// <summary>Centre of the board container in root space.</summary>
     public static readonly Vector2 BoardCentre = new(0, -200);
 
+    /// <summary>How much higher the tile area's floor is on a wide screen.</summary>
+    public const float WideFloorRise = 40;
+
     /// <summary>Font size of the tile letters; a tile is ratio × (text width + 150) across.</summary>
     public const int TileFontSize = 100;
 
@@ -164,6 +167,7 @@ public static partial class SceneBuilder
         keyboard.blockedBy.AddRange(settingsParts.Panels);
         keyboard.blockedBy.Add(panels.NoMoneyPanel!);
         keyboard.blockedBy.Add(BuildWinPanel(popups, canvas, record, panels, game, settingsParts.Rating).node);
+        Widgets(canvas, popups);
 
         game.LevelLoadFailed += message =>
         {
@@ -203,6 +207,9 @@ public static partial class SceneBuilder
         const float thickness = 200;
         const float height = 6000;
         Wall(letterPanel, "Floor", new Vector2(0, -half.Y - (thickness / 2)), new Vector2(BoardSize.X + (2 * thickness), thickness));
+
+        // A wide screen closes the tile area a little higher, clear of the bottom row; the bottom bar picks one.
+        Wall(letterPanel, "FloorWide", new Vector2(0, -half.Y + WideFloorRise - (thickness / 2)), new Vector2(BoardSize.X + (2 * thickness), thickness));
         Wall(letterPanel, "WallLeft", new Vector2(-half.X - (thickness / 2), (height / 2) - half.Y), new Vector2(thickness, height));
         Wall(letterPanel, "WallRight", new Vector2(half.X + (thickness / 2), (height / 2) - half.Y), new Vector2(thickness, height));
     }

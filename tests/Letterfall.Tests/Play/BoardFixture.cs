@@ -21,6 +21,7 @@ internal sealed class BoardFixture : IDisposable
     /// <param name="settings">Configuration values ("StandIns:Ads:Mode" …) over the defaults.</param>
     /// <param name="clock">The trusted clock; the system clock when none is given.</param>
     /// <param name="web">Web requests of the game (the online dictionary); the real client when null.</param>
+    /// <param name="screen">The window's size in pixels at start-up (the layout flags read its aspect).</param>
     public BoardFixture(
         string[] words,
         string[] parts,
@@ -31,7 +32,8 @@ internal sealed class BoardFixture : IDisposable
         IAdMediationSdk? ads = null,
         IEnumerable<KeyValuePair<string, string?>>? settings = null,
         ITrustedClock? clock = null,
-        IWeb? web = null)
+        IWeb? web = null,
+        (int, int)? screen = null)
     {
         _ownsDataDir = dataDir == null;
         _dataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "letterfall-test-" + Guid.NewGuid().ToString("N"));
@@ -42,7 +44,7 @@ internal sealed class BoardFixture : IDisposable
             .AddInMemoryCollection([new("StandIns:Ads:Mode", nameof(StandInMode.Silent))])
             .AddInMemoryCollection(settings ?? [])
             .Build();
-        Screen = GameBoot.Build(new BootOptions { DataDir = _dataDir, Seed = 7, InMemoryStore = !durable, Audio = Audio, Ads = ads, Config = config, Clock = clock, Web = web });
+        Screen = GameBoot.Build(new BootOptions { DataDir = _dataDir, Seed = 7, InMemoryStore = !durable, Audio = Audio, Ads = ads, Config = config, Clock = clock, Web = web, ScreenSize = screen });
         CurrentGameData.LevelAssetLoader = _ => Level(words, parts, ratio);
         Screen.Words.InitData();
         Screen.Words.ProcessWordSource(dictionary);

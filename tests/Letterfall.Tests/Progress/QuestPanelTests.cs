@@ -203,10 +203,16 @@ public sealed class QuestPanelTests
         Assert.Equal("102", Assert.Single(claims).Field("tabId"));
         Assert.Equal(["5"], Log(f).Where(e => e.OperationCode == "word_coin_get").Select(e => e.Field("entrance")!));
 
-        // The detail window closes on its own button; the quest tab stays open.
-        f.TapNode(Detail(f).node.Find("Window/CloseButton")!);
+        // The detail window closes on Esc; the quest tab stays open until the next Esc.
+        f.Host.Scene.Input.PressKey("Escape");
+        f.Host.Advance(0.05f);
         Assert.False(Detail(f).node.ActiveSelf);
         Assert.True(f.Screen.Map.LevelButtonCtrlScr!.open);
+        f.Host.Scene.Input.PressKey("Escape");
+        f.Host.Advance(0.5f);
+        Assert.False(f.Screen.Map.LevelButtonCtrlScr.open);
+        Assert.False(Panel(f).node.ActiveSelf);
+        Assert.True(f.Screen.Map.ImageChangeParent!.ActiveSelf); // still on the map
     }
 
     [Fact]
@@ -226,6 +232,8 @@ public sealed class QuestPanelTests
         Assert.True(Detail(f).node.ActiveSelf);
         Assert.Equal(("GoldIcon/001", "x10", true), (Detail(f).product1Icon!.sprite, Detail(f).product1Number!.text, Detail(f).product1!.ActiveSelf));
         Assert.Equal(("Reach 6!", "4/6", false), (row.goalText!.text, row.percentageText!.text, row.claimButton.interactable));
+        // Back among the rows in progress, in index order.
+        Assert.Equal(Enumerable.Range(0, 13), Panel(f).LifeQuestPanel.Children.Skip(1).Select(c => c.GetComponent<QuestUI>()!.Index));
         var claim = Log(f).Single(e => e.OperationCode == "word_achieve_claim");
         Assert.Equal(("1", "2002"), (claim.Field("statisticsObject"), claim.Field("tabId")));
         Assert.Equal(["6"], Log(f).Where(e => e.OperationCode == "word_coin_get").Select(e => e.Field("entrance")!));
