@@ -1,4 +1,6 @@
 using Letterfall.Engine;
+using Letterfall.Services;
+using Letterfall.Services.Desktop;
 using Raylib_cs;
 
 namespace Letterfall.Desktop;
@@ -71,14 +73,14 @@ public static class DesktopApp
 
         var renderer = new SceneRenderer();
         var input = new DesktopInput(game.Scene.Input);
-        var box = CurrentLetterbox();
+        var box = CurrentLetterbox(game.Scene);
         game.Host.Draw = scene => renderer.Draw(scene, box);
         var exitCode = 0;
         try
         {
             for (var frame = 1; !Raylib.WindowShouldClose(); frame++)
             {
-                box = CurrentLetterbox();
+                box = CurrentLetterbox(game.Scene);
                 var dt = Math.Clamp(Raylib.GetFrameTime(), 0, MaxFrameTime);
                 input.Poll(box);
                 var context = new FrameContext(game.Scene, box, input, dt);
@@ -133,10 +135,13 @@ public static class DesktopApp
         return exitCode;
     }
 
-    private static Letterbox CurrentLetterbox()
+    private static Letterbox CurrentLetterbox(Scene scene)
     {
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         Screen.SetSize(w, h);
-        return Letterbox.For(w, h);
+
+        // A shown house banner gets a strip of its own below the game, as a phone's banner takes the bottom of its screen.
+        var strip = scene.TryGet<IAdMediationSdk>() is DesktopAdMediation { Screen.BannerShown: true } ? HouseAdScreen.BannerHeight : 0;
+        return Letterbox.For(w, h, strip);
     }
 }

@@ -6,15 +6,16 @@ namespace Letterfall.Desktop;
 /// <summary>
 /// Where the 9:16 design screen sits in a window of any size: scaled to fit, centred, with bars on the
 /// sides or above and below. Maps root design points (origin at the centre, y up) to window pixels and back.
+/// A strip kept below the design screen (the ad banner's) is part of the drawn area: Width x Height covers both.
 /// </summary>
 public readonly record struct Letterbox(float Scale, float OffsetX, float OffsetY, float Width, float Height)
 {
-    /// <summary>The letterbox of a window size.</summary>
-    public static Letterbox For(int windowWidth, int windowHeight)
+    /// <summary>The letterbox of a window size, with a strip of <paramref name="bottomStrip"/> design units kept below the design screen.</summary>
+    public static Letterbox For(int windowWidth, int windowHeight, float bottomStrip = 0)
     {
-        var scale = MathF.Min(windowWidth / Scene.DesignWidth, windowHeight / Scene.DesignHeight);
+        var scale = MathF.Min(windowWidth / Scene.DesignWidth, windowHeight / (Scene.DesignHeight + bottomStrip));
         var w = Scene.DesignWidth * scale;
-        var h = Scene.DesignHeight * scale;
+        var h = (Scene.DesignHeight + bottomStrip) * scale;
         return new Letterbox(scale, (windowWidth - w) / 2, (windowHeight - h) / 2, w, h);
     }
 

@@ -52,7 +52,8 @@ public static partial class SceneBuilder
         Anchored(timer.node, new Vector2(1, 1), new Vector2(-90, -110), new Vector2(110, 110));
 
         var (rewarded, rewardedClose) = FullScreenAdvert(layer, "HouseRewarded", "HomeBG/06", "Watch to earn", "Keep watching: your reward comes at the end.", "Learn more", screen);
-        var bar = Anchored(rewarded.AddChild("HouseVideoBar"), new Vector2(0.5f, 0.5f), new Vector2(0, -560), new Vector2(820, 44));
+        var card = rewarded.Find("HouseRewardedCard")!;
+        var bar = Anchored(card.AddChild("HouseVideoBar"), new Vector2(0.5f, 0.5f), new Vector2(0, -560), new Vector2(780, 40));
         bar.AddComponent<Image>(i => { i.sprite = "UI/bar_back"; i.type = ImageType.Sliced; i.raycastTarget = false; });
         var fill = Stretch(bar.AddChild("HouseVideoFill")).AddComponent<Image>(i =>
         {
@@ -62,7 +63,7 @@ public static partial class SceneBuilder
             i.fillAmount = 0;
             i.raycastTarget = false;
         });
-        var countdown = Label(rewarded.AddChild("HouseVideoTimer"), "", 52, new Vector2(0, -640), new Vector2(820, 80), Color.White);
+        var countdown = Label(card.AddChild("HouseVideoTimer"), "", 46, new Vector2(0, -620), new Vector2(780, 70), AdInk);
 
         screen.Banner = banner;
         screen.Interstitial = interstitial;
@@ -78,7 +79,9 @@ public static partial class SceneBuilder
     /// <summary>A full-screen house advert: dim backdrop, the advert card with its button, the close button at the top right.</summary>
     private static (Node Advert, Node Close) FullScreenAdvert(Node layer, string name, string picture, string title, string line, string action, HouseAdScreen screen)
     {
-        var advert = Stretch(layer.AddChild(name));
+        // Over the whole window, the banner's strip included, as a phone's full-screen advert is.
+        var advert = layer.AddChild(name);
+        advert.Stretch(bottom: -HouseAdScreen.BannerHeight);
         advert.AddComponent<Image>(i => i.color = AdDim);
         var card = Anchored(advert.AddChild(name + "Card"), new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(900, 1400));
         card.AddComponent<Image>(i => { i.sprite = "UI/panel"; i.type = ImageType.Sliced; i.raycastTarget = false; });
@@ -87,7 +90,7 @@ public static partial class SceneBuilder
         var logo = Anchored(card.AddChild(name + "Logo"), new Vector2(0.5f, 1), new Vector2(0, -300), new Vector2(600, 300));
         logo.AddComponent<Image>(i => { i.sprite = "Logo/letterfall"; i.preserveAspect = true; i.raycastTarget = false; });
         Label(card.AddChild(name + "Title"), title, 76, new Vector2(0, -150), new Vector2(820, 110), AdInk);
-        Label(card.AddChild(name + "Line"), line, 42, new Vector2(0, -260), new Vector2(800, 120), AdInk).horizontalOverflow = HorizontalWrapMode.Wrap;
+        Label(card.AddChild(name + "Line"), line, 42, new Vector2(0, -260), new Vector2(800, 120), AdInk);
         var button = Anchored(card.AddChild(name + "Action"), new Vector2(0.5f, 0.5f), new Vector2(0, -440), new Vector2(520, 140));
         button.AddComponent<Image>(i => { i.sprite = "UI/button_green"; i.type = ImageType.Sliced; });
         button.AddComponent<Button>(b => b.pressedScale = 0.95f).onClick.AddListener(screen.AdvertClicked);
