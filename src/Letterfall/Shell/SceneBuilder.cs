@@ -182,6 +182,7 @@ public static partial class SceneBuilder
         BuildQuests(popups, shell.Map, record, panels, language);
         BuildKestrix(root, shell, record, panels, input, host);
         BuildAds(root, record, game, input);
+        BuildGuide(canvas, popups, grid, game, panels, guide, shell.Map, keyboard);
 
         return new PlayScreen
         {
