@@ -121,10 +121,6 @@ public sealed class NewGuideCtrl : Behaviour
         HideRemind();
         HideThemePointer();
         gridBuilderScr?.NewGuidPanel?.SetActive(false);
-        QuestPanel?.SetActive(false);
-        QuestPanelHand?.SetActive(false);
-        DailyPanel?.SetActive(false);
-        DailyPanelHand?.SetActive(false);
 
         var u = unlockLevel;
         if (u > 11 || Step >= 4)
