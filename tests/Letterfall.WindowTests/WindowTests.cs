@@ -7,12 +7,12 @@ namespace Letterfall.WindowTests;
 [Collection(WindowCollection.Name)]
 public sealed class WindowTests : IDisposable
 {
-    // Long enough for the first level's pile to drop in and settle.
-    private const string SettleSeconds = "5";
+    // After a level start or a solved word: the board is covered until the pile has settled again.
+    private static readonly string[] BoardOpen = ["wait 0.5", "waitGone BlockPanel"];
 
-    // A new player's way to level 1: the home screen offers play once the A/B group is in (about 6 s with the
-    // stand-in's answer), then the map shows the first level's button.
-    private static readonly string[] ToFirstLevel = ["wait 7", "tap PlayButton", "wait 1", "tap Level1"];
+    // A new player's way to level 1: the home screen offers play once the A/B group is in (the button takes
+    // presses a moment after it shows), then the map shows the first level's button; the level is ready when its pile has settled and the board opens to touches.
+    private static readonly string[] ToFirstLevel = ["waitFor PlayButton", "wait 0.6", "tap PlayButton", "waitFor Level1", "wait 0.6", "tap Level1", .. BoardOpen];
 
     private readonly DisplayServer _display;
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "letterfall-window-" + Guid.NewGuid().ToString("N"));
@@ -57,7 +57,6 @@ public sealed class WindowTests : IDisposable
         var display = _display.Use();
         var script = Script(
             [.. ToFirstLevel,
-            $"wait {SettleSeconds}",
             $"dump {InFolder("before.json")}",
             "tap Letter_Tile_new(Clone)",
             "wait 0.3",
@@ -95,11 +94,11 @@ public sealed class WindowTests : IDisposable
         var beforeFile = InFolder("before.json");
         var script = Script(
             [.. ToFirstLevel,
-            $"wait {SettleSeconds}",
             $"dump {earlierFile}",
             "wait 1",
             $"dump {beforeFile}",
-            "wait 6",
+            "waitFor SelectedImage", // the click below selects a tile
+            "wait 0.2",
             $"dump {InFolder("after.json")}",
             $"screenshot {InFolder("shot.png")}",
             "quit"]);
@@ -146,16 +145,15 @@ public sealed class WindowTests : IDisposable
         // The A/B stand-in puts a new player in group A, whose level 1 holds WIN, LOSE and ROLL.
         var script = Script(
             [.. ToFirstLevel,
-            $"wait {SettleSeconds}",
             "type WIN",
-            "wait 2.5",
+            .. BoardOpen,
             "type LOSE",
-            "wait 2.5",
+            .. BoardOpen,
             "type ROLL",
-            "wait 4.5",
+            "waitFor NextLevel",
             $"dump {InFolder("win.json")}",
             "tap NextLevel",
-            "wait 2.5",
+            .. BoardOpen,
             $"dump {InFolder("next.json")}",
             "quit"]);
 
@@ -181,7 +179,6 @@ public sealed class WindowTests : IDisposable
         var display = _display.Use();
         var script = Script(
             [.. ToFirstLevel,
-            $"wait {SettleSeconds}",
             "tap Letter_Tile_new(Clone)",
             "key Escape",
             "wait 1.5",

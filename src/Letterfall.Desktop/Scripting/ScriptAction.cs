@@ -17,6 +17,8 @@ public sealed record ScriptAction(int Line, string Verb, string Argument)
         ["type"] = "type <letters>",
         ["wait"] = "wait <seconds>",
         ["waitFrames"] = "waitFrames <n>",
+        ["waitFor"] = "waitFor <nodeName>",
+        ["waitGone"] = "waitGone <nodeName>",
         ["screenshot"] = "screenshot <file.png>",
         ["dump"] = "dump <file.json>",
         ["quit"] = "quit",

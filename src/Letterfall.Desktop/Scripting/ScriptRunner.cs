@@ -13,6 +13,9 @@ public sealed class ScriptRunner
     /// <summary>Frames a scripted tap holds the button down.</summary>
     public const int HoldFrames = 3;
 
+    /// <summary>How long waitFor and waitGone wait before the script fails, in game seconds.</summary>
+    public const float WaitLimitSeconds = 30f;
+
     /// <summary>Frames a scripted drag takes from its first point to its last.</summary>
     public const int DragFrames = 12;
 
@@ -160,6 +163,21 @@ public sealed class ScriptRunner
                     {
                         yield return Phase.NextFrame;
                         waited += _frame.DeltaTime;
+                    }
+
+                    break;
+                case "waitFor":
+                case "waitGone":
+                    // Until a visible node of that name is there (waitFor) or no longer there (waitGone).
+                    var wanted = action.Verb == "waitFor";
+                    for (var waited = 0f; SceneQuery.FindByName(_frame.Scene, action.Argument) != null != wanted; waited += _frame.DeltaTime)
+                    {
+                        if (waited > WaitLimitSeconds)
+                        {
+                            throw new ScriptException(action.Line, $"{action.Verb} {action.Argument}: still {(wanted ? "not shown" : "shown")} after {WaitLimitSeconds} s");
+                        }
+
+                        yield return Phase.NextFrame;
                     }
 
                     break;
