@@ -90,6 +90,7 @@ public sealed partial class WordGame
     {
         CloudProcess?.SetActive(true);
         grid.cloudFinish = false;
+        newGuideCtrlScr?.PreSetUpUI(currentGameDataScr.UnlockLevel);
         ThemeWordShow?.HideTheme();
         yield return Wait.Seconds(1);
         Analytics?.ProgressionStart(GameManager.Instance.currentLevel.ToString(System.Globalization.CultureInfo.InvariantCulture));
@@ -133,6 +134,8 @@ public sealed partial class WordGame
         grid.RemovTipShow();
         tipsLetters = new List<TileCtrl>();
         tipsLetterCount = 0;
+        grid.NewGuide_SwipLogic();
+        grid.ShowNewGuideHint();
     }
 
     /// <summary>Restarts the current level from scratch.</summary>
@@ -154,7 +157,15 @@ public sealed partial class WordGame
         }
 
         grid.NewGuidPanel?.SetAsLastSibling();
+        var unlock = currentGameDataScr.UnlockLevel;
+        if (currentGameDataScr.NewGuidStep == 0 && newLevel && unlock == 1)
+        {
+            grid.StartSwipeGuide();
+        }
+
+        newGuideCtrlScr?.NewGuidePanelShow(unlock);
         newGuideCtrlScr?.NewGuide_PropHint();
+        newGuideCtrlScr?.ShowReviewTileGuide();
         UIPanelCtrlScr.UpdateUI();
     }
 
@@ -238,6 +249,11 @@ public sealed partial class WordGame
             foreach (var tile in selectedTiles)
             {
                 tile.Select(false);
+            }
+
+            if (unlock == questOpen)
+            {
+                newGuideCtrlScr?.ShowDispalyQuestGuide();
             }
 
             StartLeaving();

@@ -89,6 +89,7 @@ public sealed partial class WordGame
     {
         CloudProcess?.SetActive(true);
         grid.cloudFinish = false;
+        newGuideCtrlScr?.PreSetUpUI(currentGameDataScr.UnlockLevel);
         yield return Wait.Seconds(1);
         newGuideCtrlScr?.ShowBonusRemind();
         grid.cloudFinish = true;

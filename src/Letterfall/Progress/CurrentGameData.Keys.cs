@@ -125,4 +125,10 @@ public partial class CurrentGameData
 
     /// <summary>Store key of <see cref="KestrixUser"/>.</summary>
     public const string KeyKestrixUser = "kestrixUser";
+
+    /// <summary>Store key of <see cref="FirstCashFlag"/>.</summary>
+    public const string KeyFirstCashFlag = "FirstCashFlag";
+
+    /// <summary>Store key of <see cref="FirstCashCountFlag"/>.</summary>
+    public const string KeyFirstCashCountFlag = "FirstCashCountFlag";
 }

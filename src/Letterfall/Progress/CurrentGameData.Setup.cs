@@ -166,6 +166,7 @@ public partial class CurrentGameData
         if (decision != null)
         {
             KestrixUser = decision;
+            KestrixUserDecided?.Invoke();
         }
     }
 

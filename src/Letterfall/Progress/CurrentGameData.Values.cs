@@ -296,4 +296,18 @@ public partial class CurrentGameData
         get => Store.GetString(KeyKestrixUser);
         set => Store.SetString(KeyKestrixUser, value);
     }
+
+    /// <summary>1 once the starter cash gift was paid.</summary>
+    public int FirstCashFlag
+    {
+        get => Store.GetInt(KeyFirstCashFlag);
+        set => Store.SetInt(KeyFirstCashFlag, value);
+    }
+
+    /// <summary>How often the starter cash gift was offered.</summary>
+    public int FirstCashCountFlag
+    {
+        get => Store.GetInt(KeyFirstCashCountFlag);
+        set => Store.SetInt(KeyFirstCashCountFlag, value);
+    }
 }

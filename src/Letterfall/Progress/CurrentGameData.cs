@@ -82,6 +82,9 @@ public partial class CurrentGameData : Behaviour
     /// <summary>The participation routine, while it waits.</summary>
     public Routine? KestrixRoutine { get; private set; }
 
+    /// <summary>Raised once the cash-program participation was decided and stored.</summary>
+    public event Action? KestrixUserDecided;
+
     private IKeyValueStore Store => Scene.Store;
 
     /// <summary>The day stamp of a date: year × 1000 + day of the year (1 February of Y is Y032).</summary>

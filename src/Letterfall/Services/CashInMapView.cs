@@ -1,11 +1,9 @@
-using System.Globalization;
 using Letterfall.Engine;
 using Letterfall.Progress;
-using Letterfall.Shell;
 
 namespace Letterfall.Services;
 
-/// <summary>The map's cash balance: shown to players of the cash-reward program only, in the currency the SDK reports.</summary>
+/// <summary>The map's cash balance: shown to players of the cash-reward program only, as the SDK last reported it.</summary>
 public sealed class CashInMapView : Behaviour
 {
 #pragma warning disable IDE1006 // names as the map reads them
@@ -13,31 +11,35 @@ public sealed class CashInMapView : Behaviour
     public CurrentGameData currentGameDataScr = null!;
 #pragma warning restore IDE1006
 
-    /// <summary>Shows the balance to participants (in the editions with the program), hides the view for everyone else.</summary>
+    /// <summary>
+    /// Participants (in the editions with the program) see the cached balance at once and the fresh one when the
+    /// SDK answers; the view is hidden for everyone else.
+    /// </summary>
     public void Refresh()
     {
-        var edition = GameManager.getLanguageType();
-        var show = (edition == 0 || edition == 1) && currentGameDataScr.IsKestrixUser();
+        var show = KestrixData.EditionTakesPart() && currentGameDataScr.IsKestrixUser();
         node.SetActive(show);
-        if (!show || money == null)
+        if (!show)
         {
             return;
         }
 
-        var bridge = Scene.TryGet<ISdkBridge>();
-        try
+        var sdk = KestrixSDK.Of(Scene);
+        ShowBalance(sdk);
+        sdk.UpdateUserInfo(ok =>
         {
-            var flag = bridge?.CallStatic<string>(SdkClassNames.Kestrix, "GetCurrencyFlag") ?? "";
-            var cash = bridge?.CallStatic<string>(SdkClassNames.Kestrix, "GetCash") ?? "";
-            if (flag != "-1" && cash != "-1" && cash.Length > 0
-                && decimal.TryParse(cash, NumberStyles.Number, CultureInfo.InvariantCulture, out var value) && value >= 0)
+            if (ok && !node.Destroyed)
             {
-                money.text = flag + cash;
+                ShowBalance(sdk);
             }
-        }
-        catch (Exception e)
+        });
+    }
+
+    private void ShowBalance(KestrixSDK sdk)
+    {
+        if (money != null)
         {
-            Log.Info("CashInMapView balance failed: " + e.Message);
+            money.text = sdk.GetCurrencyFlag() + sdk.GetCash();
         }
     }
 }

@@ -27,17 +27,20 @@ public sealed partial class KestrixSDK
 
     private IKeyValueStore Store => Scene.Store;
 
-    /// <summary>Asks the SDK for the player's balance; the callback gets true on success.</summary>
+    /// <summary>
+    /// Asks the SDK for the player's balance; the callback gets true on success. A request without a callback
+    /// keeps one still waiting: a background refresh must not leave a pay-out without its answer.
+    /// </summary>
     public void UpdateUserInfo(Action<bool>? callback)
     {
-        OnUpdateUserInfoFinishAction = callback;
+        OnUpdateUserInfoFinishAction = callback ?? OnUpdateUserInfoFinishAction;
         Call("UpdateUserInfo", ObjectName, "OnUpdateUserInfoFinish");
     }
 
-    /// <summary>Asks the SDK for the currency rates; the callback gets true on success.</summary>
+    /// <summary>Asks the SDK for the currency rates; the callback gets true on success (a request without one keeps a waiting one).</summary>
     public void UpdateCurrencyInfo(Action<bool>? callback)
     {
-        OnUpdateCurrencyInfoFinishAction = callback;
+        OnUpdateCurrencyInfoFinishAction = callback ?? OnUpdateCurrencyInfoFinishAction;
         Call("updateCurrencyInfo", ObjectName, "OnUpdateCurrencyInfoFinish");
     }
 

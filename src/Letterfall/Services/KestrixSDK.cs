@@ -104,6 +104,22 @@ public sealed partial class KestrixSDK : Behaviour, IMessageReceiver
     /// <summary>Right after the SDK started: after 0.1 s the user and currency information are refreshed.</summary>
     public void Init() => Invoke(RefreshInfo, 0.1f);
 
+    /// <summary>Opens the SDK's detail screen (balance and withdrawal), then runs the callback at once.</summary>
+    public void OpenDetail(Action? callback)
+    {
+        Call("openDetail");
+        callback?.Invoke();
+    }
+
+    /// <summary>Back in the app with the SDK ready (the player may have withdrawn or won in its screens): the balance is refreshed.</summary>
+    public override void OnApplicationFocus(bool focused)
+    {
+        if (focused && IsSDKReady(Scene))
+        {
+            UpdateUserInfo(null);
+        }
+    }
+
     /// <inheritdoc/>
     public void ReceiveMessage(string method, string argument)
     {
@@ -115,15 +131,7 @@ public sealed partial class KestrixSDK : Behaviour, IMessageReceiver
 
     private void RefreshInfo()
     {
-        var bridge = Scene.TryGet<ISdkBridge>();
-        try
-        {
-            bridge?.CallStatic(SdkClassNames.Kestrix, "UpdateUserInfo", ObjectName, "OnUpdateUserInfo");
-            bridge?.CallStatic(SdkClassNames.Kestrix, "updateCurrencyInfo", ObjectName, "OnUpdateCurrencyInfo");
-        }
-        catch (Exception e)
-        {
-            Log.Info("KestrixSDK information refresh failed: " + e.Message);
-        }
+        UpdateUserInfo(null);
+        UpdateCurrencyInfo(null);
     }
 }

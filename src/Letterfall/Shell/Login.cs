@@ -157,6 +157,7 @@ public sealed class Login : Behaviour
         node.SetActive(false);
         LevelMap.SetActive(true);
         LevelButtonCtrlScr?.DisplayOrHidePanel(true);
+        imageChangeScr.newGuideCtrlScr?.ShowMapGuide();
         Statistics.Report103(Scene, CurrentGameData.ID103, OperationCodes.WordPlayClick);
         firstTime = false;
     }

@@ -11,8 +11,8 @@ namespace Letterfall.Shell;
 /// </summary>
 public static partial class SceneBuilder
 {
-    /// <summary>Upward push of the gust, in design units per second squared (gravity is 2000).</summary>
-    public const float GustAcceleration = 6000;
+    /// <summary>Push of the gust, in design units per second squared: against gravity's 3000 it lifts the pile a tile's third.</summary>
+    public const float GustAcceleration = 10000;
 
     private static void Widgets(Node canvas, Node popups)
     {

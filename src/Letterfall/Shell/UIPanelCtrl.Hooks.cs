@@ -52,8 +52,7 @@ public sealed partial class UIPanelCtrl
         }
 
         GameManager.Instance.CallBackEndFromSelf = true;
-        CallKestrix("openDetail");
-        UpdateCashView();
+        KestrixSDK.Of(Scene).OpenDetail(UpdateCashView);
     }
 
     /// <summary>The program's slot opens after every third newly completed level.</summary>
@@ -89,16 +88,4 @@ public sealed partial class UIPanelCtrl
     private void UpdateMapMoney(string money) => imageChangeScri?.moneyText?.text = money;
 
     private bool KestrixReady() => KestrixSDK.IsSDKReady(Scene);
-
-    private void CallKestrix(string method)
-    {
-        try
-        {
-            Scene.TryGet<ISdkBridge>()?.CallStatic(SdkClassNames.Kestrix, method);
-        }
-        catch (SdkCallException e)
-        {
-            Log.Info("UIPanelCtrl " + method + " failed: " + e.Message);
-        }
-    }
 }

@@ -22,6 +22,8 @@ internal sealed class BoardFixture : IDisposable
     /// <param name="clock">The trusted clock; the system clock when none is given.</param>
     /// <param name="web">Web requests of the game (the online dictionary); the real client when null.</param>
     /// <param name="screen">The window's size in pixels at start-up (the layout flags read its aspect).</param>
+    /// <param name="newPlayer">Keep the fresh record's first-play guide; otherwise the player has seen every step of it.</param>
+    /// <param name="clueIntroduced">With a player past the guide: the clue has been introduced too.</param>
     public BoardFixture(
         string[] words,
         string[] parts,
@@ -33,7 +35,9 @@ internal sealed class BoardFixture : IDisposable
         IEnumerable<KeyValuePair<string, string?>>? settings = null,
         ITrustedClock? clock = null,
         IWeb? web = null,
-        (int, int)? screen = null)
+        (int, int)? screen = null,
+        bool newPlayer = false,
+        bool clueIntroduced = true)
     {
         _ownsDataDir = dataDir == null;
         _dataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "letterfall-test-" + Guid.NewGuid().ToString("N"));
@@ -46,6 +50,16 @@ internal sealed class BoardFixture : IDisposable
             .Build();
         Screen = GameBoot.Build(new BootOptions { DataDir = _dataDir, Seed = 7, InMemoryStore = !durable, Audio = Audio, Ads = ads, Config = config, Clock = clock, Web = web, ScreenSize = screen });
         CurrentGameData.LevelAssetLoader = _ => Level(words, parts, ratio);
+        if (!newPlayer && dataDir == null)
+        {
+            Screen.Record.NewGuidStep = NewGuideCtrl.LastStep;
+            Screen.Record.UnlockBonus = 1;
+            if (clueIntroduced)
+            {
+                Screen.Scene.Store.SetInt(CurrentGameData.KeyPropHintNewGuide, 1);
+            }
+        }
+
         Screen.Words.InitData();
         Screen.Words.ProcessWordSource(dictionary);
         Screen.Host.Step(0.02f);

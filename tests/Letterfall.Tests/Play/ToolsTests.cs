@@ -368,7 +368,7 @@ public sealed class ToolsTests
     /// <summary>A booted game whose first day check has run, so the values a test sets are not reset as a new day.</summary>
     private static BoardFixture Fixture(string[] words, string[] parts, IAdMediationSdk? ads = null)
     {
-        var f = new BoardFixture(words, parts, ads: ads);
+        var f = new BoardFixture(words, parts, ads: ads, clueIntroduced: false);
         f.Host.Advance(TimeCtrl.FirstCheckDelay + 0.1f);
         return f;
     }

@@ -10,11 +10,12 @@ public static class CashTables
     public const string SettingPath = "CashSetting";
 
     /// <summary>Amounts in US dollars, smallest first: a well-funded account draws from the front of the list.
-    /// The pay-out picks among the first 23, so the list must hold at least that many.</summary>
+    /// The pay-out picks among the first 23, so the list must hold at least that many. The last one is what a
+    /// launch of the starter gift pays (its sequence is the one in "FirstCashSetting").</summary>
     public static readonly decimal[] Amounts =
     {
         0.01m, 0.02m, 0.03m, 0.04m, 0.05m, 0.06m, 0.07m, 0.08m, 0.09m, 0.10m, 0.12m, 0.15m,
-        0.18m, 0.20m, 0.25m, 0.30m, 0.35m, 0.40m, 0.45m, 0.50m, 0.60m, 0.70m, 0.80m, 1.00m,
+        0.18m, 0.20m, 0.25m, 0.30m, 0.35m, 0.40m, 0.45m, 0.50m, 0.60m, 0.70m, 0.80m, 1.00m, 2.50m,
     };
 
     /// <summary>The cash levels: every fifth level early on, then every tenth, paying less as the catalogue goes on.</summary>

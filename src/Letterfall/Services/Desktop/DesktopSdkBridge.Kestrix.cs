@@ -119,6 +119,6 @@ public sealed partial class DesktopSdkBridge
             return;
         }
 
-        ScreenRequested?.Invoke(new KestrixScreenRequest(method, sceneId, wallet.Cash, wallet.Coin));
+        ScreenRequested?.Invoke(new KestrixScreenRequest(method, sceneId, wallet.Cash, wallet.Coin, options.Kestrix.CurrencyFlag));
     }
 }

@@ -4,8 +4,9 @@ namespace Letterfall.Services.Desktop;
 public sealed class KestrixScreenRequest
 {
     /// <summary>Creates a request.</summary>
-    public KestrixScreenRequest(string method, int sceneId, decimal cash, int coin)
+    public KestrixScreenRequest(string method, int sceneId, decimal cash, int coin, string currencyFlag = "$")
     {
+        CurrencyFlag = currencyFlag;
         Method = method;
         SceneId = sceneId;
         Cash = cash;
@@ -23,4 +24,7 @@ public sealed class KestrixScreenRequest
 
     /// <summary>Coins in the wallet at the time of the request.</summary>
     public int Coin { get; }
+
+    /// <summary>The currency sign the module reports.</summary>
+    public string CurrencyFlag { get; }
 }

@@ -1,0 +1,249 @@
+using System.Numerics;
+using Letterfall.Content;
+using Letterfall.Engine;
+using Letterfall.Play;
+using Letterfall.Progress;
+using Letterfall.Services;
+using Color = Letterfall.Engine.Color;
+
+namespace Letterfall.Shell;
+
+/// <summary>
+/// The first-play guide's screens: the board's cover with the pointing hand and the theme pointer, the notice
+/// with copies of the tool and bonus-word buttons, the level-31 note, and the pointers on the map.
+/// </summary>
+public static partial class SceneBuilder
+{
+    /// <summary>Where the hand's caption sits in root space: the top of the board, above the pile.</summary>
+    public static readonly Vector2 SwipeCaptionCentre = new(0, 270);
+
+    /// <summary>The note shown the first time tiles hide their parts.</summary>
+    public const string ReviewTileNote = "Tiles marked ? keep their letters hidden. Solve words to reveal them!";
+
+    private static readonly Color GuideInk = Color.FromHex("#3B2A5C");
+
+    private static readonly AnimatorController HandBob = Looping("bob", new AnimationClip("bob", loop: true).WithEase(Ease.InOutSine)
+        .Position("Hand", (0, new Vector3(28, -75, 0)), (0.45f, new Vector3(28, -100, 0)), (0.9f, new Vector3(28, -75, 0))));
+
+    private static readonly AnimatorController CopyPulse = Looping("pulse", new AnimationClip("pulse", loop: true)
+        .Scale("Ring", (0, 0.9f), (0.5f, 1.12f), (1f, 0.9f)));
+
+    private static void BuildGuide(Node canvas, Node popups, GridBuilder grid, WordGame game, UIPanelCtrl panels, NewGuideCtrl guide, ImageChange map, KeyboardTracer keyboard)
+    {
+        var record = grid.currentGameDataScr;
+        var language = canvas.Scene.FindAll<LanguageUISetting>().FirstOrDefault();
+        var letterPanel = grid.LetterPanel;
+
+        // The board's cover: a full-screen dim in front of the tiles. Its origin is the screen centre, so its
+        // children are placed in root coordinates. It lets touches through: the hand shows, it does not force.
+        var cover = Anchored(letterPanel.AddChild("NewGuidPanel"), new Vector2(0.5f, 0.5f), -BoardCentre, new Vector2(1080, 1920));
+        cover.AddComponent<Image>(i => { i.sprite = "UI/dim"; i.color = new Color(1, 1, 1, 0.75f); i.raycastTarget = false; });
+
+        // The theme pointer: the theme on a plate over the title, and a hand under it. A tap puts it away.
+        var themePanel = Anchored(cover.AddChild("RemindThemePanel"), new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        var themeTitle = canvas.Find("ThemeText");
+        var themeAt = themeTitle?.AnchoredPosition ?? new Vector2(-270, 690);
+        var themeGuide = Anchored(themePanel.AddChild("ThemeHintGuide"), new Vector2(0.5f, 0.5f), themeAt, new Vector2(540, 110));
+        themeGuide.AddComponent<Image>(i => { i.sprite = "UI/word_bubble"; i.type = ImageType.Sliced; });
+        var themeLabel = Label(themeGuide.AddChild("Text"), "", 56, Vector2.Zero, new Vector2(500, 100), GuideInk);
+        themeLabel.resizeTextForBestFit = true;
+        themeLabel.resizeTextMinSize = 30;
+        themeLabel.resizeTextMaxSize = 56;
+        var themeHand = Hand(themePanel, "ThemeHand");
+        themeHand.AnchoredPosition = themeAt + new Vector2(0, -60);
+        themeGuide.AddComponent<Button>(b => b.pressedScale = 0.97f).onClick.AddListener(() =>
+        {
+            guide.HideThemePointer();
+            cover.SetActive(false);
+        });
+        themeGuide.SetActive(false);
+        themePanel.SetActive(false);
+        cover.SetActive(false);
+
+        // The hand on the first level's tiles, and its caption at the top of the board.
+        var handPanel = Anchored(letterPanel.AddChild("NewHandPanel"), new Vector2(0.5f, 0.5f), -BoardCentre, new Vector2(1080, 1920));
+        var hand = Hand(handPanel, "HandTran");
+        var caption = Anchored(handPanel.AddChild("SwipeCaption"), new Vector2(0.5f, 0.5f), SwipeCaptionCentre, new Vector2(820, 120));
+        caption.AddComponent<Image>(i => { i.sprite = "UI/word_bubble"; i.type = ImageType.Sliced; i.raycastTarget = false; });
+        var captionText = Label(caption.AddChild("RemindPanelSwipeText"), "", 48, Vector2.Zero, new Vector2(780, 110), GuideInk);
+        captionText.resizeTextForBestFit = true;
+        captionText.resizeTextMinSize = 28;
+        captionText.resizeTextMaxSize = 48;
+        hand.SetActive(false);
+        handPanel.SetActive(false);
+
+        grid.NewGuidPanel = cover;
+        grid.NewHandPanel = handPanel;
+        grid.HandTran = hand;
+        grid.newGuideCtrlScr = guide;
+
+        // The notice over everything on the play screen, with copies of the buttons it is about.
+        var overlay = Stretch(popups.AddChild("NewGuideOverlay"));
+        overlay.AddComponent<Image>(i => { i.sprite = "UI/dim"; i.color = new Color(1, 1, 1, 0.9f); i.raycastTarget = true; });
+        var window = Anchored(overlay.AddChild("RemindPanel"), new Vector2(0.5f, 0.5f), new Vector2(0, 80), new Vector2(880, 780));
+        window.AddComponent<Image>(i => { i.sprite = "UI/panel"; i.type = ImageType.Sliced; i.raycastTarget = true; });
+        var title = Anchored(window.AddChild("RemindTitleText"), new Vector2(0.5f, 0.5f), new Vector2(0, 300), new Vector2(760, 100));
+        Label(title.AddChild("Text"), "", 64, Vector2.Zero, new Vector2(760, 100), GuideInk);
+        var picture = Anchored(window.AddChild("RemindDisplayImage"), new Vector2(0.5f, 0.5f), new Vector2(0, 100), new Vector2(360, 300));
+        picture.AddComponent<Image>(i => { i.sprite = "ExtraUI/Guidelines_icon"; i.preserveAspect = true; i.raycastTarget = false; });
+        var text = Label(window.AddChild("RemindPanelText"), "", 44, new Vector2(0, -140), new Vector2(780, 180), GuideInk);
+        text.horizontalOverflow = HorizontalWrapMode.Wrap;
+        var end = Anchored(window.AddChild("RemindEndText"), new Vector2(0.5f, 0.5f), new Vector2(0, -265), new Vector2(780, 80));
+        Label(end.AddChild("Text"), "", 40, Vector2.Zero, new Vector2(780, 80), Color.FromHex("#2E8B57"));
+        var ok = Anchored(window.AddChild("OkButton"), new Vector2(0.5f, 0.5f), new Vector2(0, -300), new Vector2(300, 120));
+        ok.AddComponent<Image>(i => { i.sprite = "UI/button_green"; i.type = ImageType.Sliced; });
+        var check = Anchored(ok.AddChild("Icon"), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(84, 84));
+        check.AddComponent<Image>(i => { i.sprite = "UI/icon_check"; i.preserveAspect = true; i.raycastTarget = false; });
+        var okButton = ok.AddComponent<Button>(b => b.pressedScale = 0.95f);
+        okButton.onClick.AddListener(guide.GotIt);
+        window.SetActive(false);
+
+        var tools = panels.ButtonList;
+        var tips = GuideCopy(overlay, "Tips_Button", tools.ElementAtOrDefault(0)?.node, () => guide.PressCopy(game.PressTipsTool), language, null);
+        var shuffle = GuideCopy(overlay, "Shuffle_Button", tools.ElementAtOrDefault(1)?.node, () => guide.PressCopy(game.NewGuideShuffle), language, null);
+        var clue = GuideCopy(overlay, "PropHint_Button", tools.ElementAtOrDefault(2)?.node, () => guide.PressCopy(game.NewPropHintTool), language, LanguageUISetting.tuto_prop_clue);
+        var jar = GuideCopy(overlay, "ExtraWordsCount_Button", panels.BonusWordButton, () => guide.PressCopy(panels.UpdateBonusWordPanel), language, null);
+        overlay.SetActive(false);
+        keyboard.blockedBy.Add(overlay);
+
+        // The back key answers the notice the way its OK button does; the clue notice has only its copy.
+        if (popups.Scene.FindAll<PopupBackKey>().FirstOrDefault() is { } back)
+        {
+            back.Popups.Insert(0, (window, okButton));
+        }
+
+        // The level-31 note, under the current word, clear of the pile.
+        var review = Anchored(canvas.AddChild("RemindPanelReviewWord"), new Vector2(0.5f, 0.5f), SwipeCaptionCentre, new Vector2(900, 150));
+        review.AddComponent<Image>(i => { i.sprite = "UI/word_bubble"; i.type = ImageType.Sliced; i.raycastTarget = false; });
+        var reviewText = Label(review.AddChild("Text"), ReviewTileNote, 40, Vector2.Zero, new Vector2(840, 130), GuideInk);
+        reviewText.horizontalOverflow = HorizontalWrapMode.Wrap;
+        review.SetSiblingIndex(letterPanel.SiblingIndex + 1);
+        review.SetActive(false);
+
+        guide.gridBuilderScr = grid;
+        guide.currentGameDataScr = record;
+        guide.imageChangeScr = map;
+        guide.RemindOverlay = overlay;
+        guide.RemindPanel = window;
+        guide.RemindTitleText = title;
+        guide.RemindPanelText = text;
+        guide.RemindEndText = end;
+        guide.RemindDisplayImage = picture;
+        guide.OkButton = ok;
+        guide.RemindPanelSwipeText = captionText;
+        guide.RemindThemePanel = themePanel;
+        guide.ThemeHintGuide = themeGuide;
+        guide.ThemeHintImageOri = themeTitle;
+        guide.Tips_ButtonOri = tools.ElementAtOrDefault(0)?.node;
+        guide.Shuffle_ButtonOri = tools.ElementAtOrDefault(1)?.node;
+        guide.PropHint_ButtonOri = tools.ElementAtOrDefault(2)?.node;
+        guide.ExtraWordsCount_ButtonOri = panels.BonusWordButton;
+        guide.Tips_Button = tips;
+        guide.Shuffle_Button = shuffle;
+        guide.PropHint_Button = clue;
+        guide.ExtraWordsCount_Button = jar;
+        guide.RemindPanelReviewWord = review;
+        guide.achievementCtrlScr = canvas.Scene.FindAll<AchievementCtrl>().FirstOrDefault();
+        BuildMapGuide(map, guide, language);
+    }
+
+    /// <summary>The pointers on the map (quests, daily gift) and the lock that leads a new player to a level.</summary>
+    private static void BuildMapGuide(ImageChange map, NewGuideCtrl guide, LanguageUISetting? language)
+    {
+        var levelMap = map.ImageChangeParent ?? map.scroll.node.Parent ?? map.node;
+        guide.QuestPanel = MapPointer(levelMap, "QuestPanel", LanguageUISetting.tuto_quest, language, guide.HideQuestGuide, out var questHand);
+        guide.QuestPanelHand = questHand;
+        guide.DailyPanel = MapPointer(levelMap, "DailyPanel", LanguageUISetting.tuto_dailygift, language, () => guide.ShowDispalyDailyGuide(false), out var dailyHand);
+        guide.DailyPanelHand = dailyHand;
+
+        // Pressing the button a pointer points at also puts the pointer away.
+        map.QuestButton?.GetComponent<Button>()?.onClick.AddListener(guide.HideQuestGuide);
+        map.DailyGiftButton?.GetComponent<Button>()?.onClick.AddListener(() => guide.ShowDispalyDailyGuide(false));
+
+        // The map's own controls and the tab bar wait while the hand leads to a level (the map may have added some).
+        var controls = new[] { map.Back, map.Setting, map.BackToNow }.Select(n => n?.GetComponent<Button>()).OfType<Button>();
+        var tabs = map.LevelButtonCtrlScr?.node.GetComponentsInChildren<Button>(true) ?? [];
+        foreach (var button in controls.Concat(tabs))
+        {
+            if (!guide.MapButtonDisable.Contains(button))
+            {
+                guide.MapButtonDisable.Add(button);
+            }
+        }
+
+        if (!guide.MapScrollDisable.Contains(map.scroll))
+        {
+            guide.MapScrollDisable.Add(map.scroll);
+        }
+        guide.AnimatedHandPre = parent => Hand(parent, "AnimatedHand");
+    }
+
+    /// <summary>A map pointer: a hand on the target and a bubble above it; a tap on the bubble puts it away.</summary>
+    private static Node MapPointer(Node levelMap, string name, string textId, LanguageUISetting? language, Action close, out Node hand)
+    {
+        // Placed on the tab bar until the pointer is moved onto its button when shown.
+        var pointer = Anchored(levelMap.AddChild(name), new Vector2(0.5f, 0), new Vector2(0, 100), Vector2.Zero);
+        var bubble = Anchored(pointer.AddChild("Bubble"), new Vector2(0.5f, 0.5f), new Vector2(0, 330), new Vector2(760, 190));
+        bubble.AddComponent<Image>(i => { i.sprite = "UI/panel"; i.type = ImageType.Sliced; });
+        var label = Label(bubble.AddChild("Text"), LanguageUISetting.Text(textId), 42, Vector2.Zero, new Vector2(700, 160), GuideInk);
+        label.horizontalOverflow = HorizontalWrapMode.Wrap;
+        language?.SetLabel(language.NewGuide_Text, textId, label);
+        bubble.AddComponent<Button>(b => b.pressedScale = 0.97f).onClick.AddListener(close);
+        hand = Hand(pointer, name + "Hand");
+        hand.AnchoredPosition = new Vector2(0, -20);
+        pointer.SetActive(false);
+        return pointer;
+    }
+
+    /// <summary>A copy of a button above the notice's cover, with a pulsing ring and a "try it" line.</summary>
+    private static Node GuideCopy(Node overlay, string name, Node? original, Action press, LanguageUISetting? language, string? captionId)
+    {
+        var at = original != null ? original.AnchoredPosition + AnchorOffset(original) : Vector2.Zero;
+        var copy = Anchored(overlay.AddChild(name), new Vector2(0.5f, 0.5f), at, original?.SizeDelta ?? new Vector2(160, 160));
+        var ring = Anchored(copy.AddChild("Ring"), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(250, 250));
+        ring.AddComponent<Image>(i => { i.sprite = "UI/ring_current"; i.raycastTarget = false; });
+        var icon = copy.AddChild("Icon");
+        icon.Stretch();
+        var image = icon.AddComponent<Image>(i => { i.sprite = original?.GetComponentInChildren<Image>(true)?.sprite ?? ""; i.preserveAspect = true; });
+        copy.AddComponent<Button>(b => { b.targetGraphic = image; b.pressedScale = 0.94f; }).onClick.AddListener(press);
+        copy.AddComponent<Animator>(a => a.runtimeAnimatorController = CopyPulse);
+
+        // The line over the copy; it leans inwards so it stays on screen beside the edge buttons.
+        var lean = Math.Clamp(-at.X, -230, 230) * 0.6f;
+        var plate = Anchored(copy.AddChild("TryIt"), new Vector2(0.5f, 0.5f), new Vector2(lean, 175), new Vector2(captionId == null ? 420 : 640, captionId == null ? 80 : 120));
+        plate.AddComponent<Image>(i => { i.sprite = "UI/button_orange"; i.type = ImageType.Sliced; i.raycastTarget = false; });
+        var line = Label(plate.AddChild("Text"), LanguageUISetting.Text(captionId ?? LanguageUISetting.tuto_prop_btn), 36, Vector2.Zero, plate.SizeDelta - new Vector2(30, 10), Color.White);
+        line.horizontalOverflow = HorizontalWrapMode.Wrap;
+        if (language != null)
+        {
+            if (captionId == null)
+            {
+                language.AddGuideButtonLabel(line);
+            }
+            else
+            {
+                language.SetLabel(language.NewGuide_Text, captionId, line);
+            }
+        }
+
+        copy.SetActive(false);
+        return copy;
+    }
+
+    /// <summary>A pointing hand whose fingertip is at the node's origin; the picture bobs beneath it.</summary>
+    private static Node Hand(Node parent, string name)
+    {
+        var hand = Anchored(parent.AddChild(name), new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        var picture = Anchored(hand.AddChild("Hand"), new Vector2(0.5f, 0.5f), new Vector2(28, -75), new Vector2(150, 150));
+        picture.AddComponent<Image>(i => { i.sprite = "UI/icon_hand"; i.preserveAspect = true; i.raycastTarget = false; });
+        hand.AddComponent<Animator>(a => a.runtimeAnimatorController = HandBob);
+        return hand;
+    }
+
+    /// <summary>Offset from a canvas child's anchor point to the screen centre, for nodes anchored off centre.</summary>
+    private static Vector2 AnchorOffset(Node node)
+    {
+        var anchor = node.AnchorMin;
+        return new Vector2((anchor.X - 0.5f) * 1080, (anchor.Y - 0.5f) * 1920);
+    }
+}
