@@ -168,9 +168,17 @@ public static partial class SceneBuilder
         Label(close.AddChild("Text"), "Close", 40, new Vector2(0, 3), new Vector2(340, 80), Color.White);
         panel.SetActive(false);
 
-        test.SizeDelta += new Vector2(0, 110);
-        test.AnchoredPosition -= new Vector2(0, 55);
-        TestButton(test, "TestLevelList", "Level list", -test.SizeDelta.Y + 105, list.ToggleLevelList);
+        // The list's button shares the top row with the unlock field, so the panel grows no longer.
+        if (test.Find("LevelField") is { } field)
+        {
+            field.SizeDelta = new Vector2(240, field.SizeDelta.Y);
+            field.AnchoredPosition = new Vector2(-60, field.AnchoredPosition.Y);
+        }
+
+        var open = Anchored(test.AddChild("TestLevelList"), new Vector2(0.5f, 1), new Vector2(125, -80), new Vector2(110, 90));
+        open.AddComponent<Image>(i => { i.sprite = "UI/button_blue"; i.type = ImageType.Sliced; });
+        open.AddComponent<Button>(b => { b.pressedScale = 0.95f; b.onClick.AddListener(list.ToggleLevelList); });
+        Label(open.AddChild("Text"), "Levels", 30, new Vector2(0, 3), new Vector2(104, 80), Color.White);
     }
 
     /// <summary>One chapter: its picture in the window on the left, title and per cent on the right, a lock when out of reach.</summary>
