@@ -30,6 +30,12 @@ public static partial class SceneBuilder
             panels.UpdateCashView();
         };
 
+        // A new day lifts the daily limit: levels that had reached it pay again.
+        if (record.node.GetComponent<TimeCtrl>() is { } time)
+        {
+            time.DayChanged += shell.Map.RefreshCashMarks;
+        }
+
         if (root.Find("PopupCanvas/TestCanvas") is { } test && root.Find("PopupCanvas") is { } popups)
         {
             var launches = TestKestrixPanel(popups);
