@@ -16,6 +16,12 @@ public sealed partial class WordGame
     public void InitGame(int level)
     {
         LevelStarted = true;
+
+        // A player quick to press "next" starts the level before the end-of-level cover would lift; lifted
+        // later, it would open the new board during its own cover.
+        StopRoutine(endGameBlock);
+        endGameBlock = null;
+        EndGameBlockPanel?.SetActive(false);
         BlockPanel.SetActive(true);
         InGameCanvas?.SetActive(true);
         PlayScreenShowing?.Invoke();
@@ -168,6 +174,8 @@ public sealed partial class WordGame
         newGuideCtrlScr?.ShowReviewTileGuide();
         UIPanelCtrlScr.UpdateUI();
     }
+
+    private Routine? endGameBlock;
 
     /// <summary>Keeps touches off the board while the level ends.</summary>
     public IEnumerator<Wait> BlcokPanelEndGame(float delatTime)

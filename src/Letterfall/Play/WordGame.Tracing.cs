@@ -204,7 +204,7 @@ public sealed partial class WordGame
 
         if (CurrentGameData.themeWordListRemain.Count == 0)
         {
-            StartRoutine(BlcokPanelEndGame(2.2f));
+            endGameBlock = StartRoutine(BlcokPanelEndGame(2.2f));
             ComboEffect(true);
             SetEndGameData();
             StartRoutine(EndGameLogic());
