@@ -30,6 +30,12 @@ public static partial class SceneBuilder
             panels.UpdateCashView();
         };
 
+        // A new day lifts the daily limit: levels that had reached it pay again.
+        if (record.node.GetComponent<TimeCtrl>() is { } time)
+        {
+            time.DayChanged += shell.Map.RefreshCashMarks;
+        }
+
         if (root.Find("PopupCanvas/TestCanvas") is { } test && root.Find("PopupCanvas") is { } popups)
         {
             var launches = TestKestrixPanel(popups);
@@ -100,6 +106,10 @@ public static partial class SceneBuilder
         });
         collectButton.onClick.AddListener(starter.Collect);
         view.SetActive(false);
+
+        // Esc over the gift is its one button (collect), never the map's way back behind it.
+        var back = levelMap.Scene.FindAll<PopupBackKey>().FirstOrDefault() ?? levelMap.AddComponent<PopupBackKey>();
+        back.Popups.Insert(0, (view, collectButton));
         return starter;
     }
 
