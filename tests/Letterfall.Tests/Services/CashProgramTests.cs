@@ -110,7 +110,10 @@ public sealed class CashProgramTests
         Assert.Equal(("1", "1"), (popup.Field("entrance"), popup.Field("tabId")));
         Assert.True(f.Audio.Heard(1, "sound_10"));
 
-        f.TapNode(gift.CollectButton);
+        f.Host.Scene.Input.PressKey("Escape"); // Esc is the gift's one button, not the map's way back
+        f.Host.Step(0.02f);
+        Assert.True(f.Screen.Map!.ImageChangeParent!.ActiveInHierarchy);
+        Assert.False(gift.CollectButton.ActiveSelf);
         Assert.Equal(1, record.FirstCashFlag);
         Assert.True(f.Host.RunUntil(() => gift.AmountText.node.ActiveSelf, 3f), "the amount never showed");
         Assert.Equal("$10", gift.AmountText.text); // four launches of 2.5 for an empty account
@@ -221,6 +224,27 @@ public sealed class CashProgramTests
         Assert.True(f.Host.RunUntil(() => f.Screen.Record.KestrixUser == "1", 25f), "participation was never decided");
         Assert.True(level4.ImageCash.ActiveSelf);
         Assert.True(f.Screen.Map!.cashInMapViewScr!.node.ActiveSelf);
+    }
+
+    [Fact]
+    public void AfterFivePaidLevelsTheMarksComeBackWithTheNextDay()
+    {
+        var clock = new ManualClock(new DateTime(2026, 3, 10, 23, 59, 50));
+        using var f = new BoardFixture(["SUN"], ["S", "U", "N"], clock: clock);
+        var record = f.Screen.Record;
+        record.KestrixUser = "1";
+        record.FirstCashFlag = 1;
+        f.Host.Advance(2.1f); // the day check has run for today
+        record.CashDailyCount = 5;
+        f.Screen.Home!.EnterGame();
+        f.Host.Advance(0.5f);
+        var level4 = Letterfall.Content.LineInit.levelDic[4];
+        Assert.False(level4.ImageCash!.ActiveSelf);
+
+        clock.Advance(15);
+        f.Host.Advance(2.1f);
+        Assert.Equal(0, record.CashDailyCount);
+        Assert.True(level4.ImageCash.ActiveSelf);
     }
 
     private static (CurrentGameData Record, WinPanelCtrl Win) Participant(BoardFixture f, int level)
