@@ -76,6 +76,7 @@ public static class DesktopApp
         var box = CurrentLetterbox(game.Scene);
         game.Host.Draw = scene => renderer.Draw(scene, box);
         var exitCode = 0;
+        var focused = true;
         try
         {
             for (var frame = 1; !Raylib.WindowShouldClose(); frame++)
@@ -94,6 +95,13 @@ public static class DesktopApp
                 if (Raylib.IsWindowMinimized() != game.Host.Paused)
                 {
                     game.Host.Pause(!game.Host.Paused);
+                }
+
+                // The window taking the focus back is the app coming to the front (the cash balance is refreshed then).
+                if (Raylib.IsWindowFocused() != focused)
+                {
+                    focused = !focused;
+                    game.Host.Focus(focused);
                 }
 
                 Raylib.BeginDrawing();

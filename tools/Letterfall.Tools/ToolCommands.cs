@@ -10,6 +10,7 @@ public static class ToolCommands
         yield return Content.BuildLevelsCommand.Create();
         yield return Content.GenerateContentCommand.Create();
         yield return Content.CheckContentCommand.Create();
+        yield return Content.PlaceWordsCommand.Create();
         yield return Art.ArtCommand.Create();
         yield return Sound.SoundsCommand.Create();
         yield return Words.BuildDictionaryCommand.Create();

@@ -42,6 +42,9 @@ public sealed class TimeCtrl : Behaviour
     /// <summary>Lets the quest panel draw the new day's quests (set in the scene).</summary>
     public Action? NewDataAchievement { get; set; }
 
+    /// <summary>Raised after a forward day change has reset the daily values.</summary>
+    public event Action? DayChanged;
+
     private CurrentGameData Record =>
         currentGameDataScr ??= Scene.FindAll<CurrentGameData>().FirstOrDefault()
             ?? throw new InvalidOperationException("TimeCtrl needs the player record in the scene");
@@ -79,6 +82,9 @@ public sealed class TimeCtrl : Behaviour
             NewDataAchievement?.Invoke();
             record.DailyGiftClaim = 0;
             record.CashDailyCount = 0;
+            record.PreDay = today;
+            DayChanged?.Invoke();
+            return;
         }
 
         // Also when the clock went back: no reset then, and the next forward day change resets as usual.

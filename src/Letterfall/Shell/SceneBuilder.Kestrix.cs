@@ -30,6 +30,12 @@ public static partial class SceneBuilder
             panels.UpdateCashView();
         };
 
+        // A new day lifts the daily limit: levels that had reached it pay again.
+        if (record.node.GetComponent<TimeCtrl>() is { } time)
+        {
+            time.DayChanged += shell.Map.RefreshCashMarks;
+        }
+
         if (root.Find("PopupCanvas/TestCanvas") is { } test && root.Find("PopupCanvas") is { } popups)
         {
             var launches = TestKestrixPanel(popups);
@@ -106,8 +112,8 @@ public static partial class SceneBuilder
     /// <summary>The debug run's panel of launch buttons ("Reward 1" to "Reward 25", four to a row).</summary>
     private static TestKestrix TestKestrixPanel(Node popups)
     {
-        var panel = Anchored(popups.AddChild("TestKestrix"), new Vector2(0.5f, 0.5f), new Vector2(0, 0), new Vector2(1040, 1300));
-        panel.AddComponent<Image>(i => { i.sprite = "UI/panel_dark"; i.type = ImageType.Sliced; i.color = new Color(1, 1, 1, 0.95f); });
+        var panel = Anchored(popups.AddChild("TestKestrix"), new Vector2(0.5f, 0.5f), new Vector2(0, 0), new Vector2(1040, 1240));
+        panel.AddComponent<Image>(i => { i.sprite = "UI/panel_dark"; i.type = ImageType.Sliced; });
         var close = Anchored(panel.AddChild("Close"), new Vector2(1, 1), new Vector2(-60, -60), new Vector2(90, 90));
         close.AddComponent<Image>(i => { i.sprite = "UI/close"; i.preserveAspect = true; });
         close.AddComponent<Button>(b => b.onClick.AddListener(() => panel.SetActive(false)));

@@ -180,6 +180,7 @@ public static partial class SceneBuilder
         LocaliseScreens(canvas, popups, language, panels, shell.Map);
         DailyGift(shell.Map, panels, record, language, game);
         BuildQuests(popups, shell.Map, record, panels, language);
+        BuildChapterList(shell.Map, record, language);
         BuildKestrix(root, shell, record, panels, input, host);
         BuildAds(root, record, game, input);
         BuildGuide(canvas, popups, grid, game, panels, guide, shell.Map, keyboard);

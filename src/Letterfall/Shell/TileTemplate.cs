@@ -113,8 +113,10 @@ public static class TileTemplate
             .AddParameter("shuffle", AnimatorParameterType.Trigger)
             .AddParameter("hasQuestionMark", AnimatorParameterType.Bool);
 
+        // The resting look undoes the removal's fade: pooled tiles come back in it for the next board.
         var normal = c.AddState("Normal", new AnimationClip("Normal")
             .Active("LetterObject/Look/SelectedImage", (0, false))
+            .Alpha("LetterObject", (0, 1f))
             .Scale("LetterObject/Look", (0, 1f))
             .Color("LetterObject/Look/LetterText", (0, NormalLetter)));
         var selected = c.AddState("Selected", new AnimationClip("Selected")

@@ -30,4 +30,25 @@ public sealed class LevelReportTests
         Assert.True(codes.IndexOf("word_game_time") < codes.IndexOf("word_game_win"));
         Assert.True(codes.IndexOf("word_game_win") < codes.IndexOf("word_game_open"));
     }
+
+    [Fact]
+    public void TheNextLevelsTilesAreVisibleAgainAfterTheFirstBoardsTilesFadedOut()
+    {
+        using var f = new BoardFixture(["SUN"], ["S", "U", "N"]);
+        f.StartAndSettle();
+        f.TapAll("S", "U", "N");
+        var next = f.Screen.Panels.WinPanelCtrlScr!.NextLevel;
+        Assert.True(f.Host.RunUntil(() => next.ActiveInHierarchy, 8f), "the completion screen never offered the next level");
+        f.TapNode(next);
+        Assert.True(f.Host.RunUntil(() => Letterfall.Shell.GameManager.Instance.currentLevel == 2, 5f), "the next level never started");
+        f.Host.Advance(1.5f);
+
+        // The same pooled tiles play the second board; none may keep the removal's faded-out look.
+        Assert.Equal(3, f.Grid.blockList.Count);
+        foreach (var tile in f.Grid.blockList)
+        {
+            Assert.Equal(1f, tile.LetterObject.GetComponent<Letterfall.Engine.CanvasGroup>()?.alpha ?? 1f, 2);
+            Assert.Equal(1f, tile.LetterObject.Find("Look")!.LocalScale.X, 2);
+        }
+    }
 }

@@ -179,6 +179,36 @@ public sealed class AdvertisingTests
     }
 
     [Fact]
+    public void AnOpenVideoOwnsTheKeyboardAndEscapeClosesItWithoutLeavingTheLevel()
+    {
+        var (f, _) = Game();
+        using var __ = f;
+        var record = f.Screen.Record;
+        record.UnlockLevel = record.GameSettingData.VideoStartLevel;
+        record.TipsToolCount = 0;
+        record.Money = 0;
+        record.VideoWatchDaily = 2;
+        f.StartAndSettle();
+        var tips = f.Screen.Panels.ButtonList[0];
+        Assert.Equal("ExtraUI/icon_cp03_2", tips.ButtonImage.sprite); // the button offers the video
+        f.TapNode(tips.node);
+        var house = House(f);
+        Assert.True(house.Rewarded.ActiveSelf);
+
+        f.Host.Scene.Input.Type("SUN");
+        f.Host.Advance(0.1f);
+        Assert.Empty(f.Game.selectedTiles);
+        Assert.Equal(3, WordGame.RemainedWord.Sum(w => w.Length)); // nothing was spelt behind the video
+
+        f.Host.Scene.Input.PressKey("Escape");
+        f.Host.Advance(0.4f);
+        Assert.False(house.Rewarded.ActiveSelf);
+        Assert.True(f.Game.InGameCanvas!.ActiveInHierarchy); // still in the level
+        Assert.DoesNotContain(f.Grid.blockList, t => t.TipEffect.ActiveSelf); // closed early: no tip
+        Assert.Equal(2, record.VideoWatchDaily);
+    }
+
+    [Fact]
     public void AFailedLoadIsTriedAgainSixSecondsLaterButAFailedBannerIsNot()
     {
         using var log = new LogLines();

@@ -223,6 +223,27 @@ public sealed class CashProgramTests
         Assert.True(f.Screen.Map!.cashInMapViewScr!.node.ActiveSelf);
     }
 
+    [Fact]
+    public void AfterFivePaidLevelsTheMarksComeBackWithTheNextDay()
+    {
+        var clock = new ManualClock(new DateTime(2026, 3, 10, 23, 59, 50));
+        using var f = new BoardFixture(["SUN"], ["S", "U", "N"], clock: clock);
+        var record = f.Screen.Record;
+        record.KestrixUser = "1";
+        record.FirstCashFlag = 1;
+        f.Host.Advance(2.1f); // the day check has run for today
+        record.CashDailyCount = 5;
+        f.Screen.Home!.EnterGame();
+        f.Host.Advance(0.5f);
+        var level4 = Letterfall.Content.LineInit.levelDic[4];
+        Assert.False(level4.ImageCash!.ActiveSelf);
+
+        clock.Advance(15);
+        f.Host.Advance(2.1f);
+        Assert.Equal(0, record.CashDailyCount);
+        Assert.True(level4.ImageCash.ActiveSelf);
+    }
+
     private static (CurrentGameData Record, WinPanelCtrl Win) Participant(BoardFixture f, int level)
     {
         f.Screen.Scene.Store.SetInt(RatingPanelController.KeyNeedRate, 0);

@@ -90,6 +90,8 @@ public sealed class GameConfigTests
     [InlineData("StandIns:AbTest:DelaySeconds", "-1")]
     [InlineData("StandIns:Kestrix:StartCash", "-0.5")]
     [InlineData("StandIns:AbTest:Mode", "Sometimes")]
+    [InlineData("StandIns:Ads:LoadSeconds", "-1")]
+    [InlineData("StandIns:Ads:FailFirstLoads", "-2")]
     public void Settings_the_game_cannot_run_with_are_refused(string key, string value)
     {
         using var folder = new TempFolder();
@@ -103,6 +105,7 @@ public sealed class GameConfigTests
         var path = RepositoryFile("src", "Letterfall.Desktop", GameConfig.FileName);
         var config = GameConfig.From(GameConfig.Build(Path.GetDirectoryName(path)!));
         Assert.Empty(config.MakerSdk.Malformed());
+        Assert.Empty(config.Ads.Malformed());
         Assert.Equal("200424a", config.StandIns.AbTest.Values["difficulty_number"]);
 
         using var json = JsonDocument.Parse(File.ReadAllText(path));

@@ -1,6 +1,8 @@
 using Letterfall.Engine;
 using Letterfall.Play;
 using Letterfall.Progress;
+using Letterfall.Services;
+using Letterfall.Shell;
 using Color = Letterfall.Engine.Color;
 
 namespace Letterfall.Content;
@@ -51,6 +53,13 @@ public sealed class LevelButtonCtrl : Behaviour
 
     /// <summary>The quest tab's badge: a quest reward can be claimed.</summary>
     public Node? PromClick;
+
+    /// <summary>The chapter list behind tab 2.</summary>
+    public MapInit? MapInitScr;
+
+    /// <summary>The verse book's button and its badge, in the Bible edition only.</summary>
+    public Node? BibleButton;
+    public Node? BiblePromClick;
 #pragma warning restore IDE1006
 
     private Node?[] Tabs => [DailyGiftButton, QuestButton, MapButton];
@@ -65,6 +74,7 @@ public sealed class LevelButtonCtrl : Behaviour
     public void DisplayLevelButtonToggle(bool toggle)
     {
         node.SetActive(toggle);
+        BibleButtonToggle(toggle);
         if (toggle)
         {
             open = false;
@@ -114,7 +124,12 @@ public sealed class LevelButtonCtrl : Behaviour
         }
 
         SetHighlights(index);
-        if (index == 0 && DailyGiftInitScr != null)
+        if (index == 2 && MapInitScr != null)
+        {
+            Statistics.Report101(Scene, CurrentGameData.ID101, OperationCodes.WordMapClick);
+            MapInitScr.displayMap();
+        }
+        else if (index == 0 && DailyGiftInitScr != null)
         {
             DailyGiftInitScr.DisplayDailyGift();
         }
@@ -151,6 +166,10 @@ public sealed class LevelButtonCtrl : Behaviour
         {
             AchievementCtrlScr.exitAchievementPanel();
         }
+        else if (closing == 2 && MapInitScr != null)
+        {
+            MapInitScr.exitMap();
+        }
         else if (closing >= 0 && closing < TabPanels.Length && TabPanels[closing] is { } panel)
         {
             panel.SetActive(false);
@@ -158,6 +177,22 @@ public sealed class LevelButtonCtrl : Behaviour
 
         SetTabsClosed(false);
         SetHighlights(-1);
+    }
+
+    /// <summary>
+    /// The verse book's button follows the bar in the Bible edition, hidden while only the first level is open,
+    /// its badge shown until the book has been opened once. Other editions keep it as laid out.
+    /// </summary>
+    public void BibleButtonToggle(bool toggle)
+    {
+        if (GameManager.getLanguageType() != 4 || BibleButton == null)
+        {
+            return;
+        }
+
+        var unlock = Scene.Store.GetInt(CurrentGameData.KeyUnlockLevel);
+        BibleButton.SetActive(toggle && unlock > 1);
+        BiblePromClick?.SetActive(!BibleManager.PropPointClicked);
     }
 
     private void SetTabsClosed(bool value)

@@ -17,7 +17,15 @@ public sealed class InputField : Behaviour, IPointerClickHandler
     public Text textComponent { get; set; } = null!;
 
     /// <summary>The text shown while the field is empty and not being edited.</summary>
-    public string placeholder { get; set; } = "";
+    public string placeholder
+    {
+        get => _placeholder;
+        set
+        {
+            _placeholder = value;
+            Redraw();
+        }
+    }
 
     /// <summary>Only digits are accepted.</summary>
     public bool digitsOnly { get; set; }
@@ -44,6 +52,7 @@ public sealed class InputField : Behaviour, IPointerClickHandler
 #pragma warning restore IDE1006
 
     private string _text = "";
+    private string _placeholder = "";
 
     /// <inheritdoc/>
     public void OnPointerClick(PointerEventData eventData) => ActivateInputField();
