@@ -106,6 +106,10 @@ public static partial class SceneBuilder
         });
         collectButton.onClick.AddListener(starter.Collect);
         view.SetActive(false);
+
+        // Esc over the gift is its one button (collect), never the map's way back behind it.
+        var back = levelMap.Scene.FindAll<PopupBackKey>().FirstOrDefault() ?? levelMap.AddComponent<PopupBackKey>();
+        back.Popups.Insert(0, (view, collectButton));
         return starter;
     }
 

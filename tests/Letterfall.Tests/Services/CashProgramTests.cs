@@ -110,7 +110,10 @@ public sealed class CashProgramTests
         Assert.Equal(("1", "1"), (popup.Field("entrance"), popup.Field("tabId")));
         Assert.True(f.Audio.Heard(1, "sound_10"));
 
-        f.TapNode(gift.CollectButton);
+        f.Host.Scene.Input.PressKey("Escape"); // Esc is the gift's one button, not the map's way back
+        f.Host.Step(0.02f);
+        Assert.True(f.Screen.Map!.ImageChangeParent!.ActiveInHierarchy);
+        Assert.False(gift.CollectButton.ActiveSelf);
         Assert.Equal(1, record.FirstCashFlag);
         Assert.True(f.Host.RunUntil(() => gift.AmountText.node.ActiveSelf, 3f), "the amount never showed");
         Assert.Equal("$10", gift.AmountText.text); // four launches of 2.5 for an empty account
