@@ -295,4 +295,26 @@ public class WordMapBuilderTests
         Assert.Equal(fits, File.ReadAllText(Path.Combine(levels, "level1_Default.json")));
         Assert.Equal(full, File.ReadAllText(Path.Combine(levels, "level2_Default.json")));
     }
+
+    [Fact]
+    public void EditingScreenShowsTheNextWordWithItsOwnFlags()
+    {
+        var builder = Builder(1, 4, 4, "|AB", "<CD", "EF");
+        builder.NextWord = new Text();
+        builder.ReverseT = new Toggle();
+        builder.VerticleT = new Toggle();
+        builder.AutoBuildForPlayer();
+        builder.BackToLastStep();
+
+        // Laying runs from the last word, so the word at the index is not the record's word at the same index.
+        builder.UpdateWordInfoUI();
+        Assert.Equal("AB", builder.NextWord.text);
+        Assert.Equal((false, true), (builder.ReverseT.isOn, builder.VerticleT.isOn));
+
+        builder.ResetWordMap();
+        builder.currentIndex = 1;
+        builder.UpdateWordInfoUI();
+        Assert.Equal("CD", builder.NextWord.text);
+        Assert.Equal((true, false), (builder.ReverseT.isOn, builder.VerticleT.isOn));
+    }
 }
