@@ -181,6 +181,7 @@ public static partial class SceneBuilder
         DailyGift(shell.Map, panels, record, language, game);
         BuildQuests(popups, shell.Map, record, panels, language);
         BuildChapterList(shell.Map, record, language);
+        BuildLevelList(popups, shell.Home, shell.Map, game);
         BuildKestrix(root, shell, record, panels, input, host);
         BuildAds(root, record, game, input);
         BuildGuide(canvas, popups, grid, game, panels, guide, shell.Map, keyboard);

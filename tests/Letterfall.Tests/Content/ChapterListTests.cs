@@ -168,6 +168,25 @@ public sealed class ChapterListTests
         Assert.Equal(2, w.TabBar.selectedIndex);
     }
 
+    [Fact]
+    public void TheTestersLevelListJumpsIntoTheChosenLevel()
+    {
+        using var w = new TabWorld(5);
+        var list = w.Screen.Scene.FindAll<LevelEditCtrl>().Single();
+        list.ToggleLevelList();
+        w.Host.Step(0.02f);
+        Assert.True(list.LevelListPanelT.ActiveSelf);
+        Assert.Equal(GameManager.Instance.totalLevel, list.LevelSelectionList.Count);
+        Assert.Equal(("1", 0), (list.LevelSelectionList[0].text!.text, list.LevelSelectionList[0].levelIndex));
+
+        list.LevelSelectionList[2].node.GetComponent<Button>()!.Click();
+        Assert.False(list.LevelListPanelT.ActiveSelf);
+        Assert.Equal(3, GameManager.Instance.currentLevel);
+        Assert.True(w.Screen.Game.InGameCanvas!.ActiveSelf);
+        Assert.False(w.Screen.Map!.ImageChangeParent!.ActiveSelf);
+        Assert.False(w.TabBar.node.ActiveSelf);
+    }
+
     private sealed class TabWorld : IDisposable
     {
         private readonly BoardFixture _f = new(["CAT"], ["C", "A", "T"]);
