@@ -48,6 +48,7 @@ public static partial class SceneBuilder
         banner.SetActive(false);
 
         var (interstitial, interstitialClose) = FullScreenAdvert(layer, "HouseInterstitial", "HomeBG/03", "Letterfall", "Fresh themes, falling tiles and a daily gift.", "Play now", screen);
+        Label(interstitial.Find("HouseInterstitialCard")!.AddChild("HouseAdSmallPrint"), "Free to play · new themes every week", 36, new Vector2(0, -590), new Vector2(780, 60), AdInk);
         var timer = Label(interstitial.AddChild("HouseAdTimer"), "", 56, Vector2.Zero, new Vector2(110, 110), Color.White);
         Anchored(timer.node, new Vector2(1, 1), new Vector2(-90, -110), new Vector2(110, 110));
 
