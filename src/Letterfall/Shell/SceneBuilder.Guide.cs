@@ -150,7 +150,8 @@ public static partial class SceneBuilder
     /// <summary>The pointers on the map (quests, daily gift) and the lock that leads a new player to a level.</summary>
     private static void BuildMapGuide(ImageChange map, NewGuideCtrl guide, LanguageUISetting? language)
     {
-        var levelMap = map.ImageChangeParent ?? map.scroll.node.Parent ?? map.node;
+        // On the tab bar, whose buttons they point at: they show with it and are drawn over it.
+        var levelMap = map.LevelButtonCtrlScr?.node ?? map.ImageChangeParent ?? map.scroll.node.Parent ?? map.node;
         guide.QuestPanel = MapPointer(levelMap, "QuestPanel", LanguageUISetting.tuto_quest, language, guide.HideQuestGuide, out var questHand);
         guide.QuestPanelHand = questHand;
         guide.DailyPanel = MapPointer(levelMap, "DailyPanel", LanguageUISetting.tuto_dailygift, language, () => guide.ShowDispalyDailyGuide(false), out var dailyHand);
@@ -181,16 +182,18 @@ public static partial class SceneBuilder
     /// <summary>A map pointer: a hand on the target and a bubble above it; a tap on the bubble puts it away.</summary>
     private static Node MapPointer(Node levelMap, string name, string textId, LanguageUISetting? language, Action close, out Node hand)
     {
-        // Placed on the tab bar until the pointer is moved onto its button when shown.
-        var pointer = Anchored(levelMap.AddChild(name), new Vector2(0.5f, 0), new Vector2(0, 100), Vector2.Zero);
+        // Placed at the bar's centre until the pointer is moved onto its button when shown.
+        var pointer = Anchored(levelMap.AddChild(name), new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
         var bubble = Anchored(pointer.AddChild("Bubble"), new Vector2(0.5f, 0.5f), new Vector2(0, 330), new Vector2(760, 190));
         bubble.AddComponent<Image>(i => { i.sprite = "UI/panel"; i.type = ImageType.Sliced; });
         var label = Label(bubble.AddChild("Text"), LanguageUISetting.Text(textId), 42, Vector2.Zero, new Vector2(700, 160), GuideInk);
         label.horizontalOverflow = HorizontalWrapMode.Wrap;
         language?.SetLabel(language.NewGuide_Text, textId, label);
         bubble.AddComponent<Button>(b => b.pressedScale = 0.97f).onClick.AddListener(close);
+        // The tabs sit at the bottom edge: the hand comes from above and points down at its button.
         hand = Hand(pointer, name + "Hand");
-        hand.AnchoredPosition = new Vector2(0, -20);
+        hand.AnchoredPosition = new Vector2(0, 60);
+        hand.LocalRotation = 180;
         pointer.SetActive(false);
         return pointer;
     }
