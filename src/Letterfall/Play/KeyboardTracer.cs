@@ -42,35 +42,56 @@ public sealed class KeyboardTracer : Behaviour
         }
     }
 
-    /// <summary>Adds a typed letter and taps the tile it completes, preferring tiles that lead on to a theme word.</summary>
+    /// <summary>
+    /// Adds a typed letter and taps the tile it completes, preferring tiles that lead on to a theme word. When a
+    /// longer part that leads on to a theme word also starts with the letters typed (N and NO for KNOB), the
+    /// letters wait for the rest of it; a letter that does not go on with it taps the shorter part first.
+    /// </summary>
     public void Type(char letter)
     {
-        _buffer += letter;
-        var candidates = game.grid.blockList
-            .Where(t => t.node.ActiveSelf && !t.selected && !t.removed && !t.questionMark && t.LetterString.StartsWith(_buffer, StringComparison.Ordinal))
-            .ToList();
+        var next = _buffer + letter;
+        if (Candidates(next).Count == 0 && _buffer.Length > 0)
+        {
+            var pending = _buffer;
+            _buffer = "";
+            TapExact(pending);
+            next = letter.ToString();
+        }
+
+        var candidates = Candidates(next);
         if (candidates.Count == 0)
         {
-            _buffer = letter.ToString();
-            candidates = game.grid.blockList
-                .Where(t => t.node.ActiveSelf && !t.selected && !t.removed && !t.questionMark && t.LetterString.StartsWith(_buffer, StringComparison.Ordinal))
-                .ToList();
-            if (candidates.Count == 0)
-            {
-                _buffer = "";
-                return;
-            }
+            _buffer = "";
+            return;
         }
 
-        var exact = candidates.Where(t => t.LetterString == _buffer).ToList();
+        var sofar = game.SelectionText();
+        var longerLeads = candidates.Any(t => t.LetterString.Length > next.Length && LeadsOn(sofar + t.LetterString));
+        if (longerLeads || candidates.All(t => t.LetterString != next))
+        {
+            _buffer = next; // wait for the rest of a longer part
+            return;
+        }
+
+        _buffer = "";
+        TapExact(next);
+    }
+
+    private List<TileCtrl> Candidates(string typed) => game.grid.blockList
+        .Where(t => t.node.ActiveSelf && !t.selected && !t.removed && !t.questionMark && t.LetterString.StartsWith(typed, StringComparison.Ordinal))
+        .ToList();
+
+    private static bool LeadsOn(string text) => WordGame.RemainedWord.Any(w => w.StartsWith(text, StringComparison.Ordinal));
+
+    private void TapExact(string part)
+    {
+        var exact = Candidates(part).Where(t => t.LetterString == part).ToList();
         if (exact.Count == 0)
         {
-            return; // wait for the rest of a longer part
+            return;
         }
 
-        var sofar = game.SelectionText() + _buffer;
-        var pick = exact.FirstOrDefault(_ => WordGame.RemainedWord.Any(w => w.StartsWith(sofar, StringComparison.Ordinal))) ?? exact[0];
-        _buffer = "";
-        game.HandleClick(pick);
+        var sofar = game.SelectionText() + part;
+        game.HandleClick(exact.FirstOrDefault(_ => LeadsOn(sofar)) ?? exact[0]);
     }
 }

@@ -100,4 +100,29 @@ public sealed class TracingTests
         Assert.Equal(parked, f.Game.touch);
         Assert.Empty(f.Game.selectedTiles);
     }
+
+    [Fact]
+    public void TypedLettersTakeALongerPartWhenItLeadsOnAndTheShorterOneWhenTheNextLetterDoesNot()
+    {
+        using var f = new BoardFixture(["NET", "NOD"], ["N", "NO", "D", "E", "T", "N"]);
+        f.StartAndSettle();
+        var keyboard = f.Screen.Scene.Root.GetComponentInChildren<KeyboardTracer>()!;
+
+        // N waits for a possible NO (NOD); E does not go on with it, so an N tile is tapped, then E and T.
+        foreach (var ch in "NET")
+        {
+            keyboard.Type(ch);
+        }
+
+        Assert.Equal(["NET"], WordGame.SolvedWord);
+        Assert.True(f.Host.RunUntil(() => !f.Game.BlockPanel.ActiveSelf, 10f));
+
+        // With an N tile still there, N then O takes the NO tile, which spells NOD.
+        foreach (var ch in "NOD")
+        {
+            keyboard.Type(ch);
+        }
+
+        Assert.Equal(["NET", "NOD"], WordGame.SolvedWord);
+    }
 }
