@@ -107,6 +107,20 @@ public sealed class AdvertisingTests
         Assert.Single(Log(f), e => e.OperationCode == OperationCodes.AdFullTrigger);
     }
 
+    [Fact]
+    public void ABrokenAdSdkLeavesTheGameWithoutAdvertsButPlayable()
+    {
+        var (f, clock) = Game(("StandIns:Ads:Mode", nameof(StandInMode.Throw)));
+        using var _ = f;
+        f.Screen.Record.UnlockLevel = 22;
+        var ads = AdsManager.Of(f.Screen.Scene);
+        Assert.False(ads.isBannerValid());
+        Assert.False(ads.isRewardedVideoValid(AdsID.AdmobRewardVideoID));
+        Won(f, 22);
+        LeaveCompletionScreen(f, clock, AdsControllerInGame.levelBeginTimeAfterLastAds + 600);
+        Assert.Equal(23, GameManager.Instance.currentLevel);
+    }
+
     [Theory]
     [InlineData(11, false)] // at the start level: nothing yet
     [InlineData(12, true)]
@@ -306,15 +320,19 @@ public sealed class AdvertisingTests
     private static (BoardFixture Fixture, ManualClock Clock) Game(params (string Key, string Value)[] settings)
     {
         var clock = new ManualClock(Start);
-        var values = new List<KeyValuePair<string, string?>>
+        var values = new Dictionary<string, string?>
         {
-            new("StandIns:Ads:Mode", nameof(StandInMode.Answer)),
-            new("StandIns:Ads:LoadSeconds", "0.5"),
-            new("StandIns:Ads:VideoSeconds", "2"),
-            new("StandIns:Ads:InterstitialCloseSeconds", "1"),
-            new("StandIns:AbTest:DelaySeconds", "0"),
+            ["StandIns:Ads:Mode"] = nameof(StandInMode.Answer),
+            ["StandIns:Ads:LoadSeconds"] = "0.5",
+            ["StandIns:Ads:VideoSeconds"] = "2",
+            ["StandIns:Ads:InterstitialCloseSeconds"] = "1",
+            ["StandIns:AbTest:DelaySeconds"] = "0",
         };
-        values.AddRange(settings.Select(s => new KeyValuePair<string, string?>(s.Key, s.Value)));
+        foreach (var (key, value) in settings)
+        {
+            values[key] = value;
+        }
+
         var f = new BoardFixture(["SUN"], ["S", "U", "N"], settings: values, clock: clock);
         f.Screen.Scene.Store.SetInt(RatingPanelController.KeyNeedRate, 0);
         f.Host.Advance(LoadSeconds + 0.1f); // the day check has run and the first loads have answered
