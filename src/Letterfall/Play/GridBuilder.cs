@@ -16,6 +16,18 @@ public sealed partial class GridBuilder : Behaviour
 
     static GridBuilder() => Statics.Register(ResetStatics);
 
+    /// <summary>
+    /// The longest a settle cycle waits for every tile to come to rest; after it, a tile still moving counts as
+    /// at rest. A tile wedged against a wall can creep on for ever while the keep-upright turn drives it, and
+    /// the board would then stay blocked.
+    /// </summary>
+    public const float MaxSettleSeconds = 8f;
+
+    private static float settleCycleStart;
+
+    /// <summary>True once the current settle cycle has run longer than <see cref="MaxSettleSeconds"/>.</summary>
+    internal static bool SettleOverdue => Time.fixedTime - settleCycleStart > MaxSettleSeconds;
+
 #pragma warning disable IDE1006 // names shared with the level flow, the tools and the guide
     /// <summary>Width of the play panel, measured once when the board is created.</summary>
     public static float ScreenWidth;
@@ -95,6 +107,7 @@ public sealed partial class GridBuilder : Behaviour
         blockList = new List<TileCtrl>();
         totalLetters = n;
         tilesCollapseY = n;
+        settleCycleStart = Time.fixedTime;
         while (tileCtrlPool.Count < n)
         {
             MakeTile();
@@ -134,6 +147,7 @@ public sealed partial class GridBuilder : Behaviour
     /// <summary>Starts a settle cycle: every tile in play reports rest again.</summary>
     public void CollapseGrid()
     {
+        settleCycleStart = Time.fixedTime;
         foreach (var tile in blockList)
         {
             tile.UpdateData();
@@ -278,6 +292,7 @@ public sealed partial class GridBuilder : Behaviour
 
     private static void ResetStatics()
     {
+        settleCycleStart = 0;
         ScreenWidth = 0;
         ScreenHeight = 0;
         row = 0;

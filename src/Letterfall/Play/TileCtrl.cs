@@ -261,7 +261,7 @@ public sealed class TileCtrl : Behaviour
     /// <summary>The rest report of the settle cycle.</summary>
     internal void Settle()
     {
-        if (!updatePos || MathF.Abs(m_Rigidbody2D.velocity.Y / UnitsPerMetre) >= RestSpeed)
+        if (!updatePos || (MathF.Abs(m_Rigidbody2D.velocity.Y / UnitsPerMetre) >= RestSpeed && !GridBuilder.SettleOverdue))
         {
             return;
         }

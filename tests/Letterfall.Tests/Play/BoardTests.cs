@@ -177,4 +177,20 @@ public sealed class BoardTests
         Assert.All(f.Grid.blockList, t => Assert.True(t.m_Animator.IsInState("Shuffle")));
         Assert.True(f.Host.RunUntil(() => f.Grid.blockList.Count == 6 && WordGame.RemainedWord.Count == 2, 3f), "the level did not restart");
     }
+
+    [Fact]
+    public void ASettleCycleEndsEvenWhenATileNeverComesToRest()
+    {
+        using var f = new BoardFixture(["SUN", "SEA"], ["S", "U", "N", "S", "E", "A"]);
+        f.StartAndSettle();
+        var creeping = f.Grid.blockList[0];
+        creeping.m_Rigidbody2D.bodyType = Letterfall.Engine.RigidbodyType2D.Kinematic; // unstoppable, like a wedged tile
+        creeping.m_Rigidbody2D.velocity = new System.Numerics.Vector2(0, -10);
+        f.Game.BlockPanel.SetActive(true);
+        f.Grid.CollapseGrid();
+
+        f.Host.Advance(GridBuilder.MaxSettleSeconds - 0.5f);
+        Assert.True(f.Game.BlockPanel.ActiveSelf, "the cycle ended while a tile still moved");
+        Assert.True(f.Host.RunUntil(() => !f.Game.BlockPanel.ActiveSelf, 1.5f), "the board stayed blocked");
+    }
 }
