@@ -1,5 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
 
 namespace Letterfall.WindowTests;
 
@@ -13,6 +16,9 @@ public sealed class WindowTests : IDisposable
     // A new player's way to level 1: the home screen offers play once the A/B group is in (the button takes
     // presses a moment after it shows), then the map shows the first level's button; the level is ready when its pile has settled and the board opens to touches.
     private static readonly string[] ToFirstLevel = ["waitFor PlayButton", "wait 0.6", "tap PlayButton", "waitFor Level1", "wait 0.6", "tap Level1", .. BoardOpen];
+
+    // A dictionary key of the real shape, served only by the test's own server.
+    private const string Key = "fedcba9876543210fedcba9876543210fedcba9876543210f";
 
     private readonly DisplayServer _display;
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "letterfall-window-" + Guid.NewGuid().ToString("N"));
@@ -231,6 +237,64 @@ public sealed class WindowTests : IDisposable
         Assert.True(process.WaitForExit(30_000), $"{tool} {string.Join(' ', args)} did not finish");
         Assert.True(process.ExitCode == 0, $"{tool} {string.Join(' ', args)} failed: {error.Result}");
         return output;
+    }
+
+    [SkippableFact]
+    public void TappingAFoundWordShowsItsDefinitionsFromTheConfiguredServerAndTheKeyIsNeverPrinted()
+    {
+        var display = _display.Use();
+        var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+        using var listener = new HttpListener();
+        listener.Prefixes.Add($"http://127.0.0.1:{port}/");
+        listener.Start();
+        var asked = new List<string>();
+        var serving = Task.Run(async () =>
+        {
+            var context = await listener.GetContextAsync();
+            asked.Add(context.Request.Url!.AbsolutePath + " " + context.Request.QueryString["api_key"]);
+            var body = """[{"partOfSpeech":"verb","text":"To achieve <xref>victory</xref>."},{"partOfSpeech":"noun","text":"A victory."}]""";
+            await context.Response.OutputStream.WriteAsync(Encoding.UTF8.GetBytes(body));
+            context.Response.Close();
+        });
+
+        // Group A's level 1 holds WIN, LOSE and ROLL.
+        var script = Script(
+            [.. ToFirstLevel,
+            "type WIN",
+            .. BoardOpen,
+            "tap SolvedWordEntry",
+            "wait 0.3",
+            "waitGone Loading", // the definitions have arrived
+            "wait 0.2",
+            $"dump {InFolder("open.json")}",
+            "key Escape",
+            "wait 0.5",
+            $"dump {InFolder("closed.json")}",
+            "quit"]);
+
+        var (code, output) = GameProcess.Run(
+            display,
+            "--data-dir", InFolder("data"), "--seed", "3", "--debug", "--script", script,
+            $"--Dictionary:Host=http://127.0.0.1:{port}", $"--Dictionary:ApiKey={Key}");
+
+        Assert.True(code == 0, output);
+        Assert.True(serving.Wait(TimeSpan.FromSeconds(5)), "the game never asked the dictionary");
+        Assert.Equal(["/v4/word.json/win/definitions " + Key], asked);
+        Assert.DoesNotContain(Key, output, StringComparison.Ordinal);
+
+        var open = TreeFile.Load(InFolder("open.json"));
+        string? Shown(TreeFile tree, string name) =>
+            TreeFile.All(tree.Root).Where(n => TreeFile.Name(n) == name).Select(TreeFile.Text).FirstOrDefault();
+        Assert.Equal("WIN", Shown(open, "Title"));
+        Assert.Equal("1.  (verb)  To achieve victory.\n2.  (noun)  A victory.", Shown(open, "Content"));
+        Assert.DoesNotContain(TreeFile.All(open.Root), n => TreeFile.Name(n) is "Loading" or "InfoText");
+
+        var closed = TreeFile.Load(InFolder("closed.json"));
+        Assert.DoesNotContain(TreeFile.All(closed.Root), n => TreeFile.Name(n) == "UIPanel");
+        Assert.Contains(TreeFile.All(closed.Root), n => TreeFile.Name(n) == "SolvedWordEntry"); // still in the level
     }
 
     private string InFolder(string name) => Path.Combine(_folder, name);

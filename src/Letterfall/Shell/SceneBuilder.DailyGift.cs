@@ -16,7 +16,7 @@ public static partial class SceneBuilder
 
     private static readonly Color GiftInk = Color.FromHex("#3B2A5C");
 
-    private static readonly AnimatorController GiftPanelStates = GiftPopupStates();
+    private static readonly AnimatorController GiftPanelStates = PopupStates();
 
     private static readonly AnimatorController GiftTabStates = TabStates();
 
@@ -303,23 +303,6 @@ public static partial class SceneBuilder
             m.propertyNumber = tools;
             m.propertyIcon = property;
         });
-    }
-
-    /// <summary>A panel's pop-in and its closing clip, which hides the panel at its end (bool "close").</summary>
-    private static AnimatorController GiftPopupStates()
-    {
-        var c = new AnimatorController().AddParameter("close", AnimatorParameterType.Bool);
-        var open = c.AddState("Open", new AnimationClip("Open")
-            .Scale("Window", (0, 0.85f), (0.12f, 1.03f), (0.2f, 1f))
-            .Alpha("Dim", (0, 0f), (0.2f, 1f)));
-        var closing = c.AddState("Close", new AnimationClip("Close")
-            .Scale("Window", (0, 1f), (0.15f, 0.85f))
-            .Alpha("Dim", (0, 1f), (0.15f, 0f))
-            .OnEnd(a => a.node.SetActive(false)));
-        c.DefaultState = open;
-        open.AddTransition(closing).WhenBool("close", true);
-        closing.AddTransition(open).WhenBool("close", false);
-        return c;
     }
 
     /// <summary>A tab button sinks a little while a panel of the bar is open (bool "close").</summary>

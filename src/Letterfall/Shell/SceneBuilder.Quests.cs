@@ -117,7 +117,7 @@ public static partial class SceneBuilder
         block.AddComponent<Image>(i => { i.color = Color.Clear; i.raycastTarget = true; });
         block.SetActive(false);
 
-        root.AddComponent<Animator>(a => a.runtimeAnimatorController = SettingsPopupStates());
+        root.AddComponent<Animator>(a => a.runtimeAnimatorController = PopupStates());
         var ctrl = root.AddComponent<AchievementCtrl>(c =>
         {
             c.DialyQuestPref = parent => QuestRow(parent, "DailyQuest");

@@ -73,7 +73,7 @@ public static partial class SceneBuilder
         home.onClick.AddListener(settings.BackToHome);
         home.node.SetActive(false); // shown once the scene has a home screen to go back to
 
-        panel.AddComponent<Animator>(a => a.runtimeAnimatorController = SettingsPopupStates());
+        panel.AddComponent<Animator>(a => a.runtimeAnimatorController = PopupStates());
         panel.SetActive(false);
 
         // The settings button on the play screen's top bar, left of the level title.
@@ -243,7 +243,7 @@ public static partial class SceneBuilder
     }
 
     /// <summary>A popup's pop-in, and its closing clip, which hides the popup at its end (bool "close").</summary>
-    private static AnimatorController SettingsPopupStates()
+    private static AnimatorController PopupStates()
     {
         var c = new AnimatorController().AddParameter("close", AnimatorParameterType.Bool);
         var open = c.AddState("Open", new AnimationClip("Open")
