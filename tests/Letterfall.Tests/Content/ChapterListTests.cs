@@ -49,6 +49,32 @@ public sealed class ChapterListTests
         }
     }
 
+    [Theory]
+    [InlineData(1, false, false)]
+    [InlineData(6, true, false)]
+    [InlineData(12, true, true)]
+    public void TheTabBarShowsTheTabsOpenAtTheUnlockedLevelAndHidesWhenItHasNone(int unlock, bool quests, bool gift)
+    {
+        using var w = new TabWorld(unlock);
+        var bar = w.TabBar;
+        Assert.True(bar.node.ActiveSelf);
+        Assert.True(bar.MapButton!.ActiveSelf);
+        Assert.Equal(quests, bar.QuestButton!.ActiveSelf);
+        Assert.Equal(gift, bar.DailyGiftButton!.ActiveSelf);
+
+        // With none of its tabs shown the bar is not shown as an empty strip; it comes back with a tab.
+        foreach (var tab in new[] { bar.MapButton, bar.QuestButton, bar.DailyGiftButton })
+        {
+            tab.SetActive(false);
+        }
+
+        bar.DisplayLevelButtonToggle(true);
+        Assert.False(bar.node.ActiveSelf);
+        bar.MapButton.SetActive(true);
+        bar.DisplayLevelButtonToggle(true);
+        Assert.True(bar.node.ActiveSelf);
+    }
+
     [Fact]
     public void TheChapterListIsBuiltOnceHighestFirstAndLockedChaptersCannotBePressed()
     {

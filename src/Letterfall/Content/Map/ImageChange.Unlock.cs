@@ -19,9 +19,9 @@ public sealed partial class ImageChange
     {
         var unlock = level;
         var total = Math.Max(GameManager.Instance.totalLevel, 1);
-        LevelButtonCtrlScr?.DisplayLevelButtonToggle(true);
         QuestButton?.SetActive(unlock >= currentGameDataScr.GameSettingData.QuestOpen);
         DailyGiftButton?.SetActive(unlock > 10);
+        LevelButtonCtrlScr?.DisplayLevelButtonToggle(true); // after its tabs: it shows only with one of them
         ImageChangeParent?.SetActive(true);
         cashInMapViewScr?.Refresh();
         if (moneyText != null)

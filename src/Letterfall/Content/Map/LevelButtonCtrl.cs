@@ -64,17 +64,23 @@ public sealed class LevelButtonCtrl : Behaviour
 
     private Node?[] Tabs => [DailyGiftButton, QuestButton, MapButton];
 
+    /// <summary>Some tab of the bar (or the verse book's button) is shown.</summary>
+    public bool HasTabToShow => Tabs.Append(BibleButton).Any(t => t is { ActiveSelf: true });
+
     /// <inheritdoc/>
     public override void Start() => GiftDetailDisplay.GiftDetailExitEvent += CloseMapPanelButton;
 
     /// <inheritdoc/>
     public override void OnDestroy() => GiftDetailDisplay.GiftDetailExitEvent -= CloseMapPanelButton;
 
-    /// <summary>Shows or hides the bar; each showing starts with no tab open.</summary>
+    /// <summary>
+    /// Shows or hides the bar; each showing starts with no tab open. A bar with none of its tabs shown stays
+    /// hidden: an empty strip would only cover the bottom of the map.
+    /// </summary>
     public void DisplayLevelButtonToggle(bool toggle)
     {
-        node.SetActive(toggle);
         BibleButtonToggle(toggle);
+        node.SetActive(toggle && HasTabToShow);
         if (toggle)
         {
             open = false;
