@@ -22,6 +22,9 @@ public sealed class NewGuideCtrl : Behaviour
     /// <summary>The step reached once every play-screen step has been shown.</summary>
     public const int LastStep = 5;
 
+    /// <summary>The bonus-word notice's picture: the jar the bonus words fill.</summary>
+    public const string BonusRemindPicture = "UI/icon_bonus_jar";
+
     static NewGuideCtrl() => Statics.Register(() => mapNewGuide = -1);
 
 #pragma warning disable IDE1006 // names shared with the map, the play screen and the panels
@@ -287,7 +290,10 @@ public sealed class NewGuideCtrl : Behaviour
             record.UnlockBonus = 1;
             ShowOverlay();
             SwitchRemindPanel(2);
-            SetRemindTexts(null, LanguageUISetting.tuto_bonus, null, null);
+            SetRemindTexts(null, LanguageUISetting.tuto_bonus, null, BonusRemindPicture);
+
+            // The notice shows the jar it is about; without a picture its upper half would stand empty.
+            RemindDisplayImage?.SetActive(true);
             ShowCopy(ExtraWordsCount_Button, ExtraWordsCount_ButtonOri);
             ExtraWordsCount_ButtonOri?.SetActive(true);
             ShowNotice();
@@ -558,9 +564,9 @@ public sealed class NewGuideCtrl : Behaviour
         if (original != null)
         {
             copy.WorldPosition = original.WorldPosition;
-            var from = original.GetComponentInChildren<Image>(true);
-            var to = copy.GetComponentInChildren<Image>(true);
-            if (from != null && to != null)
+
+            // The copy shows what the button shows now (a tool without uses has its grey picture).
+            if (ButtonPicture(original) is { } from && ButtonPicture(copy) is { } to)
             {
                 to.sprite = from.sprite;
             }
@@ -568,6 +574,14 @@ public sealed class NewGuideCtrl : Behaviour
 
         copy.SetActive(true);
     }
+
+    /// <summary>
+    /// The picture a guided button shows: the tool buttons' and the copies' "Icon", the bonus-word button's "Jar".
+    /// Their first image is not it: the tool buttons start with their glow ring, the bonus-word button with a
+    /// clear touch area.
+    /// </summary>
+    public static Image? ButtonPicture(Node? button) =>
+        button?.Children.FirstOrDefault(c => c.Name is "Icon" or "Jar")?.GetComponent<Image>();
 
     private void HideCopies()
     {

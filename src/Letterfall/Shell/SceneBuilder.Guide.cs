@@ -207,7 +207,7 @@ public static partial class SceneBuilder
         ring.AddComponent<Image>(i => { i.sprite = "UI/ring_current"; i.raycastTarget = false; });
         var icon = copy.AddChild("Icon");
         icon.Stretch();
-        var image = icon.AddComponent<Image>(i => { i.sprite = original?.GetComponentInChildren<Image>(true)?.sprite ?? ""; i.preserveAspect = true; });
+        var image = icon.AddComponent<Image>(i => { i.sprite = NewGuideCtrl.ButtonPicture(original)?.sprite ?? ""; i.preserveAspect = true; });
         copy.AddComponent<Button>(b => { b.targetGraphic = image; b.pressedScale = 0.94f; }).onClick.AddListener(press);
         copy.AddComponent<Animator>(a => a.runtimeAnimatorController = CopyPulse);
 

@@ -138,6 +138,35 @@ public sealed class GuideTests
     }
 
     [Fact]
+    public void EachCopyShowsThePictureOfTheButtonItStandsFor()
+    {
+        using var f = new BoardFixture(Words, Parts, newPlayer: true);
+        f.StartAndSettle();
+        var guide = Guide(f);
+        var pairs = new[]
+        {
+            (guide.Tips_Button, guide.Tips_ButtonOri, "ExtraUI/icon_cp03"),
+            (guide.Shuffle_Button, guide.Shuffle_ButtonOri, "ExtraUI/tool_shuffle"),
+            (guide.PropHint_Button, guide.PropHint_ButtonOri, "ExtraUI/icon_cp13"),
+            (guide.ExtraWordsCount_Button, guide.ExtraWordsCount_ButtonOri, "UI/icon_bonus_jar"),
+        };
+        foreach (var (copy, original, picture) in pairs)
+        {
+            Assert.Equal(picture, NewGuideCtrl.ButtonPicture(original)!.sprite);
+            Assert.Equal(picture, NewGuideCtrl.ButtonPicture(copy)!.sprite);
+        }
+
+        // Shown over its notice, a copy keeps its picture and its ring.
+        var record = f.Screen.Record;
+        record.UnlockLevel = 11;
+        record.NewGuidStep = 3;
+        StartAt(f, 11);
+        Assert.True(guide.Shuffle_Button!.ActiveInHierarchy);
+        Assert.Equal("ExtraUI/tool_shuffle", NewGuideCtrl.ButtonPicture(guide.Shuffle_Button)!.sprite);
+        Assert.Equal("UI/ring_current", guide.Shuffle_Button.Find("Ring")!.GetComponent<Image>()!.sprite);
+    }
+
+    [Fact]
     public void TheFirstBonusWordEverBringsItsNoticeOnce()
     {
         using var f = new BoardFixture(["TACOS", "DOG"], ["C", "A", "T", "S", "O", "D", "O", "G"], "cat\ncats\ndog\n", newPlayer: true);
@@ -152,6 +181,10 @@ public sealed class GuideTests
         Assert.Equal("You found a bonus word! Bonus words fill the jar. Fill it up to earn coins.", guide.RemindPanelText!.text);
         Assert.True(guide.ExtraWordsCount_Button!.ActiveInHierarchy);
         Assert.False(guide.RemindTitleText!.ActiveSelf);
+        Assert.True(guide.RemindDisplayImage!.ActiveSelf);
+        Assert.Equal(NewGuideCtrl.BonusRemindPicture, guide.RemindDisplayImage.GetComponent<Image>()!.sprite);
+        Assert.Equal("UI/icon_bonus_jar", NewGuideCtrl.ButtonPicture(guide.ExtraWordsCount_Button)!.sprite);
+        Assert.Equal("UI/ring_current", guide.ExtraWordsCount_Button.Find("Ring")!.GetComponent<Image>()!.sprite);
         Assert.Equal(1, record.UnlockBonus);
         f.TapNode(guide.OkButton!);
         Assert.False(guide.RemindShowing);
