@@ -225,7 +225,8 @@ public static partial class SceneBuilder
         coinIcon.AddComponent<Image>(i => { i.sprite = "UI/coin"; i.preserveAspect = true; i.raycastTarget = false; });
         var money = Label(coins.AddChild("moneyText"), "0", 46, new Vector2(25, 0), new Vector2(130, 90), Color.White);
 
-        var cash = Anchored(levelMap.AddChild("CashInMapView"), new Vector2(0, 1), new Vector2(290, -95), new Vector2(200, 90));
+        // The cash balance sits under the coins, clear of the back arrow and the chapter title.
+        var cash = Anchored(levelMap.AddChild("CashInMapView"), new Vector2(1, 1), new Vector2(-110, -205), new Vector2(190, 90));
         cash.AddComponent<Image>(i => { i.sprite = "UI/coin_plate"; i.type = ImageType.Sliced; i.raycastTarget = false; });
         var cashText = Label(cash.AddChild("money"), "", 40, new Vector2(20, 0), new Vector2(150, 80), Color.White);
         var cashIcon = Anchored(cash.AddChild("Icon"), new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(70, 70));

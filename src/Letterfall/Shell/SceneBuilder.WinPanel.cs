@@ -30,7 +30,7 @@ public static partial class SceneBuilder
         var panel = Anchored(root.AddChild("WinPanel"), new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(960, 1320));
         panel.AddComponent<Image>(i => { i.sprite = "UI/panel"; i.type = ImageType.Sliced; i.raycastTarget = false; });
 
-        var flower = Anchored(panel.AddChild("FlowerObject"), new Vector2(0.5f, 0.5f), new Vector2(-400, 600), new Vector2(170, 170));
+        var flower = Anchored(panel.AddChild("FlowerObject"), new Vector2(0.5f, 0.5f), new Vector2(-410, 570), new Vector2(120, 120));
         flower.AddComponent<Image>(i => { i.sprite = "UI/flower"; i.preserveAspect = true; i.raycastTarget = false; });
         flower.AddComponent<Animator>(a => a.runtimeAnimatorController = DisappearStates("disappear"));
 
@@ -269,7 +269,7 @@ public static partial class SceneBuilder
         plain.alignment = TextAnchor.MiddleLeft;
         plain.node.AddComponent<Outline>(o => o.effectColor = Color.White);
 
-        var videoGroup = Anchored(box.AddChild("VideoAvaiClaim"), new Vector2(0.5f, 0.5f), new Vector2(0, -190), new Vector2(520, 150));
+        var videoGroup = Anchored(box.AddChild("VideoAvaiClaim"), new Vector2(0.5f, 0.5f), new Vector2(0, -215), new Vector2(520, 150));
         var videoButton = Anchored(videoGroup.AddChild("VideoButton"), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(520, 150));
         videoButton.AddComponent<Image>(i => { i.sprite = "UI/button_orange"; i.type = ImageType.Sliced; });
         videoButton.AddComponent<Button>(b => b.pressedScale = 0.95f);
@@ -277,13 +277,14 @@ public static partial class SceneBuilder
         videoIcon.AddComponent<Image>(i => { i.sprite = "UI/icon_video"; i.preserveAspect = true; i.raycastTarget = false; });
         var reward = Label(videoButton.AddChild("RewardMoney"), "", 56, new Vector2(40, 6), new Vector2(360, 110), Color.White);
         reward.node.AddComponent<Shadow>();
-        Label(videoGroup.AddChild("VideoFree"), LanguageUISetting.Text("video_btn_invideo"), 40, new Vector2(0, 110), new Vector2(300, 60), WinInk);
+        Label(videoGroup.AddChild("VideoFree"), LanguageUISetting.Text("video_btn_invideo"), 40, new Vector2(0, 100), new Vector2(300, 50), WinInk);
 
-        var decline = Anchored(box.AddChild("VideoAvaiDecline"), new Vector2(0.5f, 0.5f), new Vector2(0, -340), new Vector2(360, 90));
+        var decline = Anchored(box.AddChild("VideoAvaiDecline"), new Vector2(0.5f, 0.5f), new Vector2(0, -365), new Vector2(360, 90));
         var declineButton = Anchored(decline.AddChild("DeclineButton"), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(360, 90));
-        declineButton.AddComponent<Image>(i => { i.color = Color.Clear; });
-        declineButton.AddComponent<Button>();
-        Label(declineButton.AddChild("Text"), LanguageUISetting.Text("quest_btn_claim"), 48, Vector2.Zero, new Vector2(340, 80), WinInk);
+        declineButton.AddComponent<Image>(i => { i.sprite = "UI/button_blue"; i.type = ImageType.Sliced; });
+        declineButton.AddComponent<Button>(b => b.pressedScale = 0.95f);
+        Label(declineButton.AddChild("Text"), LanguageUISetting.Text("quest_btn_claim"), 48, new Vector2(0, 4), new Vector2(340, 80), Color.White)
+            .node.AddComponent<Shadow>();
 
         var unavailable = Anchored(box.AddChild("VideoUnAvailableUI"), new Vector2(0.5f, 0.5f), new Vector2(0, -240), new Vector2(460, 150));
         var claimButton = Anchored(unavailable.AddChild("ClaimButton"), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(460, 150));
