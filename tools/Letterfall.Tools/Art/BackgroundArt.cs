@@ -18,20 +18,20 @@ public static class BackgroundArt
     private static readonly SceneTime[] ChapterTimes = [SceneTime.Day, SceneTime.Sunset, SceneTime.Morning, SceneTime.Night];
 
     /// <summary>The scene of a chapter (1-based).</summary>
-    public static SceneSpec Chapter(int chapter)
+    public static SceneRecipe Chapter(int chapter)
     {
         var i = chapter - 1;
         var kind = ChapterKinds[(i + (i / 10 * 3)) % ChapterKinds.Length];
         var time = ChapterTimes[i / 10 % ChapterTimes.Length];
-        return new SceneSpec(kind, time, 1000 + chapter);
+        return new SceneRecipe(kind, time, 1000 + chapter);
     }
 
     /// <summary>The scene of a home-screen background (1-based).</summary>
-    public static SceneSpec Home(int n)
+    public static SceneRecipe Home(int n)
     {
         SceneKind[] kinds = [SceneKind.Meadow, SceneKind.Lake, SceneKind.Islands, SceneKind.Alpine, SceneKind.Countryside, SceneKind.Seaside, SceneKind.Forest, SceneKind.Snow, SceneKind.City];
         SceneTime[] times = [SceneTime.Day, SceneTime.Morning, SceneTime.Sunset, SceneTime.Day, SceneTime.Morning, SceneTime.Sunset, SceneTime.Day, SceneTime.Morning, SceneTime.Night];
-        return new SceneSpec(kinds[n - 1], times[n - 1], 5000 + n);
+        return new SceneRecipe(kinds[n - 1], times[n - 1], 5000 + n);
     }
 
     public static void Write(ArtWriter art)
@@ -51,8 +51,8 @@ public static class BackgroundArt
 
         for (var n = 1; n <= AssetCatalog.HomeBackgroundCount; n++)
         {
-            var spec = Home(n);
-            art.Save("HomeBG/" + n.ToString("00", System.Globalization.CultureInfo.InvariantCulture), Width, Height, c => ScenePainter.Paint(c, spec, Width, Height));
+            var recipe = Home(n);
+            art.Save("HomeBG/" + n.ToString("00", System.Globalization.CultureInfo.InvariantCulture), Width, Height, c => ScenePainter.Paint(c, recipe, Width, Height));
         }
     }
 }

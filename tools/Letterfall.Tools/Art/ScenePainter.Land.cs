@@ -17,7 +17,7 @@ public sealed partial class ScenePainter
 
     private void Land()
     {
-        switch (spec.Kind)
+        switch (recipe.Kind)
         {
             case SceneKind.Meadow: Meadow(); break;
             case SceneKind.Alpine: Alpine(); break;
@@ -260,7 +260,7 @@ public sealed partial class ScenePainter
         c.DrawRoundRect(new SKRect(x - (size * 0.08f), y - (size * 1.15f), x + (size * 0.08f), y - size), 4, 4, lamp);
         using var roof = Draw.Fill(light.Land(Palette.RedDeep));
         c.DrawCircle(x, y - (size * 1.15f), size * 0.1f, roof);
-        if (spec.Time is SceneTime.Night or SceneTime.Sunset)
+        if (recipe.Time is SceneTime.Night or SceneTime.Sunset)
         {
             using var beam = Draw.Radial(new SKPoint(x, y - (size * 1.08f)), size * 1.2f, [Palette.Alpha(Palette.GoldLight, 120), Palette.Alpha(Palette.GoldLight, 0)]);
             c.DrawCircle(x, y - (size * 1.08f), size * 1.2f, beam);
@@ -304,7 +304,7 @@ public sealed partial class ScenePainter
     {
         SKColor[] colours = [new(0x8E, 0xA8, 0xE8), new(0xC0, 0x9C, 0xE8), new(0x7C, 0xC4, 0xE0), new(0xF0, 0xA8, 0xB8), new(0xA8, 0xB8, 0xD8)];
         var x = -30f;
-        var windowLit = spec.Time is SceneTime.Night or SceneTime.Sunset;
+        var windowLit = recipe.Time is SceneTime.Night or SceneTime.Sunset;
         while (x < w + 30)
         {
             var bw = R(w / count * 0.8f, w / count * 1.4f);

@@ -6,25 +6,25 @@ namespace Letterfall.Tools.Art;
 public sealed partial class ScenePainter
 {
     private readonly SKCanvas c;
-    private readonly SceneSpec spec;
+    private readonly SceneRecipe recipe;
     private readonly SceneLight light;
     private readonly Random rng;
     private readonly float w;
     private readonly float h;
 
-    private ScenePainter(SKCanvas canvas, SceneSpec spec, float width, float height)
+    private ScenePainter(SKCanvas canvas, SceneRecipe recipe, float width, float height)
     {
         c = canvas;
-        this.spec = spec;
-        light = SceneLight.For(spec.Time);
-        rng = new Random(spec.Seed);
+        this.recipe = recipe;
+        light = SceneLight.For(recipe.Time);
+        rng = new Random(recipe.Seed);
         w = width;
         h = height;
     }
 
     /// <summary>Paints the scene over the whole canvas.</summary>
-    public static void Paint(SKCanvas canvas, SceneSpec spec, float width, float height) =>
-        new ScenePainter(canvas, spec, width, height).Paint();
+    public static void Paint(SKCanvas canvas, SceneRecipe recipe, float width, float height) =>
+        new ScenePainter(canvas, recipe, width, height).Paint();
 
     private float R(float min, float max) => min + ((float)rng.NextDouble() * (max - min));
 
@@ -67,13 +67,13 @@ public sealed partial class ScenePainter
         }
 
         var sunX = R(w * 0.2f, w * 0.8f);
-        var sunY = spec.Time switch
+        var sunY = recipe.Time switch
         {
             SceneTime.Sunset => h * R(0.36f, 0.44f),
             SceneTime.Morning => h * R(0.3f, 0.38f),
             _ => h * R(0.1f, 0.2f),
         };
-        var sunR = spec.Time == SceneTime.Night ? w * 0.07f : w * 0.1f;
+        var sunR = recipe.Time == SceneTime.Night ? w * 0.07f : w * 0.1f;
         using (var halo = Draw.Radial(new SKPoint(sunX, sunY), sunR * 4.5f, [Palette.Alpha(light.Sun, 150), Palette.Alpha(light.Sun, 40), Palette.Alpha(light.Sun, 0)], [0f, 0.4f, 1f]))
         {
             c.DrawCircle(sunX, sunY, sunR * 4.5f, halo);
@@ -81,7 +81,7 @@ public sealed partial class ScenePainter
 
         using (var sun = Draw.Radial(new SKPoint(sunX - (sunR * 0.3f), sunY - (sunR * 0.3f)), sunR * 1.4f, [SKColors.White, light.Sun], null))
         {
-            if (spec.Time == SceneTime.Night)
+            if (recipe.Time == SceneTime.Night)
             {
                 // A crescent cut out of the moon, so the halo and the sky show through the dark side.
                 using var disc = Draw.Circle(sunX, sunY, sunR);
@@ -95,7 +95,7 @@ public sealed partial class ScenePainter
             }
         }
 
-        var clouds = spec.Time == SceneTime.Night ? 3 : 5;
+        var clouds = recipe.Time == SceneTime.Night ? 3 : 5;
         for (var i = 0; i < clouds; i++)
         {
             Cloud(R(-40, w + 40), R(h * 0.06f, h * 0.42f), R(0.7f, 1.4f) * w / 720f);
@@ -104,7 +104,7 @@ public sealed partial class ScenePainter
 
     private void Cloud(float x, float y, float scale)
     {
-        var colour = spec.Time switch
+        var colour = recipe.Time switch
         {
             SceneTime.Sunset => new SKColor(0xFF, 0xD8, 0xE0, 215),
             SceneTime.Night => new SKColor(0x8C, 0x84, 0xC8, 120),

@@ -1,4 +1,4 @@
 namespace Letterfall.Tools.Art;
 
 /// <summary>One background scene: its landscape, its light and the seed of its shapes.</summary>
-public sealed record SceneSpec(SceneKind Kind, SceneTime Time, int Seed);
+public sealed record SceneRecipe(SceneKind Kind, SceneTime Time, int Seed);
