@@ -7,8 +7,8 @@ public sealed class BibleManager : Behaviour
 {
     static BibleManager() => Statics.Register(() => PropPointClicked = true);
 
-#pragma warning disable IDE1006, CA2211 // the flag is class-wide, as the completion screen and the tab bar read it
+#pragma warning disable CA2211 // the flag is class-wide, as the completion screen and the tab bar read it
     /// <summary>The book has been opened since the last new verse; starts true in each run.</summary>
     public static bool PropPointClicked = true;
-#pragma warning restore IDE1006, CA2211
+#pragma warning restore CA2211
 }

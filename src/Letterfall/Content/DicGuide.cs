@@ -19,7 +19,7 @@ public sealed class DicGuide : Behaviour
     /// <summary>Height of the highlighted word's copy.</summary>
     public const float WordHeight = 188;
 
-#pragma warning disable IDE1006, CA1051 // names shared with the scene
+#pragma warning disable CA1051 // names shared with the scene
     /// <summary>The copy's text.</summary>
     public Text WordText = null!;
 
@@ -28,7 +28,7 @@ public sealed class DicGuide : Behaviour
 
     /// <summary>The copy's backdrop.</summary>
     public Node WordTextBGTrans = null!;
-#pragma warning restore IDE1006, CA1051
+#pragma warning restore CA1051
 
     /// <summary>The found word the pointer is over.</summary>
     public Node? Target { get; private set; }

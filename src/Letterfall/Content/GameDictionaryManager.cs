@@ -26,7 +26,7 @@ public sealed class GameDictionaryManager : Behaviour
     /// <summary>Turns of the loading sign per second.</summary>
     public const float LoadingTurnsPerSecond = 1f;
 
-#pragma warning disable IDE1006, CA1051 // names shared with the scene
+#pragma warning disable CA1051 // names shared with the scene
     /// <summary>Definitions fetched in this run, by word.</summary>
     public readonly Dictionary<string, List<WordDefinitionJsonEntity>> WordDefinitionCaches = new(StringComparer.Ordinal);
 
@@ -56,7 +56,7 @@ public sealed class GameDictionaryManager : Behaviour
 
     /// <summary>The next button's two looks: index 0 when it cannot be used, 1 when it can.</summary>
     public List<Node> NextButtons = new();
-#pragma warning restore IDE1006, CA1051
+#pragma warning restore CA1051
 
     /// <summary>Makes the window with the found theme words as its list.</summary>
     public GameDictionaryManager() => CurWords = UnlockWords;

@@ -16,7 +16,6 @@ public class SaveCurrentLevelData : Behaviour
     /// <summary>Slot of a replayed earlier level.</summary>
     public const string PreSaveName = "PreGameSave.json";
 
-#pragma warning disable IDE1006 // names as the level flow reads them
     /// <summary>Slot chosen at the last level start; saves go there.</summary>
     public string fileName = UnlockSaveName;
 
@@ -31,7 +30,6 @@ public class SaveCurrentLevelData : Behaviour
     /// set, so pausing on the map never overwrites the snapshot written on leaving.
     /// </summary>
     public bool levelInPlay;
-#pragma warning restore IDE1006
 
     /// <summary>Deletes both slot files.</summary>
     public static void ClearText(GameFiles files)

@@ -8,7 +8,6 @@ public sealed class SolveWordUI : Behaviour
     /// <summary>Colour of a verse word the player has found.</summary>
     public static readonly Color FoundColor = Color.FromBytes(174, 250, 66);
 
-#pragma warning disable IDE1006
     public Text Word = null!;
     public Image? m_Image;
 
@@ -17,7 +16,6 @@ public sealed class SolveWordUI : Behaviour
 
     /// <summary>The first-play pointer over a found word, hidden once the word is tapped.</summary>
     public DicGuide? dicGuideScr;
-#pragma warning restore IDE1006
 
     /// <summary>The plain look: white text, no box.</summary>
     public void Init()

@@ -9,7 +9,6 @@ public sealed class VerseTileCtrl : Behaviour
     /// <summary>Seconds a verse word takes to reach its place.</summary>
     public const float FlightTime = 0.4f;
 
-#pragma warning disable IDE1006
     /// <summary>The piece the copy flies to.</summary>
     public Node? CurVers;
 
@@ -18,7 +17,6 @@ public sealed class VerseTileCtrl : Behaviour
 
     /// <summary>The copy's text.</summary>
     public Text FlyText = null!;
-#pragma warning restore IDE1006
 
     private Tween? _flight;
 

@@ -14,7 +14,6 @@ public class WordData : Behaviour
     /// <summary>The history of found bonus words, in the writable data folder.</summary>
     public const string HistoryFileName = "UsedExtraWord.txt";
 
-#pragma warning disable IDE1006 // names as the rest of the game reads them
     /// <summary>The dictionary, grouped by each word's first character.</summary>
     public Dictionary<char, List<string>> wordsMap = new();
 
@@ -23,7 +22,6 @@ public class WordData : Behaviour
 
     /// <summary>Bonus words found so far, lower case, in the order found.</summary>
     public List<string> existExtraWords = new();
-#pragma warning restore IDE1006
 
     private Routine? _loading;
 

@@ -21,7 +21,6 @@ public sealed partial class WordMapBuilder
     /// <summary>Whole builds tried before a word that fits nowhere is given up and reported.</summary>
     public const int MaxRestarts = 100;
 
-#pragma warning disable IDE1006 // names shared with the editing screen
     /// <summary>Index in <see cref="themeWordListLocal"/> of the next word to lay.</summary>
     public int currentIndex;
 
@@ -70,7 +69,6 @@ public sealed partial class WordMapBuilder
 
     /// <summary>The board cleared and rebuilt by a whole build; none in the authoring tools.</summary>
     public GridBuilder? gridBuilderScr;
-#pragma warning restore IDE1006
 
     private readonly GameRandom random;
     private bool restartRequested;

@@ -5,13 +5,11 @@ public sealed partial class WordnikSDK
     /// <summary>One definition of a word.</summary>
     public sealed class WordDefinitionJsonEntity
     {
-#pragma warning disable IDE1006 // names of the reply's members
         /// <summary>The part of speech, as the service writes it ("noun", "verb" …).</summary>
         public string partOfSpeech { get; set; } = "";
 
         /// <summary>The definition, without the cross-reference tags.</summary>
         public string text { get; set; } = "";
-#pragma warning restore IDE1006
     }
 
     /// <summary>What to call when a request ends: with the definitions, or with an error text.</summary>

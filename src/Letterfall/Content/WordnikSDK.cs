@@ -30,7 +30,7 @@ public sealed partial class WordnikSDK : Behaviour
     /// <summary>The scene's client, once made.</summary>
     public static WordnikSDK? Instance { get; private set; }
 
-#pragma warning disable IDE1006, CA1051 // names shared with the window
+#pragma warning disable CA1051 // names shared with the window
     /// <summary>The service's API key (configuration).</summary>
     public string ApiKey = "";
 
@@ -42,7 +42,7 @@ public sealed partial class WordnikSDK : Behaviour
 
     /// <summary>Callbacks of each request in flight.</summary>
     public readonly Dictionary<WordDefinitionRequest, RequestWordDefinitionCallback> RequestWordDefinitionCallbacks = new();
-#pragma warning restore IDE1006, CA1051
+#pragma warning restore CA1051
 
     private bool _toldNotConfigured;
 

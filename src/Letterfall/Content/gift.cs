@@ -1,9 +1,9 @@
 namespace Letterfall.Content;
 
-#pragma warning disable IDE1006, CS8981 // the gift row keeps its stored type name
+#pragma warning disable CS8981 // the gift row keeps its stored type name
 /// <summary>One day of the daily gift cycle.</summary>
 public class gift
-#pragma warning restore IDE1006, CS8981
+#pragma warning restore CS8981
 {
     public int day { get; set; }
 

@@ -16,9 +16,7 @@ public abstract class Behaviour
     private bool _enabled = true;
 
     /// <summary>The node this component sits on.</summary>
-#pragma warning disable IDE1006 // the game's code reads the node as "node", like the engine it was designed for
     public Node node { get; internal set; } = null!;
-#pragma warning restore IDE1006
 
     /// <summary>The scene of the node.</summary>
     public Scene Scene => node.Scene;
@@ -27,9 +25,7 @@ public abstract class Behaviour
     public string name => node.Name;
 
     /// <summary>Whether the component takes part in frames; a disabled component gets no Update.</summary>
-#pragma warning disable IDE1006
     public bool enabled
-#pragma warning restore IDE1006
     {
         get => _enabled;
         set

@@ -11,7 +11,6 @@ public sealed class ParticleSystem : Behaviour
 {
     private readonly List<Particle> _particles = new();
 
-#pragma warning disable IDE1006 // names as the screens set them
     /// <summary>Picture of a particle; empty draws a plain rectangle of the particle's colour.</summary>
     public string sprite { get; set; } = "";
 
@@ -44,7 +43,6 @@ public sealed class ParticleSystem : Behaviour
 
     /// <summary>Throw a burst whenever the node becomes active.</summary>
     public bool playOnEnable { get; set; } = true;
-#pragma warning restore IDE1006
 
     /// <summary>True while any particle is in the air.</summary>
     public bool isPlaying => _particles.Any(p => p.Age < lifetime);

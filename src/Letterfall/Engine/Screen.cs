@@ -12,12 +12,10 @@ public static class Screen
     static Screen() => Statics.Register(() => SetSize(DefaultWidth, DefaultHeight));
 
     /// <summary>Window width in pixels.</summary>
-#pragma warning disable IDE1006 // read as Screen.width by the layout code
     public static int width { get; private set; } = DefaultWidth;
 
     /// <summary>Window height in pixels.</summary>
     public static int height { get; private set; } = DefaultHeight;
-#pragma warning restore IDE1006
 
     /// <summary>Sets the window size (at start and whenever the window is resized).</summary>
     public static void SetSize(int widthPixels, int heightPixels)

@@ -8,10 +8,8 @@ public sealed class BoderEffectCtrl : Behaviour
     /// <summary>The strongest glow.</summary>
     public const int MaxScreen = 4;
 
-#pragma warning disable IDE1006
     /// <summary>The glow's animation state machine.</summary>
     public Animator m_Animator = null!;
-#pragma warning restore IDE1006
 
     /// <summary>Sets the glow level (0 none, 1 to 4 growing).</summary>
     public void CallComboBorderEffect(int screen) => m_Animator.SetInteger("Screen", Math.Clamp(screen, 0, MaxScreen));

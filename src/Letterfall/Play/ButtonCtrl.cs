@@ -23,7 +23,7 @@ public sealed class ButtonCtrl : Behaviour
 
     static ButtonCtrl() => Statics.Register(() => canPlayVideo = false);
 
-#pragma warning disable IDE1006, CA2211 // names shared with the panels, the guide and the screens
+#pragma warning disable CA2211 // names shared with the panels, the guide and the screens
     /// <summary>The tips button currently offers a rewarded video.</summary>
     public static bool canPlayVideo;
 
@@ -57,7 +57,7 @@ public sealed class ButtonCtrl : Behaviour
 
     /// <summary>The running video cool-down, if any.</summary>
     public Routine? cooldownRoutine;
-#pragma warning restore IDE1006, CA2211
+#pragma warning restore CA2211
 
     private ScheduledCall? _effectHide;
     private Routine? _dailyRoutine;

@@ -13,9 +13,7 @@ namespace Letterfall.Play;
 /// </summary>
 public sealed class ClickHander : Behaviour
 {
-#pragma warning disable IDE1006 // names as the scene sets them
     public CurrentGameData currentGameDataScr = null!;
-#pragma warning restore IDE1006
 
     /// <inheritdoc/>
     public override void Start() => node.GetComponent<Button>()?.onClick.AddListener(OnClick);

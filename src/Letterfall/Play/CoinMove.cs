@@ -6,7 +6,6 @@ namespace Letterfall.Play;
 /// <summary>One coin of the completion screen that flies along a path to the coin counter, shrinking on the way.</summary>
 public sealed class CoinMove : Behaviour
 {
-#pragma warning disable IDE1006 // names shared with the completion screen
     /// <summary>The path, in the coin's parent space.</summary>
     public List<Vector3> des = new();
 
@@ -15,7 +14,6 @@ public sealed class CoinMove : Behaviour
 
     /// <summary>True while the coin is in flight and shrinking.</summary>
     public bool becomgSmall;
-#pragma warning restore IDE1006
 
     private Tween? _flight;
 

@@ -12,7 +12,6 @@ public sealed class ComboCtrl : Behaviour
     /// <summary>The number of praise nodes; the last one stands for seven words and more.</summary>
     public const int PraiseCount = 6;
 
-#pragma warning disable IDE1006
     /// <summary>The border glow.</summary>
     public BoderEffectCtrl? boderEffectCtrlScr;
 
@@ -21,7 +20,6 @@ public sealed class ComboCtrl : Behaviour
 
     /// <summary>The combo display node; its children are the praise nodes 0 to 5.</summary>
     public Node? ComboDisplay;
-#pragma warning restore IDE1006
 
     /// <inheritdoc/>
     public override void Start()

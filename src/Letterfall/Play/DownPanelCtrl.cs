@@ -6,7 +6,7 @@ namespace Letterfall.Play;
 /// <summary>The play screen's bottom bar: it closes while the completion screen shows and returns for the next level.</summary>
 public sealed class DownPanelCtrl : Behaviour
 {
-#pragma warning disable IDE1006, CA1051 // set in the scene
+#pragma warning disable CA1051 // set in the scene
     /// <summary>The bar, with an animator that has the bool "down".</summary>
     public Node downer = null!;
 
@@ -15,7 +15,7 @@ public sealed class DownPanelCtrl : Behaviour
 
     /// <summary>The tile area's bottom on a wider screen.</summary>
     public Node? iPadCollider;
-#pragma warning restore IDE1006, CA1051
+#pragma warning restore CA1051
 
     /// <inheritdoc/>
     public override void Awake()

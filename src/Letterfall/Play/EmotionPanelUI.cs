@@ -8,13 +8,13 @@ namespace Letterfall.Play;
 /// <summary>The praise panel of the completion screen of a new level: three faces, one of which the player may pick.</summary>
 public sealed class EmotionPanelUI : Behaviour
 {
-#pragma warning disable IDE1006, CA1051 // set in the scene
+#pragma warning disable CA1051 // set in the scene
     /// <summary>The three praise buttons, each with an animator with the bools "play" and "disappear".</summary>
     public List<Button> EmotionList = new();
 
     /// <summary>The panel's own animator, with the bool "play".</summary>
     public Animator? panelAnimator;
-#pragma warning restore IDE1006, CA1051
+#pragma warning restore CA1051
 
     /// <summary>Shows the panel with every face pressable.</summary>
     public void EmotionPanelShow()

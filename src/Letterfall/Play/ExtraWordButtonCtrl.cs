@@ -8,7 +8,6 @@ namespace Letterfall.Play;
 /// </summary>
 public sealed class ExtraWordButtonCtrl : Behaviour
 {
-#pragma warning disable IDE1006
     /// <summary>The button's animation state machine.</summary>
     public Animator m_Animator = null!;
 
@@ -17,7 +16,6 @@ public sealed class ExtraWordButtonCtrl : Behaviour
 
     /// <summary>"words / threshold" on the bar; optional.</summary>
     public Text? FillText;
-#pragma warning restore IDE1006
 
     /// <summary>A flying letter of a bonus word has reached the jar.</summary>
     public void AddBonusWord() => m_Animator.SetTrigger("addWord");

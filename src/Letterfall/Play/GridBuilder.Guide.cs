@@ -7,10 +7,8 @@ namespace Letterfall.Play;
 /// <summary>The first level's pointing hand: which tile it points at, its caption, and keeping it on that tile.</summary>
 public sealed partial class GridBuilder
 {
-#pragma warning disable IDE1006 // names shared with the guide
     /// <summary>The guide that writes the hand's caption and shows the steps after the first word.</summary>
     public NewGuideCtrl? newGuideCtrlScr;
-#pragma warning restore IDE1006
 
     /// <summary>Starts the hand guide on a fresh player's first level: the hand points at tile 0.</summary>
     public void StartSwipeGuide()

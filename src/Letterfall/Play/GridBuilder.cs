@@ -28,7 +28,6 @@ public sealed partial class GridBuilder : Behaviour
     /// <summary>True once the current settle cycle has run longer than <see cref="MaxSettleSeconds"/>.</summary>
     internal static bool SettleOverdue => Time.fixedTime - settleCycleStart > MaxSettleSeconds;
 
-#pragma warning disable IDE1006 // names shared with the level flow, the tools and the guide
     /// <summary>Width of the play panel, measured once when the board is created.</summary>
     public static float ScreenWidth;
 
@@ -72,7 +71,6 @@ public sealed partial class GridBuilder : Behaviour
     public Node? HandTran;
     public int swipeGuideIndex = -1;
     public static readonly Vector3 HandOffset = new(0, -50, 0);
-#pragma warning restore IDE1006
 
     /// <summary>Called once on the frame the board is first found settled (the level-start hook).</summary>
     public event Action? WaitforSetupEvent;

@@ -5,7 +5,6 @@ namespace Letterfall.Play;
 /// <summary>Turns presses into positions of the touch probe, when the topmost widget under the pointer is a tile.</summary>
 public sealed class InputController : Behaviour
 {
-#pragma warning disable IDE1006
     public GraphicRaycaster raycaster = null!;
     public GraphicRaycaster? raycasterOther;
 
@@ -14,7 +13,6 @@ public sealed class InputController : Behaviour
     public List<RaycastResult> results = new();
     public WordGame game = null!;
     public bool mouseDown;
-#pragma warning restore IDE1006
 
     /// <inheritdoc/>
     public override void Update()

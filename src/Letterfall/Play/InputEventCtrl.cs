@@ -7,10 +7,8 @@ namespace Letterfall.Play;
 /// <summary>The test panel's level field: a whole level number within the game unlocks that level.</summary>
 public sealed class InputEventCtrl : Behaviour
 {
-#pragma warning disable IDE1006
     public InputField field = null!;
     public UIPanelCtrl UIPanelCtrlScr = null!;
-#pragma warning restore IDE1006
 
     /// <inheritdoc/>
     public override void Awake() => field.onEndEdit.AddListener(OnEndEdit);

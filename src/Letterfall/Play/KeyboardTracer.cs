@@ -8,12 +8,10 @@ namespace Letterfall.Play;
 /// </summary>
 public sealed class KeyboardTracer : Behaviour
 {
-#pragma warning disable IDE1006
     public WordGame game = null!;
 
     /// <summary>Panels over the board: while one is shown, typing does not reach the tiles behind it.</summary>
     public List<Node> blockedBy = new();
-#pragma warning restore IDE1006
 
     private string _buffer = "";
 

@@ -9,7 +9,6 @@ namespace Letterfall.Play;
 /// </summary>
 public sealed class MoneyMove : Behaviour
 {
-#pragma warning disable IDE1006 // names shared with the screens that set them up
     /// <summary>The node that flies.</summary>
     public Node? ori;
 
@@ -40,7 +39,6 @@ public sealed class MoneyMove : Behaviour
 
     /// <summary>Called with true when the flight arrives.</summary>
     public Action<bool>? m_FinishFly;
-#pragma warning restore IDE1006
 
     /// <summary>Launches the flight; <paramref name="fishish"/> is called with true on arrival.</summary>
     public void move(Action<bool>? fishish)

@@ -27,7 +27,6 @@ public sealed class NewGuideCtrl : Behaviour
 
     static NewGuideCtrl() => Statics.Register(() => mapNewGuide = -1);
 
-#pragma warning disable IDE1006 // names shared with the map, the play screen and the panels
     /// <summary>The map step the guide is waiting on; −1 when none is pending.</summary>
     public static int mapNewGuide = -1;
 
@@ -101,7 +100,6 @@ public sealed class NewGuideCtrl : Behaviour
     public AchievementCtrl? achievementCtrlScr;
 
     public CurrentGameData? currentGameDataScr;
-#pragma warning restore IDE1006
 
     private CurrentGameData Record => currentGameDataScr!;
 

@@ -16,7 +16,7 @@ public sealed class PropHintUI : Behaviour
 
     static PropHintUI() => Statics.Register(() => LetterReviewd = 0);
 
-#pragma warning disable IDE1006, CA2211 // names shared with the tools and the guide
+#pragma warning disable CA2211 // names shared with the tools and the guide
     /// <summary>How many clue letters show for the current word (0 to 3).</summary>
     public static int LetterReviewd;
 
@@ -31,7 +31,7 @@ public sealed class PropHintUI : Behaviour
 
     /// <summary>The parts of the next word in the order the clues show them.</summary>
     public List<string> ShowLetter = new();
-#pragma warning restore IDE1006, CA2211
+#pragma warning restore CA2211
 
     /// <summary>
     /// Shows the next clue letter for the word spelled by the given tiles; false (and nothing changes) when the

@@ -6,12 +6,10 @@ namespace Letterfall.Play;
 /// <summary>The theme display: the banner shown when a level starts and the theme text above the board.</summary>
 public sealed class ThemeWordUI : Behaviour
 {
-#pragma warning disable IDE1006
     public Text ThemeText = null!;
     public Text ThemWordText = null!;
     public Node Banner = null!;
     public CurrentGameData? currentGameDataScr;
-#pragma warning restore IDE1006
 
     /// <summary>Empties the theme text.</summary>
     public void Clear() => ThemeText.text = "";

@@ -5,9 +5,7 @@ namespace Letterfall.Play;
 /// <summary>The touch probe: a small trigger body that reports the tile it lands on.</summary>
 public sealed class Thumb : Behaviour
 {
-#pragma warning disable IDE1006
     public WordGame game = null!;
-#pragma warning restore IDE1006
 
     /// <inheritdoc/>
     public override void OnTriggerEnter2D(Collider2D other)

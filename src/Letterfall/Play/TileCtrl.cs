@@ -34,7 +34,6 @@ public sealed class TileCtrl : Behaviour
     /// <summary>Raised each time a touch adds a tile to the selection.</summary>
     public static event Action? SwipeWordGuideEvent;
 
-#pragma warning disable IDE1006 // field names are the board's contract with the screens and the guide
     public Text LetterText = null!;
     public string LetterString = "";
     public Node LetterObject = null!;
@@ -59,7 +58,6 @@ public sealed class TileCtrl : Behaviour
 
     /// <summary>The board that owns the tile; it finishes shuffles.</summary>
     public GridBuilder grid = null!;
-#pragma warning restore IDE1006
 
     /// <summary>The tile's rectangle (its own node).</summary>
     public Node m_RectTransform => node;

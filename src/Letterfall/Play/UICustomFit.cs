@@ -13,7 +13,6 @@ public sealed class UICustomFit : Behaviour
 {
     static UICustomFit() => Statics.Register(() => UICustomFitList = new List<UICustomFit>());
 
-#pragma warning disable IDE1006 // names shared with the screens
     /// <summary>Every fitted node so far, in order of creation.</summary>
     public static List<UICustomFit> UICustomFitList { get; private set; } = new();
 
@@ -25,7 +24,6 @@ public sealed class UICustomFit : Behaviour
 
     /// <summary>The node's local position after the device adjustment.</summary>
     public Vector3 oriLocalPos;
-#pragma warning restore IDE1006
 
     /// <inheritdoc/>
     public override void Awake()

@@ -11,10 +11,10 @@ public sealed class UIParticleScale : Behaviour
     /// <summary>The aspect (width ÷ height) the effects were designed for.</summary>
     public const float DesignAspect = 0.5625f;
 
-#pragma warning disable IDE1006, CA1051 // names shared with the screens
+#pragma warning disable CA1051 // names shared with the screens
     /// <summary>One record per particle system under the node, its own included.</summary>
     public List<ScaleData> scaleDatas = new();
-#pragma warning restore IDE1006, CA1051
+#pragma warning restore CA1051
 
     /// <inheritdoc/>
     public override void Awake()

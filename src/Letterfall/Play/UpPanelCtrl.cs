@@ -5,10 +5,10 @@ namespace Letterfall.Play;
 /// <summary>The play screen's top bar: it closes while the completion screen shows and returns for the next level.</summary>
 public sealed class UpPanelCtrl : Behaviour
 {
-#pragma warning disable IDE1006, CA1051 // set in the scene
+#pragma warning disable CA1051 // set in the scene
     /// <summary>The bar, with an animator that has the bool "up".</summary>
     public Node upper = null!;
-#pragma warning restore IDE1006, CA1051
+#pragma warning restore CA1051
 
     /// <summary>True plays the closing animation; false puts the bar back in its play state.</summary>
     public void HideUpPanelWin(bool flag)

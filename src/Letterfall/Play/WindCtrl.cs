@@ -8,13 +8,13 @@ public sealed class WindCtrl : Behaviour
     /// <summary>How long the wind blows after the last call, in seconds.</summary>
     public const float GustSeconds = 0.1f;
 
-#pragma warning disable IDE1006, CA1051 // set in the scene
+#pragma warning disable CA1051 // set in the scene
     /// <summary>The area force over the tile area.</summary>
     public AreaEffector2D m_Effector = null!;
 
     /// <summary>The pending switch-off, or none while the air is still.</summary>
     public Routine? playShuffle;
-#pragma warning restore IDE1006, CA1051
+#pragma warning restore CA1051
 
     /// <inheritdoc/>
     public override void Awake() => m_Effector.enabled = false;

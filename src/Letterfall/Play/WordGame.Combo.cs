@@ -10,13 +10,11 @@ public sealed partial class WordGame
     /// <summary>Achievement ids of the combos of 2, 3, 4, 5, 6 and 7 or more words.</summary>
     public static readonly IReadOnlyList<string> ComboAchievements = ["06good", "07wonderful", "08amazing", "09awesome", "10excellent", "11incredible"];
 
-#pragma warning disable IDE1006
     /// <summary>The flight layer; its mover clears what an earlier flight left there.</summary>
     public Node? MovingObject;
 
     /// <summary>The flying verse-word copy (only in the edition with verses).</summary>
     public VerseTileCtrl? verseTileCtrlScr;
-#pragma warning restore IDE1006
 
     /// <summary>A solved theme word raises the combo, shows it and, from two words in a row, reports the achievement.</summary>
     public void ComboEffect(bool endGame)

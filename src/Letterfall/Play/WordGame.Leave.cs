@@ -8,7 +8,6 @@ namespace Letterfall.Play;
 /// <summary>Going back from a level to the level map: the snapshot is saved and the map brought up to date behind the cover.</summary>
 public sealed partial class WordGame
 {
-#pragma warning disable IDE1006 // names as the map and the tab bar read them
     /// <summary>The level map.</summary>
     public ImageChange? imageChangeScr;
 
@@ -17,7 +16,6 @@ public sealed partial class WordGame
 
     /// <summary>The daily gift's entry from the map.</summary>
     public DailyGiftInit? dailyGiftInitScr;
-#pragma warning restore IDE1006
 
     private Routine? _leaving;
 

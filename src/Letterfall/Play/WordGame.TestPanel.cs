@@ -6,10 +6,8 @@ namespace Letterfall.Play;
 /// <summary>The test panel of debug runs and the button that shows and hides it.</summary>
 public sealed partial class WordGame
 {
-#pragma warning disable IDE1006
     public Node? testCanvas;
     public Node? testCanvasButton;
-#pragma warning restore IDE1006
 
     /// <summary>Shows or hides the test panel.</summary>
     public void switchTestButton() => testCanvas?.SetActive(!testCanvas.ActiveSelf);

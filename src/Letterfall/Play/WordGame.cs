@@ -15,7 +15,6 @@ public sealed partial class WordGame : Behaviour
 {
     static WordGame() => Statics.Register(ResetStatics);
 
-#pragma warning disable IDE1006 // names shared with the board, the panels, the guide and the snapshot
     /// <summary>Theme words not yet solved, in the level's order, upper case.</summary>
     public static List<string> RemainedWord = new();
 
@@ -58,7 +57,6 @@ public sealed partial class WordGame : Behaviour
     public bool FirstCollapsed;
     public List<TileCtrl> tipsLetters = new();
     public int tipsLetterCount;
-#pragma warning restore IDE1006
 
     /// <summary>The panel that holds the level controller; touches are placed in its space.</summary>
     public Node HolderPanel => node;

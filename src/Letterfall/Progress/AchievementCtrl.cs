@@ -17,7 +17,7 @@ public sealed partial class AchievementCtrl : Behaviour
         NewGuideFlag = false;
     });
 
-#pragma warning disable IDE1006, CA1051, CA2211 // names as the map, the guide and the day check read them
+#pragma warning disable CA1051, CA2211 // names as the map, the guide and the day check read them
     /// <summary>Per achievement: 0 while in progress, int.MaxValue when claimable or fully claimed.</summary>
     public static int[] position = [];
 
@@ -45,7 +45,7 @@ public sealed partial class AchievementCtrl : Behaviour
     /// <summary>The rows made, in slot order and in achievement order.</summary>
     public List<QuestUI> DialyQuestList = new();
     public List<QuestUI> LifeQuestList = new();
-#pragma warning restore IDE1006, CA1051, CA2211
+#pragma warning restore CA1051, CA2211
 
     private QuestSetting Quests => currentGameDataScr.QuestSettingData;
 

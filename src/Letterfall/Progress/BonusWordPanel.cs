@@ -10,7 +10,6 @@ namespace Letterfall.Progress;
 /// </summary>
 public sealed class BonusWordPanel : Behaviour
 {
-#pragma warning disable IDE1006
     /// <summary>The bar's fill picture (filled horizontally).</summary>
     public Image BarImage = null!;
 
@@ -43,7 +42,6 @@ public sealed class BonusWordPanel : Behaviour
 
     /// <summary>The labels made for <see cref="BonusWordList"/>, in the same order.</summary>
     public List<Node> BonusWordObjectList = new();
-#pragma warning restore IDE1006
 
     /// <summary>The last step; the first two collections move the step on, later ones stay at it.</summary>
     public const int LastStep = 2;

@@ -6,7 +6,6 @@ namespace Letterfall.Progress;
 /// <summary>Opens a mail to player support, with the player's progress added to it.</summary>
 public sealed class ContactLogic : Behaviour
 {
-#pragma warning disable IDE1006 // named like the screens name them
     /// <summary>The recipient of the last mail.</summary>
     public string desURL = "";
 
@@ -15,7 +14,6 @@ public sealed class ContactLogic : Behaviour
 
     /// <summary>The text added to the last mail.</summary>
     public string additionalInfo = "";
-#pragma warning restore IDE1006
 
     /// <summary>The player record.</summary>
     public CurrentGameData currentGameDataScr = null!;

@@ -66,18 +66,16 @@ public partial class CurrentGameData : Behaviour
     /// <summary>Levels still to pass before the win dialog may show an interstitial.</summary>
     public int AdLevelgapLocal { get; set; }
 
-#pragma warning disable IDE1006 // names as the game reads them
     /// <summary>The quest reminder was already shown during the current progress event.</summary>
     public bool remindshow { get; set; }
-#pragma warning restore IDE1006
 
-#pragma warning disable IDE1006, CA1051 // companions set in the scene, named as the game reads them
+#pragma warning disable CA1051 // companions set in the scene, named as the game reads them
     /// <summary>The word lists (found bonus words); set in the scene or found at initialisation.</summary>
     public WordData? wordData;
 
     /// <summary>The quest reminder panel; set in the scene or found at initialisation.</summary>
     public QuestFinishPanel? questFinishPanelScr;
-#pragma warning restore IDE1006, CA1051
+#pragma warning restore CA1051
 
     /// <summary>The participation routine, while it waits.</summary>
     public Routine? KestrixRoutine { get; private set; }

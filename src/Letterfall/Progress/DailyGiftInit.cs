@@ -22,7 +22,6 @@ public sealed class DailyGiftInit : Behaviour
     /// <summary>Store key of the day stamp of the last grant, so one calendar day never pays twice.</summary>
     public const string KeyGiftGrantDay = "giftGrantDay";
 
-#pragma warning disable IDE1006 // names as the map, the tab bar and the level flow read them
     /// <summary>Makes one day plate under the list content.</summary>
     public Func<Node, GiftButtonInit>? giftPrifab;
 
@@ -55,7 +54,6 @@ public sealed class DailyGiftInit : Behaviour
 
     /// <summary>The day plates made, in list order.</summary>
     public List<GiftButtonInit> giftObject = new();
-#pragma warning restore IDE1006
 
     private IReadOnlyList<gift> GiftList => currentGameDataScr.DailyGiftSettingData.giftList;
 

@@ -33,7 +33,6 @@ public sealed class GiftButtonInit : Behaviour
     /// <summary>Size of the first product's icon when it shows coins.</summary>
     public static readonly Vector2 GoldIconSize = new(242, 242);
 
-#pragma warning disable IDE1006 // names as the plate template knows them
     public Text dayOrTodayText = null!;
     public Text dayNumberText = null!;
     public Text productNumber1 = null!;
@@ -58,7 +57,6 @@ public sealed class GiftButtonInit : Behaviour
 
     /// <summary>The panel that made this plate.</summary>
     public DailyGiftInit? dailyGiftInitScr;
-#pragma warning restore IDE1006
 
     /// <summary>The gift this plate shows.</summary>
     public gift? Gift { get; private set; }

@@ -14,7 +14,6 @@ public sealed class GiftDetailDisplay : Behaviour
     /// <summary>Raised when the panel closes with <see cref="autoClose"/> set.</summary>
     public static event Action? GiftDetailExitEvent;
 
-#pragma warning disable IDE1006 // names as the panel template knows them
     public Node product1 = null!;
     public Image product1Icon = null!;
     public Text product1Number = null!;
@@ -29,7 +28,6 @@ public sealed class GiftDetailDisplay : Behaviour
 
     /// <summary>Closing the panel raises <see cref="GiftDetailExitEvent"/>.</summary>
     public bool autoClose;
-#pragma warning restore IDE1006
 
     /// <summary>Shows the panel with one reward (type2 "-1") or two.</summary>
     public void GiftDisplay(string type1, int number1, string type2, int number2)

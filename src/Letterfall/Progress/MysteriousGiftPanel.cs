@@ -6,13 +6,11 @@ namespace Letterfall.Progress;
 /// <summary>The panel of a special gift: the coins and the tool amount it holds.</summary>
 public sealed class MysteriousGiftPanel : Behaviour
 {
-#pragma warning disable IDE1006 // names as the panel template knows them
     public Text getCoinsText = null!;
     public Text propertyNumber = null!;
 
     /// <summary>The icon of the tool the gift holds.</summary>
     public Image? propertyIcon;
-#pragma warning restore IDE1006
 
     /// <summary>Shows the panel with the gift's coins and tool amount (and the tool's icon when its type is known).</summary>
     public void Open(int coins, int tools, string toolType)

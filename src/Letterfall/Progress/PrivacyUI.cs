@@ -7,7 +7,6 @@ namespace Letterfall.Progress;
 /// <summary>The privacy panel: the privacy text of the edition's language in a scroll view.</summary>
 public sealed class PrivacyUI : Behaviour
 {
-#pragma warning disable IDE1006 // scene-set fields keep the names the screens use
     /// <summary>One privacy text per language, in edition order (without the Bible edition).</summary>
     public List<Text> Content_List = new();
 
@@ -16,7 +15,6 @@ public sealed class PrivacyUI : Behaviour
 
     /// <summary>The panel shown and hidden.</summary>
     public Node PrivacyPanel = null!;
-#pragma warning restore IDE1006
 
     /// <summary>The text shown.</summary>
     public Text? Content { get; private set; }

@@ -12,14 +12,14 @@ public sealed class QuestFinishPanel : Behaviour
     /// <summary>Seconds the reminder stays.</summary>
     public const float ShowSeconds = 2.5f;
 
-#pragma warning disable IDE1006, CA1051 // names as the screen reads them
+#pragma warning disable CA1051 // names as the screen reads them
     public Image? GoalIcon;
     public Image? GoalTypeFinish;
     public Text? GoalText;
 
     /// <summary>The map's tab bar, whose quest button shows the claim badge.</summary>
     public LevelButtonCtrl? levelButtonCtrlScr;
-#pragma warning restore IDE1006, CA1051
+#pragma warning restore CA1051
 
     private ScheduledCall? _hide;
 

@@ -33,7 +33,7 @@ public sealed class QuestUI : Behaviour
         AnimatedHand = null;
     });
 
-#pragma warning disable IDE1006, CA1051, CA2211 // names as the panel and the first-play guide read them
+#pragma warning disable CA1051, CA2211 // names as the panel and the first-play guide read them
     /// <summary>The child position the next claimable row moves to (position 0 is the container's title).</summary>
     public static int ClaimIndex = 1;
 
@@ -72,7 +72,7 @@ public sealed class QuestUI : Behaviour
 
     /// <summary>1 for a daily row, 0 for an achievement row.</summary>
     public int questType;
-#pragma warning restore IDE1006, CA1051, CA2211
+#pragma warning restore CA1051, CA2211
 
     /// <summary>The row's claim button can be pressed.</summary>
     public bool Claimable => claimButton is { interactable: true } b && b.node.ActiveSelf;

@@ -8,13 +8,11 @@ namespace Letterfall.Progress;
 /// </summary>
 public sealed class RateUsClick : Behaviour
 {
-#pragma warning disable IDE1006 // named like the screens name them
     /// <summary>The ten star pictures: the empty and the full picture of each star, in pairs.</summary>
     public List<Node> stars = new();
 
     /// <summary>The stars chosen by the last click (0 before any).</summary>
     public int start;
-#pragma warning restore IDE1006
 
     /// <inheritdoc/>
     public override void Start() => node.GetComponent<Button>()?.onClick.AddListener(OnClick);

@@ -11,7 +11,6 @@ public sealed class RatingPanel : Behaviour
     /// <summary>The store page five stars open.</summary>
     public static string URL { get; set; } = "";
 
-#pragma warning disable IDE1006 // scene-set fields keep the names the screens use
     /// <summary>Sends the rating.</summary>
     public Button OKBtn = null!;
 
@@ -20,7 +19,6 @@ public sealed class RatingPanel : Behaviour
 
     /// <summary>The star row.</summary>
     public StarChanging StarChanging = null!;
-#pragma warning restore IDE1006
 
     /// <summary>Called with the stars chosen when OK is pressed.</summary>
     public Action<int>? OnRatingOKBtnClick;

@@ -19,7 +19,6 @@ public sealed class SettiingInitialization : Behaviour
     /// <summary>Where the panel was opened from: the play screen.</summary>
     public const int FromPlay = 3;
 
-#pragma warning disable IDE1006 // scene-set fields keep the names the screens use
     /// <summary>The pictures of the music switch, on and off.</summary>
     public Node MusciOn = null!;
     public Node MusciOff = null!;
@@ -49,7 +48,6 @@ public sealed class SettiingInitialization : Behaviour
 
     /// <summary>The player record.</summary>
     public CurrentGameData currentGameDataScr = null!;
-#pragma warning restore IDE1006
 
     /// <summary>Shows the home screen when the player goes back to it (the home screen's own step).</summary>
     public Action? ShowHomePage;

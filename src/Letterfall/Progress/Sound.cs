@@ -21,7 +21,6 @@ public sealed class Sound : Behaviour
     /// <summary>The class-wide instance; a bare one without a mixer plays nothing.</summary>
     public static Sound Instance => _instance ??= new Sound();
 
-#pragma warning disable IDE1006
     /// <summary>The clips by resource path, entry n − 1 for sound n.</summary>
     public List<string> audioClipList = new();
 
@@ -36,7 +35,6 @@ public sealed class Sound : Behaviour
 
     /// <summary>The background music's channel.</summary>
     public AudioChannel? backgroundaudiosource => Mixer?.Music;
-#pragma warning restore IDE1006
 
     /// <summary>Seconds between two checks of the background music: the clip's length + 1.</summary>
     public float MusicCheckInterval { get; private set; }

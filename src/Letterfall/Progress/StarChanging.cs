@@ -17,13 +17,11 @@ public sealed class StarChanging : Behaviour
     /// <summary>The OK label's colour while no star is chosen.</summary>
     public static readonly Color OkOffTextColor = new(0.42f, 0.45f, 0.5f, 1);
 
-#pragma warning disable IDE1006 // scene-set fields keep the names the screens use
     /// <summary>The five filled-star pictures, in order.</summary>
     public List<Node> Stars = new();
 
     /// <summary>The prompt's OK button.</summary>
     public Button OKBtn = null!;
-#pragma warning restore IDE1006
 
     /// <summary>The stars chosen.</summary>
     public int Grade { get; set; }

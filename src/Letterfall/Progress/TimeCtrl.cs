@@ -22,7 +22,7 @@ public sealed class TimeCtrl : Behaviour
         levelTime = 0;
     });
 
-#pragma warning disable IDE1006, CA2211 // class-wide counters read and reset by the level flow, named as the game reads them
+#pragma warning disable CA2211 // class-wide counters read and reset by the level flow, named as the game reads them
     /// <summary>Play time of this run in seconds, counted in steps of 2; reported when the app goes to the background.</summary>
     public static int totalTime;
 
@@ -34,7 +34,7 @@ public sealed class TimeCtrl : Behaviour
 
     /// <summary>The player record (set in the scene, or found at start).</summary>
     public CurrentGameData? currentGameDataScr;
-#pragma warning restore IDE1006, CA2211
+#pragma warning restore CA2211
 
     /// <summary>Lets the clue-hint button refresh itself after the daily refill (set in the scene).</summary>
     public Action? UpdatePropHintButton { get; set; }

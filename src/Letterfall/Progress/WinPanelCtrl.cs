@@ -18,7 +18,7 @@ public sealed partial class WinPanelCtrl : Behaviour
     /// <summary>Scale of the progress group when the screen opens; it shrinks away before the claim panel.</summary>
     public const float PercentageStartScale = 1.343651f;
 
-#pragma warning disable IDE1006, CA1051 // set in the scene, named as the screens read them
+#pragma warning disable CA1051 // set in the scene, named as the screens read them
     public Text LevelText = null!;
     public Text ThemeText = null!;
 
@@ -84,7 +84,7 @@ public sealed partial class WinPanelCtrl : Behaviour
     public bool cashSuccess;
     public bool updateCashFinish;
     public bool updateCashSuccess;
-#pragma warning restore IDE1006, CA1051
+#pragma warning restore CA1051
 
     private Routine? _progress;
     private Routine? _countUp;

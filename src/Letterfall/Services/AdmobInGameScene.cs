@@ -22,7 +22,7 @@ public sealed class AdmobInGameScene : AdsControllerInGame
         ShowBanner = true;
     });
 
-#pragma warning disable IDE1006, CA1051 // names as the game reads them
+#pragma warning disable CA1051 // names as the game reads them
     /// <summary>The ad SDK was set up in this process.</summary>
     public static bool InitializeAdsManager { get; set; }
 
@@ -34,7 +34,7 @@ public sealed class AdmobInGameScene : AdsControllerInGame
 
     /// <summary>Starts the next level when an interstitial shown between levels closes.</summary>
     public Action? nextLevel;
-#pragma warning restore IDE1006, CA1051
+#pragma warning restore CA1051
 
     // Bible-edition players outside group A never see the banner.
     private bool _noBanner;

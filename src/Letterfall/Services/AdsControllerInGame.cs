@@ -22,7 +22,6 @@ public abstract partial class AdsControllerInGame : Behaviour
         lastAdsShowTime = -1;
     });
 
-#pragma warning disable IDE1006 // named as the game reads it
     /// <summary>Seconds between two interstitials ("full_screen_cooling_time").</summary>
     public static int cdTime { get; set; } = StartCoolingTime;
 
@@ -31,7 +30,6 @@ public abstract partial class AdsControllerInGame : Behaviour
 
     /// <summary>Unix second of the last interstitial shown (-1: none yet).</summary>
     public static long lastAdsShowTime { get; set; } = -1;
-#pragma warning restore IDE1006
 
     /// <summary>A level's board is being built: remembers when the first level after the last interstitial began.</summary>
     public static void OnGameBegin(ITrustedClock clock)

@@ -16,7 +16,7 @@ public static class AdsID
 
     static AdsID() => Statics.Register(() => Use(new AdsOptions()));
 
-#pragma warning disable CA2211, IDE1006
+#pragma warning disable CA2211
     /// <summary>The mediation SDK key.</summary>
     public static string AdmobAppID { get; set; } = PlaceholderAppID;
 
@@ -28,7 +28,7 @@ public static class AdsID
 
     /// <summary>The rewarded-video ad unit.</summary>
     public static string AdmobRewardVideoID { get; set; } = PlaceholderAdUnitID;
-#pragma warning restore CA2211, IDE1006
+#pragma warning restore CA2211
 
     /// <summary>Takes the ids of the configuration.</summary>
     public static void Use(AdsOptions options)

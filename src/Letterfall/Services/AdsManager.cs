@@ -26,7 +26,7 @@ public sealed partial class AdsManager : Behaviour
 
     static AdsManager() => Statics.Register(() => instance = null);
 
-#pragma warning disable IDE1006, CA1051, CA2211 // named as the game reads them
+#pragma warning disable CA1051, CA2211 // named as the game reads them
     /// <summary>The wrapper of the running scene, once made.</summary>
     public static AdsManager? instance;
 
@@ -59,7 +59,7 @@ public sealed partial class AdsManager : Behaviour
     public bool NeedRunAfterRewardAdClosed;
     public bool needRunOnAdsFinish;
     public bool needRunOnAdsFail;
-#pragma warning restore IDE1006, CA1051, CA2211
+#pragma warning restore CA1051, CA2211
 
     private readonly ConcurrentQueue<AdEvent> _events = new();
     private IAdMediationSdk? _sdk;

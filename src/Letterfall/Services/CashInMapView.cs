@@ -6,10 +6,8 @@ namespace Letterfall.Services;
 /// <summary>The map's cash balance: shown to players of the cash-reward program only, as the SDK last reported it.</summary>
 public sealed class CashInMapView : Behaviour
 {
-#pragma warning disable IDE1006 // names as the map reads them
     public Text? money;
     public CurrentGameData currentGameDataScr = null!;
-#pragma warning restore IDE1006
 
     /// <summary>
     /// Participants (in the editions with the program) see the cached balance at once and the fresh one when the

@@ -5,7 +5,7 @@ namespace Letterfall.Services;
 /// <summary>The completion screen's cash view: the pay-out's loading mark, the amount won and the balance, or the failure.</summary>
 public sealed class CashRewardView : Behaviour
 {
-#pragma warning disable IDE1006, CA1051 // set in the scene
+#pragma warning disable CA1051 // set in the scene
     public Text? totalMoneyText;
     public Text? gainMoneyText;
     public Node? LoadingPanel;
@@ -14,7 +14,7 @@ public sealed class CashRewardView : Behaviour
 
     /// <summary>False while the pay-out is loading.</summary>
     public bool finishLoad = true;
-#pragma warning restore IDE1006, CA1051
+#pragma warning restore CA1051
 
     private KestrixSDK Sdk => KestrixSDK.Of(Scene);
 

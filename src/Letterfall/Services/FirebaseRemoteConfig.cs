@@ -9,7 +9,7 @@ namespace Letterfall.Services;
 /// </summary>
 public abstract class FirebaseRemoteConfig : Behaviour
 {
-#pragma warning disable IDE1006, CA1051 // state read by the subclass and the tests, named as the game reads it
+#pragma warning disable CA1051 // state read by the subclass and the tests, named as the game reads it
     /// <summary>The result of the dependency check; unavailable until it answers.</summary>
     public DependencyStatus dependencyStatus = DependencyStatus.UnavailableOther;
 
@@ -18,7 +18,7 @@ public abstract class FirebaseRemoteConfig : Behaviour
 
     /// <summary>The dependency check answered available.</summary>
     public bool isFirebaseInitialized;
-#pragma warning restore IDE1006, CA1051
+#pragma warning restore CA1051
 
     /// <summary>The service's in-app defaults.</summary>
     public abstract IReadOnlyDictionary<string, object> getDefaults();

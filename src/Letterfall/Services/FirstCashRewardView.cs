@@ -24,7 +24,7 @@ public sealed class FirstCashRewardView : Behaviour
     /// <summary>Seconds to wait for the launches' answers; an answer that has not come by then counts as failed.</summary>
     public const float AnswerTimeout = 10f;
 
-#pragma warning disable IDE1006, CA1051 // set in the scene
+#pragma warning disable CA1051 // set in the scene
     public Node CollectButton = null!;
     public Text AmountText = null!;
     public Node LoadingMark = null!;
@@ -32,7 +32,7 @@ public sealed class FirstCashRewardView : Behaviour
     public CurrentGameData currentGameDataScr = null!;
     public UIPanelCtrl? UIPanelCtrlScr;
     public FirstCashSetting Setting = new();
-#pragma warning restore IDE1006, CA1051
+#pragma warning restore CA1051
 
     private int _launches;
     private int _userType;

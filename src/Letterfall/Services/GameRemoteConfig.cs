@@ -30,10 +30,10 @@ public sealed class GameRemoteConfig : Behaviour
     public static readonly IReadOnlyDictionary<string, object> defaults = Ordered(
         [.. FirebaseDefaults.Select(p => (p.Key, p.Value)), .. VantriDefaults.Select(p => (p.Key, p.Value))]);
 
-#pragma warning disable IDE1006, CA1051 // scene-set reference, named as the game reads it
+#pragma warning disable CA1051 // scene-set reference, named as the game reads it
     /// <summary>The player record (set in the scene, or found at start).</summary>
     public CurrentGameData? currentGameDataScr;
-#pragma warning restore IDE1006, CA1051
+#pragma warning restore CA1051
 
     /// <summary>The remote-configuration path.</summary>
     public GameFirebaseRemoteConfig? GameFirebaseRemoteConfigInstance { get; private set; }

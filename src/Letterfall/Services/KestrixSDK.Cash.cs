@@ -14,7 +14,7 @@ public sealed partial class KestrixSDK
     public const string KeyLocalKestrixScale = "KestrixSDK.KeyLocalKestrixScale";
     public const string KeyLocalKestrixLocalCurrency = "KestrixSDK.KeyLocalKestrixLocalCurrency";
 
-#pragma warning disable IDE1006, CA1051 // named as the game reads them
+#pragma warning disable CA1051 // named as the game reads them
     /// <summary>Waits for the answer of the user-information refresh.</summary>
     public Action<bool>? OnUpdateUserInfoFinishAction;
 
@@ -23,7 +23,7 @@ public sealed partial class KestrixSDK
 
     /// <summary>Waits for the answers of launches; it stays until replaced.</summary>
     public Action<bool, RewardInCustomEvent?>? OnLaunchEventFinishAction;
-#pragma warning restore IDE1006, CA1051
+#pragma warning restore CA1051
 
     private IKeyValueStore Store => Scene.Store;
 

@@ -3,7 +3,6 @@ namespace Letterfall.Services;
 /// <summary>The text ids of the table, each named like the id it holds, and the ids of each label list.</summary>
 public sealed partial class LanguageUISetting
 {
-#pragma warning disable IDE1006 // named exactly like the ids of the text table
     public const string title_btn_play = "title_btn_play";
     public const string map_map = "map_map";
     public const string map_chapter = "map_chapter";
@@ -72,7 +71,6 @@ public sealed partial class LanguageUISetting
     public const string tuto_quest = "tuto_quest";
     public const string tuto_dailygift = "tuto_dailygift";
     public const string tuto_dictionary = "tuto_dictionary";
-#pragma warning restore IDE1006
 
     /// <summary>Ids of the settings panel labels, in list order.</summary>
     public static readonly string[] SettingTextIds = [setup_title, setup_rate, setup_music, setup_sound, setup_notify];

@@ -22,7 +22,6 @@ public sealed partial class LanguageUISetting : Behaviour
     /// <summary>The texts of the current edition by text id.</summary>
     public static Dictionary<string, string> DisplayWord { get; private set; } = new(StringComparer.Ordinal);
 
-#pragma warning disable IDE1006 // list names as the screens know them
     /// <summary>Settings panel labels, in the order of <see cref="SettingTextIds"/>.</summary>
     public List<Text?> setting_Text { get; } = Slots(SettingTextIds.Length);
 
@@ -61,7 +60,6 @@ public sealed partial class LanguageUISetting : Behaviour
 
     /// <summary>The player record.</summary>
     public CurrentGameData? CurD { get; set; }
-#pragma warning restore IDE1006
 
     /// <summary>The loaded table.</summary>
     public JsonNode? DisplayWordData { get; private set; }

@@ -19,10 +19,10 @@ public sealed class TestKestrix : Behaviour
     /// <summary>Distance between the buttons of a row.</summary>
     public const float ColumnSpacing = 250;
 
-#pragma warning disable IDE1006, CA1051 // set in the scene
+#pragma warning disable CA1051 // set in the scene
     /// <summary>Makes one labelled button under the panel.</summary>
     public Func<Node, string, Button>? buttonTemplate;
-#pragma warning restore IDE1006, CA1051
+#pragma warning restore CA1051
 
     /// <inheritdoc/>
     public override void Awake()

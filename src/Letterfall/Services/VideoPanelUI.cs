@@ -22,7 +22,7 @@ public sealed class VideoPanelUI : Behaviour
     /// <summary>The video reward was granted on this completion screen; no interstitial follows the level.</summary>
     public static bool FinishedVideo { get; set; }
 
-#pragma warning disable IDE1006, CA1051 // set in the scene
+#pragma warning disable CA1051 // set in the scene
     /// <summary>The video button group, shown when a rewarded video is ready.</summary>
     public Node VideoAvaiClaim = null!;
 
@@ -42,7 +42,7 @@ public sealed class VideoPanelUI : Behaviour
     public Image? background;
 
     public CurrentGameData currentGameDataScr = null!;
-#pragma warning restore IDE1006, CA1051
+#pragma warning restore CA1051
 
     /// <summary>Opens the panel with the button groups that fit whether a video is ready.</summary>
     public void ShowVideoPanel()

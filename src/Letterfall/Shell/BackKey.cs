@@ -7,14 +7,12 @@ namespace Letterfall.Shell;
 /// <summary>Esc goes back, as desktop players expect: from a level to the map, from the map to the home screen.</summary>
 public sealed class BackKey : Behaviour
 {
-#pragma warning disable IDE1006 // names as the scene sets them
     public WordGame game = null!;
     public Login home = null!;
     public ImageChange map = null!;
 
     /// <summary>The popups that take the key first; while one was open, the key only closes it.</summary>
     public PopupBackKey? popups;
-#pragma warning restore IDE1006
 
     private bool _popupOpen;
 

@@ -43,7 +43,6 @@ public sealed class GameManager
     /// <summary>True in a release build: logging, debug panels and SDK logs are off.</summary>
     public static bool Release { get; set; } = !Log.Enabled;
 
-#pragma warning disable IDE1006 // names as the rest of the game reads them
     /// <summary>The level being played or last played.</summary>
     public int currentLevel { get; set; } = 1;
 
@@ -61,7 +60,6 @@ public sealed class GameManager
 
     /// <summary>The A/B user type of group B.</summary>
     public string currentABStringB { get; set; } = UserBValue;
-#pragma warning restore IDE1006
 
     /// <summary>
     /// Lets tests run the branches shared code keeps for other editions (the Bible edition's opt-out of

@@ -9,12 +9,10 @@ public sealed class HomeButtonInit : Behaviour
     /// <summary>Vertical anchored position of the button block on a device with a notch.</summary>
     public const float NotchButtonY = 200;
 
-#pragma warning disable IDE1006 // names as the scene sets them
     public Node? middle;
     public Node? middleTablet;
     public Node? PrivacyPanel;
     public Node? ButtonBlock;
-#pragma warning restore IDE1006
 
     /// <inheritdoc/>
     public override void Start()

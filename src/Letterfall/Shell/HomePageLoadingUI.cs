@@ -13,14 +13,12 @@ public sealed class HomePageLoadingUI : Behaviour
     /// <summary>The speed once the A/B group has arrived.</summary>
     public const float FastSpeed = 5;
 
-#pragma warning disable IDE1006 // names as the home screen reads them
     public Image ProgressBar = null!;
     public Text PercentageText = null!;
     public float speed = 1;
     public float maxTime = 8;
     public float spendTime;
     public float percent;
-#pragma warning restore IDE1006
 
     /// <summary>True once the bar has run to its end and hidden itself.</summary>
     public bool Done { get; private set; }

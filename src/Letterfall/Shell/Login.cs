@@ -23,7 +23,6 @@ public sealed class Login : Behaviour
         CurrentGameData.KeyDifficultyNumber7, CurrentGameData.KeyDifficultyNumber8, CurrentGameData.KeyDifficultyNumber9,
     ];
 
-#pragma warning disable IDE1006 // names as the scene sets them
     public Node LevelMap = null!;
     public Button PlayButton = null!;
     public Node? SettingButton;
@@ -41,7 +40,6 @@ public sealed class Login : Behaviour
 
     /// <summary>True until the player first enters the map in this run.</summary>
     public bool firstTime = true;
-#pragma warning restore IDE1006
 
     private bool _logoShown;
     private bool _started;

@@ -9,9 +9,7 @@ namespace Letterfall.Shell;
 /// </summary>
 public sealed class ShellStart : Behaviour
 {
-#pragma warning disable IDE1006 // names as the scene sets them
     public WordGame game = null!;
-#pragma warning restore IDE1006
 
     /// <inheritdoc/>
     public override void Start()

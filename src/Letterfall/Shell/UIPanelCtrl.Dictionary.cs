@@ -5,13 +5,11 @@ namespace Letterfall.Shell;
 /// <summary>The definitions window reached from the found words of the play screen and the bonus panel.</summary>
 public sealed partial class UIPanelCtrl
 {
-#pragma warning disable IDE1006 // names shared with the scene
     /// <summary>The definitions window.</summary>
     public GameDictionaryManager? gameDictionaryManagerScr;
 
     /// <summary>The first-play pointer that teaches looking words up.</summary>
     public DicGuide? dicGuideScr;
-#pragma warning restore IDE1006
 
     /// <summary>A tap on a found bonus word: the definitions window opens on it, browsing the level's bonus words.</summary>
     public void DisplayBonusDictionary(string word) => gameDictionaryManagerScr?.WordDefinitionFrom(word, 1);

@@ -14,13 +14,11 @@ public sealed partial class UIPanelCtrl
 
     static UIPanelCtrl() => Statics.Register(() => _chapterTable = null);
 
-#pragma warning disable IDE1006
     /// <summary>The map screen, whose coin counter is refreshed with the play screen's.</summary>
     public ImageChange? imageChangeScri;
 
     /// <summary>The map's cash view (the participant's balance).</summary>
     public CashInMapView? cashInMapViewScr;
-#pragma warning restore IDE1006
 
     /// <summary>Raised at each level start: the completion screen resets its score and panels.</summary>
     public event Action? CompletionScreenReset;

@@ -12,13 +12,11 @@ public sealed partial class UIPanelCtrl
     /// <summary>How long a nudged button shakes.</summary>
     public const float NudgeTime = 3f;
 
-#pragma warning disable IDE1006
     /// <summary>The tool buttons: 0 tips, 1 shuffle, 2 clue.</summary>
     public List<ButtonCtrl> ButtonList = new();
 
     /// <summary>The panel that tells the player coins are short.</summary>
     public Node? NoMoneyPanel;
-#pragma warning restore IDE1006
 
     // The nudge draws from a stream of its own: when the play screen shows is up to the player, and the
     // game's seeded stream must keep dropping the same tiles for the same seed.

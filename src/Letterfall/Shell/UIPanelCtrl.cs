@@ -21,7 +21,6 @@ public sealed partial class UIPanelCtrl : Behaviour
     /// <summary>Seconds a notification stays on the line.</summary>
     public const float NotifSeconds = 1.5f;
 
-#pragma warning disable IDE1006 // names shared with the scene and the other screens
     public Text LevelText = null!;
     public Image? ThemeHintImage;
     public Text NotifText = null!;
@@ -52,7 +51,6 @@ public sealed partial class UIPanelCtrl : Behaviour
     /// <summary>The background object made for the current chapter.</summary>
     public Node? background;
     public int lastChapter = -1;
-#pragma warning restore IDE1006
 
     private ScheduledCall? _notifHide;
     private ScheduledCall? _shineOff;

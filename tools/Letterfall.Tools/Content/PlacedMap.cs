@@ -5,7 +5,6 @@ namespace Letterfall.Tools.Content;
 /// <summary>One level's built letter map as "place-words" writes it: the words with the flags they were laid by, and the columns bottom-up.</summary>
 public sealed class PlacedMap
 {
-#pragma warning disable IDE1006 // field names of the level record's file format
     public int level { get; set; }
 
     public string theme { get; set; } = "";
@@ -23,5 +22,4 @@ public sealed class PlacedMap
 
     /// <summary>Words that could not be laid, one line each.</summary>
     public List<string> problems { get; set; } = new();
-#pragma warning restore IDE1006
 }

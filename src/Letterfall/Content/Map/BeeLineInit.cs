@@ -12,7 +12,6 @@ public sealed class BeeLineInit : Behaviour
 
     static BeeLineInit() => Statics.Register(() => chapterDic = new Dictionary<int, LevelInit>());
 
-#pragma warning disable IDE1006 // names as the map reads them
     /// <summary>Every chapter icon made so far, by chapter number.</summary>
     public static Dictionary<int, LevelInit> chapterDic = new();
 
@@ -27,7 +26,6 @@ public sealed class BeeLineInit : Behaviour
 
     /// <summary>The icon's frame picture.</summary>
     public Image? lineImage;
-#pragma warning restore IDE1006
 
     /// <summary>The x positions of the icon's button by variant, as a point each.</summary>
     public static Vector2 ChapterPoint(int lineCount) => new(ChapterPointX[lineCount], 0);

@@ -3,7 +3,6 @@ namespace Letterfall.Content;
 /// <summary>One chapter of the chapter table: its number, background, letter-map size, title and level count.</summary>
 public sealed class Chapter
 {
-#pragma warning disable IDE1006 // names as the table and the map read them
     /// <summary>Chapter number, from 1.</summary>
     public int index { get; set; }
 
@@ -24,5 +23,4 @@ public sealed class Chapter
 
     /// <summary>Vertical offset of the background on the chapter list, in units of 1173.</summary>
     public float chapterSnap { get; set; }
-#pragma warning restore IDE1006
 }

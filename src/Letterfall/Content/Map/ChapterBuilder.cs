@@ -13,7 +13,6 @@ public sealed class ChapterBuilder : Behaviour
 {
     static ChapterBuilder() => Statics.Register(() => chapter = new List<Chapter>());
 
-#pragma warning disable IDE1006 // names as the map and the chapter list read them
     /// <summary>The chapters in table order; index = chapter number - 1.</summary>
     public static List<Chapter> chapter = new();
 
@@ -22,7 +21,6 @@ public sealed class ChapterBuilder : Behaviour
 
     /// <summary>The chapter list has been built.</summary>
     public bool buildSuccess;
-#pragma warning restore IDE1006
 
     /// <summary>Loads the edition's chapter table and builds the chapter list; nothing happens the second time.</summary>
     public void BuildChapter()

@@ -34,7 +34,6 @@ public sealed partial class ImageChange : Behaviour
 
     static ImageChange() => Statics.Register(() => SelectLevelEvent = null);
 
-#pragma warning disable IDE1006 // names as the level flow, the chapter list and the templates read them
     /// <summary>Raised with the level number when the player picks a level.</summary>
     public static event Action<int>? SelectLevelEvent;
 
@@ -87,7 +86,6 @@ public sealed partial class ImageChange : Behaviour
 
     /// <summary>The first-play guide, told when the unlock animation ends.</summary>
     public Play.NewGuideCtrl? newGuideCtrlScr;
-#pragma warning restore IDE1006
 
     /// <summary>The four segment pictures, also used by the closing piece.</summary>
     public static readonly string[] LinePictures = ["Map/line_1", "Map/line_2", "Map/line_3", "Map/line_4"];

@@ -16,7 +16,6 @@ public sealed class LevelButtonCtrl : Behaviour
     /// <summary>Label colour of the pressed tab.</summary>
     public static readonly Color SelectedLabel = Color.FromBytes(0, 255, 255);
 
-#pragma warning disable IDE1006 // names as the map, the level flow and the home screen read them
     /// <summary>The open tab: 0 daily gift, 1 quests, 2 chapter list; -1 none.</summary>
     public int selectedIndex = -1;
 
@@ -60,7 +59,6 @@ public sealed class LevelButtonCtrl : Behaviour
     /// <summary>The verse book's button and its badge, in the Bible edition only.</summary>
     public Node? BibleButton;
     public Node? BiblePromClick;
-#pragma warning restore IDE1006
 
     private Node?[] Tabs => [DailyGiftButton, QuestButton, MapButton];
 

@@ -11,7 +11,6 @@ namespace Letterfall.Content;
 /// </summary>
 public sealed class LevelEditCtrl : Behaviour
 {
-#pragma warning disable IDE1006 // names as the entries and the test panel read them
     /// <summary>Makes one entry under the list content.</summary>
     public Func<Node, LevelSelectionCtrl> LevelSelectionPre = null!;
 
@@ -26,7 +25,6 @@ public sealed class LevelEditCtrl : Behaviour
 
     /// <summary>Starts the chosen level from whatever screen is showing.</summary>
     public Action<int>? wordMapBuilderScript;
-#pragma warning restore IDE1006
 
     /// <inheritdoc/>
     public override void Start() => CreateLevelList();
@@ -68,13 +66,11 @@ public sealed class LevelEditCtrl : Behaviour
 /// <summary>One entry of the testers' level list.</summary>
 public sealed class LevelSelectionCtrl : Behaviour
 {
-#pragma warning disable IDE1006
     /// <summary>The level, 0-based.</summary>
     public int levelIndex;
 
     public Text? text;
     public LevelEditCtrl? levelEditCtrlScr;
-#pragma warning restore IDE1006
 
     /// <summary>Shows level <paramref name="index"/> + 1.</summary>
     public void InitialLevelSelection(int index)

@@ -16,7 +16,6 @@ public sealed class LevelInit : Behaviour
     /// <summary>Picture of a locked level's button.</summary>
     public const string LockedPicture = "Map/line_cp_02";
 
-#pragma warning disable IDE1006 // names as the map and its templates read them
     public Image ImageNow = null!;
     public Node? ImageMask;
     public Node? Image;
@@ -30,7 +29,6 @@ public sealed class LevelInit : Behaviour
 
     /// <summary>The level number (0 on a chapter icon).</summary>
     public int level;
-#pragma warning restore IDE1006
 
     /// <summary>Each time the button shows again it checks whether its level still pays cash.</summary>
     public override void OnEnable() => UpdateCashMark();

@@ -21,7 +21,6 @@ public sealed class LineInit : Behaviour
 
     static LineInit() => Statics.Register(() => levelDic = new Dictionary<int, LevelInit>());
 
-#pragma warning disable IDE1006 // names as the map reads them
     /// <summary>Every level button made so far, by level number, shared by all segments.</summary>
     public static Dictionary<int, LevelInit> levelDic = new();
 
@@ -39,7 +38,6 @@ public sealed class LineInit : Behaviour
 
     /// <summary>The segment's picture.</summary>
     public Image? lineImage;
-#pragma warning restore IDE1006
 
     /// <summary>The variant of a segment (or chapter) whose first level is <paramref name="startLevel"/>.</summary>
     public static int Variant(int startLevel) => (Math.Max(startLevel, 1) - 1) / 10 % 4;

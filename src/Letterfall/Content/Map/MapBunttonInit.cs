@@ -25,7 +25,6 @@ public sealed class MapBunttonInit : Behaviour
     /// <summary>The chapter picture's vertical offset is the chapter's snap in these units.</summary>
     public const float SnapUnit = 1173;
 
-#pragma warning disable IDE1006 // names as the chapter list reads them
     public Text titleText = null!;
     public Text percentageText = null!;
     public Node? lockImage;
@@ -40,7 +39,6 @@ public sealed class MapBunttonInit : Behaviour
 
     /// <summary>The button pressed.</summary>
     public Button button = null!;
-#pragma warning restore IDE1006
 
     /// <summary>The chapter number, read back from the name.</summary>
     public int Chapter => int.Parse(node.Name[NamePrefix.Length..], CultureInfo.InvariantCulture);

@@ -15,7 +15,6 @@ public sealed class MapInit : Behaviour
     /// <summary>Space between two chapter buttons in the list.</summary>
     public const float Spacing = 10;
 
-#pragma warning disable IDE1006 // names as the tab bar and the chapter buttons read them
     /// <summary>Makes one chapter button under the list content.</summary>
     public Func<Node, MapBunttonInit> mapTemplate = null!;
 
@@ -39,7 +38,6 @@ public sealed class MapInit : Behaviour
 
     /// <summary>The list is not built yet.</summary>
     public bool onceIn = true;
-#pragma warning restore IDE1006
 
     /// <summary>Opens the list: builds it the first time, refreshes every chapter and scrolls to the map's chapter.</summary>
     public void displayMap()

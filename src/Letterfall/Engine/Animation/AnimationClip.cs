@@ -25,7 +25,6 @@ public sealed class AnimationClip
     public string Name { get; }
 
     /// <summary>True when the clip starts over at its end.</summary>
-#pragma warning disable IDE1006 // named like the engine the game was designed for
     public bool loop { get; set; }
 
     /// <summary>Length in seconds: as set, or else the time of the last key or event.</summary>
@@ -34,7 +33,6 @@ public sealed class AnimationClip
         get => _length ?? Math.Max(_tracks.Count == 0 ? 0 : _tracks.Max(t => t.EndTime), _events.Count == 0 ? 0 : _events.Max(e => e.Time));
         set => _length = Math.Max(0, value);
     }
-#pragma warning restore IDE1006
 
     /// <summary>The easing used between keys by tracks added from now on.</summary>
     public Ease KeyEase { get; set; } = Ease.Linear;

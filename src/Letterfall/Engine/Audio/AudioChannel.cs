@@ -23,7 +23,6 @@ public sealed class AudioChannel
     public int Index { get; }
 
     /// <summary>The clip <see cref="Play()"/> starts.</summary>
-#pragma warning disable IDE1006 // named like the engine the game was designed for
     public AudioClip? clip { get; set; }
 
     /// <summary>Whether the next sound loops.</summary>
@@ -64,7 +63,6 @@ public sealed class AudioChannel
 
     /// <summary>True while a sound plays on the channel (also when it is muted).</summary>
     public bool isPlaying => _device.IsPlaying(Index);
-#pragma warning restore IDE1006
 
     /// <summary>Starts <see cref="clip"/> from its beginning.</summary>
     public void Play()

@@ -12,7 +12,6 @@ public sealed class InputField : Behaviour, IPointerClickHandler
     /// <summary>The field being edited, if any; keyboard players' other shortcuts stand back meanwhile.</summary>
     public static InputField? Focused { get; private set; }
 
-#pragma warning disable IDE1006 // names as the screens know them from other UI kits
     /// <summary>The label that shows the text.</summary>
     public Text textComponent { get; set; } = null!;
 
@@ -49,7 +48,6 @@ public sealed class InputField : Behaviour, IPointerClickHandler
 
     /// <summary>True while the field takes the keyboard.</summary>
     public bool isFocused => ReferenceEquals(Focused, this);
-#pragma warning restore IDE1006
 
     private string _text = "";
     private string _placeholder = "";

@@ -14,7 +14,7 @@ public sealed class HouseAdScreen : Behaviour
     /// <summary>Height of the banner, in design units; it lies just below the design screen.</summary>
     public const float BannerHeight = 100;
 
-#pragma warning disable IDE1006, CA1051 // set in the scene
+#pragma warning disable CA1051 // set in the scene
     public Node Banner = null!;
     public Node Interstitial = null!;
     public Node InterstitialClose = null!;
@@ -23,7 +23,7 @@ public sealed class HouseAdScreen : Behaviour
     public Node RewardedClose = null!;
     public Text RewardedTimer = null!;
     public Image RewardedBar = null!;
-#pragma warning restore IDE1006, CA1051
+#pragma warning restore CA1051
 
     private HouseAdCallbacks? _open;
     private Action? _bannerClicked;

@@ -17,7 +17,7 @@ public sealed class KestrixWalletScreen : Behaviour
     /// <summary>The title of the slot screen.</summary>
     public const string SlotTitle = "Cash rewards";
 
-#pragma warning disable IDE1006, CA1051 // set in the scene
+#pragma warning disable CA1051 // set in the scene
     public Text TitleText = null!;
     public Text CashText = null!;
     public Text CoinText = null!;
@@ -25,7 +25,7 @@ public sealed class KestrixWalletScreen : Behaviour
 
     /// <summary>Runs when the screen closes: the player is back in the game.</summary>
     public Action? Returned;
-#pragma warning restore IDE1006, CA1051
+#pragma warning restore CA1051
 
     /// <summary>The request the screen shows, while open.</summary>
     public KestrixScreenRequest? Shown { get; private set; }

@@ -6,7 +6,6 @@ namespace Letterfall.Engine;
 /// </summary>
 public sealed partial class FlowLayoutGroup
 {
-#pragma warning disable IDE1006 // names shared with the screens that fill the list
     /// <summary>Makes one entry under the given parent showing the given word.</summary>
     public Func<Node, string, Node>? SolvedWordPre { get; set; }
 
@@ -18,7 +17,6 @@ public sealed partial class FlowLayoutGroup
 
     /// <summary>New entries are made hidden (an edition that shows progress another way).</summary>
     public bool HideNewEntries { get; set; }
-#pragma warning restore IDE1006
 
     /// <summary>Adds an entry for a word not yet listed; a word already listed adds nothing.</summary>
     /// <returns>The new entry, or null when the word was listed already or the list has no template.</returns>
