@@ -15,13 +15,13 @@ namespace Letterfall.Shell;
 public static partial class SceneBuilder
 {
     /// <summary>Board container: width, height and centre height in design units.</summary>
-    public static readonly Vector2 BoardSize = new(1000, 1120);
+    public static readonly Vector2 BoardSize = BoardLayout.Size;
 
     /// <summary>Centre of the board container in root space.</summary>
     public static readonly Vector2 BoardCentre = new(0, -200);
 
     /// <summary>How much higher the tile area's floor is on a wide screen.</summary>
-    public const float WideFloorRise = 40;
+    public const float WideFloorRise = BoardLayout.WideFloorRise;
 
     /// <summary>Font size of the tile letters; a tile is ratio × (text width + 150) across.</summary>
     public const int TileFontSize = 100;

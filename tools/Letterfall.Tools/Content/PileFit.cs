@@ -1,10 +1,12 @@
+using Letterfall.Play;
+
 namespace Letterfall.Tools.Content;
 
 /// <summary>
 /// Whether a level's tiles fit the board. A tile is a disc of diameter ratio × (text width + 150)
-/// design units; the container is about 1000 units wide and 950 high, and a loose pile of discs
-/// dropped from above fills little more than half of the space it covers, so the discs' total area
-/// is kept under <see cref="AreaBudget"/>.
+/// design units; the container is the play screen's board (<see cref="BoardLayout"/>), and a loose pile
+/// of discs dropped from above fills little more than half of the space it covers, so the discs' total
+/// area is kept under <see cref="AreaBudget"/>.
 /// </summary>
 public static class PileFit
 {
@@ -14,8 +16,11 @@ public static class PileFit
     /// <summary>Padding the board adds around the text of a tile.</summary>
     public const float TilePadding = 150f;
 
-    /// <summary>Largest total disc area, in square design units: 60 % of a 1000 × 950 container.</summary>
-    public const float AreaBudget = 570_000f;
+    /// <summary>Share of the board's area the discs may cover.</summary>
+    public const float FillShare = 0.6f;
+
+    /// <summary>Largest total disc area, in square design units: <see cref="FillShare"/> of the board the pile can always use.</summary>
+    public const float AreaBudget = FillShare * BoardLayout.Width * BoardLayout.UsableHeight;
 
     public const float MaxRatio = 1.0f;
 
