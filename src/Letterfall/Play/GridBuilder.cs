@@ -117,10 +117,10 @@ public sealed partial class GridBuilder : Behaviour
             blockList.Add(tileCtrlPool[i]);
         }
 
-        var mark = OpenQuestionLogic();
+        var marked = OpenQuestionLogic() ? PickMarkedTiles(n) : new HashSet<int>();
         for (var i = 0; i < n; i++)
         {
-            blockList[i].InitialTile(i, parts[i], mark);
+            blockList[i].InitialTile(i, parts[i], marked.Contains(i));
         }
 
         NewGuidPanel?.SetAsLastSibling();
@@ -188,6 +188,28 @@ public sealed partial class GridBuilder : Behaviour
         return currentGameDataScr.QuestionMarkStep > 0
             && manager.unlockLevel > 30
             && manager.currentLevel == manager.unlockLevel;
+    }
+
+    /// <summary>Share of a question-mark board's tiles that carry the mark.</summary>
+    public const float MarkedShare = 1f / 3f;
+
+    /// <summary>
+    /// The tiles of a new question-mark board that carry the mark: a third of them (at least one), drawn
+    /// anew for each board. The rest show their parts, so the words can still be pieced together.
+    /// </summary>
+    public HashSet<int> PickMarkedTiles(int tileCount)
+    {
+        var count = Math.Max(1, (int)MathF.Round(tileCount * MarkedShare));
+        var order = Enumerable.Range(0, tileCount).ToList();
+        var picked = new HashSet<int>();
+        while (picked.Count < count && order.Count > 0)
+        {
+            var at = Scene.Random.Range(0, order.Count);
+            picked.Add(order[at]);
+            order.RemoveAt(at);
+        }
+
+        return picked;
     }
 
     /// <summary>Clears the question marks on every tile of the board once the steps have run out.</summary>

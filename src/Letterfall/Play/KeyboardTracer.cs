@@ -76,7 +76,7 @@ public sealed class KeyboardTracer : Behaviour
     }
 
     private List<TileCtrl> Candidates(string typed) => game.grid.blockList
-        .Where(t => t.node.ActiveSelf && !t.selected && !t.removed && !t.questionMark && t.LetterString.StartsWith(typed, StringComparison.Ordinal))
+        .Where(t => t.node.ActiveSelf && !t.selected && !t.removed && t.LetterString.StartsWith(typed, StringComparison.Ordinal))
         .ToList();
 
     private static bool LeadsOn(string text) => WordGame.RemainedWord.Any(w => w.StartsWith(text, StringComparison.Ordinal));

@@ -132,6 +132,7 @@ public sealed class TileCtrl : Behaviour
     {
         selected = value;
         SelectState();
+        ShowLetter();
     }
 
     /// <summary>Shows the selection state: "selectType" 1 when selected, 2 (and the letter colour back) when not.</summary>
@@ -154,6 +155,7 @@ public sealed class TileCtrl : Behaviour
         SwipeWordGuideEvent?.Invoke();
         selected = !selected;
         SelectState();
+        ShowLetter();
     }
 
     /// <summary>Drops the tile from a selection that is dropped as a whole.</summary>
@@ -162,6 +164,7 @@ public sealed class TileCtrl : Behaviour
         selected = false;
         m_Animator.SetTrigger("deselectAll");
         m_Animator.SetInteger("selectType", 0); // so the resting look does not turn back into the selected one
+        ShowLetter();
     }
 
     /// <summary>Flashes the letter: the selection spells a bonus word found before.</summary>
@@ -215,7 +218,7 @@ public sealed class TileCtrl : Behaviour
 
     /// <summary>
     /// Sets the question-mark state. A marked tile keeps its collider, so it stays on the pile; it shows "?"
-    /// and cannot be selected until the board clears the marks.
+    /// except while it is selected, and it can be selected like any other tile.
     /// </summary>
     public void SetUpQuestionMark(bool value)
     {
@@ -309,7 +312,8 @@ public sealed class TileCtrl : Behaviour
         return new Vector3(r - (w / 2), 1500 + (300 * ((index + 1) / 3)), 0);
     }
 
-    private void ShowLetter() => LetterText.text = questionMark ? "?" : LetterString;
+    /// <summary>The text on the disc: the part, or "?" on a marked tile that is not selected.</summary>
+    private void ShowLetter() => LetterText.text = questionMark && !selected ? "?" : LetterString;
 
     private void ResetLook()
     {

@@ -11,7 +11,7 @@ public sealed partial class WordGame
     public void HandleClick(TileCtrl touchTile)
     {
         selectedTile = touchTile;
-        if (touchTile.removed || touchTile.questionMark)
+        if (touchTile.removed)
         {
             ParkProbe();
             return;
@@ -107,7 +107,7 @@ public sealed partial class WordGame
     }
 
     /// <summary>The selection's text: the displayed parts joined in order.</summary>
-    public string SelectionText() => string.Concat(selectedTiles.Select(t => t.LetterText.text));
+    public string SelectionText() => string.Concat(selectedTiles.Select(t => t.LetterString));
 
     private void SolveWord(string word, Content.ThemeWordObject record)
     {

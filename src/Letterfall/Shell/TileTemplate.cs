@@ -121,6 +121,7 @@ public static class TileTemplate
             .Color("LetterObject/Look/LetterText", (0, NormalLetter)));
         var selected = c.AddState("Selected", new AnimationClip("Selected")
             .Active("LetterObject/Look/SelectedImage", (0, true))
+            .Active("LetterObject/Look/QuestionImage", (0, false))
             .Color("LetterObject/Look/LetterText", (0, Color.White))
             .Scale("LetterObject/Look", (0, 1f), (0.08f, 1.14f), (0.16f, 1.08f)));
         var deselected = c.AddState("Deselected", new AnimationClip("Deselected")
@@ -150,6 +151,8 @@ public static class TileTemplate
         selected.AddTransition(deselected).WhenInt("selectType", 2);
         selected.AddTransition(normal).WhenTrigger("deselectAll");
         normal.AddTransition(marked).WhenBool("hasQuestionMark", true);
+        deselected.AddTransition(marked).WhenBool("hasQuestionMark", true);
+        marked.AddTransition(selected).WhenInt("selectType", 1);
         marked.AddTransition(unmarked).WhenBool("hasQuestionMark", false);
         unmarked.AddTransition(normal).AfterExitTime();
         c.AddAnyStateTransition(removing).WhenTrigger("remove").ToSelf(false);

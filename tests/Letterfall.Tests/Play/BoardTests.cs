@@ -85,12 +85,14 @@ public sealed class BoardTests
     }
 
     [Fact]
-    public void QuestionMarkedTilesStayOnThePileUnselectableUntilTheStepsRunOut()
+    public void QuestionMarkedTilesCanBePlayedAndTheMarksClearWhenTheStepsRunOut()
     {
-        using var f = new BoardFixture(["SING"], ["S", "ING"]);
+        string[] words = ["SUN", "CAT", "DOG"];
+        string[] parts = ["S", "U", "N", "C", "A", "T", "D", "O", "G"];
+        using var f = new BoardFixture(words, parts);
         CurrentGameData.LevelAssetLoader = _ =>
         {
-            var level = BoardFixture.Level(["SING"], ["S", "ING"]);
+            var level = BoardFixture.Level(words, parts);
             level.level = 31;
             level.initialStep = 1;
             return level;
@@ -100,29 +102,48 @@ public sealed class BoardTests
         Assert.Equal(2, f.Screen.Record.QuestionMarkStep);
         Assert.True(f.Host.RunUntil(() => GridBuilder.finishInit && !f.Game.BlockPanel.ActiveSelf, 20f), "the pile never settled");
 
-        var ing = f.Grid.blockList[1];
-        Assert.All(f.Grid.blockList, t => Assert.True(t.questionMark && t.m_CircleCollider2D.enabled));
-        Assert.Equal("?", ing.LetterText.text);
-        Assert.InRange(ing.node.WorldPosition.Y, SceneBuilderFloor(), SceneBuilderFloor() + 600); // resting on the floor
-        f.Tap(ing);
+        // A third of the tiles carry the mark; they show "?" and stay on the pile.
+        var marked = f.Grid.blockList.Where(t => t.questionMark).ToList();
+        Assert.Equal(3, marked.Count);
+        Assert.All(marked, t => Assert.Equal("?", t.LetterText.text));
+        Assert.All(f.Grid.blockList, t => Assert.True(t.m_CircleCollider2D.enabled));
+        var first = marked[0];
+        Assert.InRange(first.node.WorldPosition.Y, SceneBuilderFloor(), SceneBuilderFloor() + 600);
+
+        // Selected, a marked tile shows its part on the disc and in the current word; let go, the mark is back.
+        f.Tap(first);
+        Assert.Equal([first], f.Game.selectedTiles);
+        Assert.Equal(first.LetterString, first.LetterText.text);
+        Assert.Equal(first.LetterString, f.Game.currentWordText.text);
+        f.Tap(first);
         Assert.Empty(f.Game.selectedTiles);
+        Assert.Equal("?", first.LetterText.text);
 
-        // Steps left: a settle keeps the marks. None left: the next settle shows every part.
-        f.Grid.CollapseGrid();
-        f.Host.Step(0.02f);
-        Assert.True(ing.questionMark);
-        f.Screen.Record.QuestionMarkStep = 0;
-        f.Grid.CollapseGrid();
-        f.Host.Step(0.02f);
-        Assert.All(f.Grid.blockList, t => Assert.False(t.questionMark));
-        Assert.Equal("ING", ing.LetterText.text);
+        // The tips light marked tiles like any other.
+        var tips = f.Grid.FindTipsLetter();
+        tips.ForEach(t => t.SetUpQuestionMark(true));
+        Assert.Equal(tips, f.Grid.FindTipsLetter());
 
-        // The disc was sized by its part, not by the mark.
+        // Each solved word uses a step; after the last step the next settle shows every part.
+        string[][] spell = [["S", "U", "N"], ["C", "A", "T"]];
+        for (var w = 0; w < 2; w++)
+        {
+            f.TapAll(spell[w]);
+            Assert.Contains(words[w], WordGame.SolvedWord);
+            Assert.True(f.Host.RunUntil(() => !f.Game.BlockPanel.ActiveSelf, 20f), "the pile never settled");
+            Assert.Equal(1 - w, f.Screen.Record.QuestionMarkStep);
+            Assert.Equal(w == 0, f.Grid.blockList.Any(t => !t.removed && t.questionMark));
+        }
+
+        // Revealed discs keep the size of their parts: they were never sized by the mark.
         var ratio = CurrentGameData.gameData.ratio;
-        Assert.Equal(ratio * (ing.LetterText.preferredWidth + 150), ing.node.SizeDelta.X, 2);
-        f.Host.Advance(0.5f);
-        f.TapAll("S", "ING");
-        Assert.Equal(["SING"], WordGame.SolvedWord);
+        Assert.All(f.Grid.blockList.Where(t => !t.removed), t =>
+        {
+            Assert.Equal(t.LetterString, t.LetterText.text);
+            Assert.Equal(ratio * (t.LetterText.preferredWidth + 150), t.node.SizeDelta.X, 2);
+        });
+        f.TapAll("D", "O", "G");
+        Assert.Equal(words, WordGame.SolvedWord);
     }
 
     [Fact]
