@@ -33,6 +33,13 @@ public sealed class KeyboardTracer : Behaviour
 
         foreach (var ch in input.TypedText)
         {
+            if (game.BlockPanel.ActiveSelf)
+            {
+                // A letter solved a word: the letters after it in this frame are dropped with the board blocked.
+                _buffer = "";
+                break;
+            }
+
             if (char.IsLetter(ch))
             {
                 Type(char.ToUpperInvariant(ch));

@@ -48,23 +48,57 @@ public sealed class PropHintUI : Behaviour
         if (LetterReviewd == 0)
         {
             BuildShowLetter(tile.Select(t => t.LetterString));
-            for (var i = 0; i < EmptySlots.Count; i++)
-            {
-                EmptySlots[i].SetActive(i < Math.Min(limit, tile.Count));
-            }
+            ShowEmptySlots(Math.Min(limit, tile.Count));
         }
 
         PropHintPanel.SetActive(true);
         Invoke(() => Sound.Instance.playMusic(42, 1, false), 0.1f);
-        var slot = PropHintLetter[LetterReviewd];
+        ShowSlot(LetterReviewd);
+        LetterReviewd++;
+        return true;
+    }
+
+    /// <summary>
+    /// Shows again, without a sound, the first <paramref name="count"/> clue letters of a word whose scrambled
+    /// parts were paid for before the level was left.
+    /// </summary>
+    public void RestoreLetters(IReadOnlyList<string> parts, int count)
+    {
+        var limit = Math.Min(MaxLetters, PropHintLetter.Count);
+        count = Math.Min(Math.Min(count, limit), parts.Count);
+        if (count <= 0)
+        {
+            return;
+        }
+
+        ShowLetter.Clear();
+        ShowLetter.AddRange(parts);
+        ShowEmptySlots(Math.Min(limit, parts.Count));
+        PropHintPanel.SetActive(true);
+        for (var i = 0; i < count; i++)
+        {
+            ShowSlot(i);
+        }
+
+        LetterReviewd = count;
+    }
+
+    private void ShowEmptySlots(int count)
+    {
+        for (var i = 0; i < EmptySlots.Count; i++)
+        {
+            EmptySlots[i].SetActive(i < count);
+        }
+    }
+
+    private void ShowSlot(int index)
+    {
+        var slot = PropHintLetter[index];
         slot.SetActive(true);
         if (slot.GetComponentInChildren<Text>(includeInactive: true) is { } text)
         {
-            text.text = ShowLetter[LetterReviewd];
+            text.text = ShowLetter[index];
         }
-
-        LetterReviewd++;
-        return true;
     }
 
     /// <summary>

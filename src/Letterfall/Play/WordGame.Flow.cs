@@ -113,6 +113,7 @@ public sealed partial class WordGame
     /// <summary>Runs after every settle: the dead-end check, then the board is open to touches again.</summary>
     public void FinshCollapsedRoutine()
     {
+        var firstSettle = FirstCollapsed;
         if (FirstCollapsed)
         {
             FirstCollapsed = false;
@@ -140,6 +141,16 @@ public sealed partial class WordGame
         grid.RemovTipShow();
         tipsLetters = new List<TileCtrl>();
         tipsLetterCount = 0;
+        if (firstSettle)
+        {
+            RestorePaidHelp();
+        }
+        else
+        {
+            // A settle after the first one follows a solved word or a shuffle: the help was for a word now gone.
+            PaidHelp.Clear(Scene.Store);
+        }
+
         grid.NewGuide_SwipLogic();
         grid.ShowNewGuideHint();
     }

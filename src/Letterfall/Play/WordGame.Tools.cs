@@ -1,5 +1,6 @@
 using Letterfall.Engine;
 using Letterfall.Progress;
+using Letterfall.Shell;
 
 namespace Letterfall.Play;
 
@@ -60,6 +61,7 @@ public sealed partial class WordGame
         {
             tipsLetters[tipsLetterCount].HintSelect(true);
             tipsLetterCount++;
+            SavePaidHelp();
         }
 
         UIPanelCtrlScr.UpdateUI();
@@ -92,6 +94,7 @@ public sealed partial class WordGame
 
         if (propHintUIScr.ShowPropHintLetter(tipsLetters))
         {
+            SavePaidHelp();
             UIPanelCtrlScr.DisplayButtonEffect(2);
             UIPanelCtrlScr.UpdateUI();
         }
@@ -139,5 +142,36 @@ public sealed partial class WordGame
         tipsLetterCount = 0;
         UIPanelCtrlScr.UpdateUI();
         Sound.Instance.playMusic3(13, 1, false);
+    }
+
+    /// <summary>Keeps the tips and clue letters shown on the next word, so leaving the level does not lose them.</summary>
+    private void SavePaidHelp()
+    {
+        if (RemainedWord.Count == 0)
+        {
+            return;
+        }
+
+        new PaidHelp(GameManager.Instance.currentLevel, RemainedWord[0], tipsLetterCount,
+            propHintUIScr?.ShowLetter.ToList() ?? new List<string>(), PropHintUI.LetterReviewd).Save(Scene.Store);
+    }
+
+    /// <summary>On the first settle of a level: lights again the tips and shows again the clue letters paid for on its next word.</summary>
+    private void RestorePaidHelp()
+    {
+        if (RemainedWord.Count == 0 || PaidHelp.For(Scene.Store, GameManager.Instance.currentLevel, RemainedWord[0]) is not { } help)
+        {
+            return;
+        }
+
+        tipsLetters = grid.FindTipsLetter().ToList();
+        tipsLetterCount = Math.Min(help.Tips, tipsLetters.Count);
+        for (var i = 0; i < tipsLetterCount; i++)
+        {
+            tipsLetters[i].HintSelect(true);
+        }
+
+        propHintUIScr?.RestoreLetters(help.ClueParts, help.Clues);
+        UIPanelCtrlScr.UpdateUI();
     }
 }

@@ -10,6 +10,15 @@ public sealed partial class WordGame
     /// <summary>Judges one touch on a tile: a cut or an add, then solve, bonus word and length rule.</summary>
     public void HandleClick(TileCtrl touchTile)
     {
+        // While the board is blocked (a solved word leaving, a settle, a shuffle) a touch or a typed letter that
+        // still arrives, such as the next letter typed in the same frame as a word's last, is dropped: the pile
+        // it aimed at is about to change, and a tile picked now would sit selected in the next word.
+        if (BlockPanel.ActiveSelf)
+        {
+            ParkProbe();
+            return;
+        }
+
         selectedTile = touchTile;
         if (touchTile.removed)
         {

@@ -35,13 +35,8 @@ public static class TileTemplate
         var look = letterObject.AddChild("Look");
         look.Stretch();
         var normal = Disc(look, "NormalImage", "Tiles/tile_normal");
-        var selected = Disc(look, "SelectedImage", "Tiles/tile_selected");
-        selected.node.SetActive(false);
-        var question = Disc(look, "QuestionImage", "Tiles/tile_question");
-        question.node.SetActive(false);
-        var flash = Disc(look, "BonusFlash", "Tiles/tile_bonus");
-        flash.node.SetActive(false);
-        // The hint looks are whole tile faces: they lie over the plain face and under the letter.
+        // The hint looks are whole tile faces: they lie over the plain face but under the selected one, so a
+        // lit tile that is selected looks selected and its white letter stays on the dark selected face.
         var tip = look.AddChild("TipEffect");
         tip.Stretch();
         Disc(tip, "Glow", "Tiles/tile_tipped");
@@ -50,6 +45,12 @@ public static class TileTemplate
         idle.Stretch();
         Disc(idle, "Sparkle", "Tiles/tile_idle");
         idle.SetActive(false);
+        var selected = Disc(look, "SelectedImage", "Tiles/tile_selected");
+        selected.node.SetActive(false);
+        var question = Disc(look, "QuestionImage", "Tiles/tile_question");
+        question.node.SetActive(false);
+        var flash = Disc(look, "BonusFlash", "Tiles/tile_bonus");
+        flash.node.SetActive(false);
 
         var textNode = look.AddChild("LetterText");
         textNode.Stretch();

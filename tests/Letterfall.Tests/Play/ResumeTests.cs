@@ -1,4 +1,5 @@
 using Letterfall.Content;
+using Letterfall.Engine;
 using Letterfall.Play;
 using Letterfall.Progress;
 
@@ -49,5 +50,44 @@ public sealed class ResumeTests
         Assert.False(File.Exists(slot));
         f.Host.Pause(true); // on the way to the next level: no level in play, nothing written
         Assert.False(File.Exists(slot));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)] // the game stopped without a pause: no snapshot, the level starts afresh on the same word
+    public void TipsAndClueLettersPaidForComeBackWhenTheLevelIsResumed(bool paused)
+    {
+        using var first = new BoardFixture(Words, Parts, "god\nlove\n", durable: true);
+        first.Host.Advance(TimeCtrl.FirstCheckDelay + 0.1f);
+        first.Screen.Scene.Store.SetInt(CurrentGameData.KeyPropHintNewGuide, 1);
+        var record = first.Screen.Record;
+        (record.Money, record.TipsToolCount, record.PropHintToolCountD, record.PropHintToolCountL) = (1000, 0, 0, 0);
+        first.StartAndSettle();
+        var tools = first.Screen.Panels.ButtonList;
+        first.TapNode(tools[0].node);
+        first.TapNode(tools[0].node);
+        first.TapNode(tools[2].node);
+        var clue = first.Game.propHintUIScr!.ShowLetter[0];
+        var money = record.Money;
+        Assert.True(money < 1000);
+        if (paused)
+        {
+            first.Host.Pause(true);
+        }
+
+        using var second = new BoardFixture(Words, Parts, "god\nlove\n", dataDir: first.DataDir, durable: true);
+        second.StartAndSettle();
+        Assert.Equal(2, second.Game.tipsLetterCount);
+        Assert.Equal(["GO", "D"], second.Grid.blockList.Where(t => t.TipEffect.ActiveSelf).Select(t => t.LetterString));
+        var hint = second.Game.propHintUIScr!;
+        Assert.True(hint.PropHintPanel.ActiveSelf);
+        Assert.Equal(1, PropHintUI.LetterReviewd);
+        Assert.Equal(clue, hint.PropHintLetter[0].GetComponentInChildren<Text>(true)!.text);
+        Assert.Equal(money, second.Screen.Record.Money);
+
+        // Solving the word spends the help: a later start of the level has none to bring back.
+        second.TapAll("GO", "D");
+        Assert.True(second.Host.RunUntil(() => !second.Game.BlockPanel.ActiveSelf, 10f));
+        Assert.Null(PaidHelp.Load(second.Screen.Scene.Store));
     }
 }

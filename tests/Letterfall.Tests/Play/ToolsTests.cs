@@ -47,6 +47,12 @@ public sealed class ToolsTests
         Assert.False(tips.CountImage.ActiveSelf);
         Assert.True(tips.FixPriceImage.ActiveSelf);
         Assert.Equal("ExtraUI/icon_cp03", tips.ButtonImage.sprite);
+
+        // A lit tile that is selected shows the selected face over its glow, so its white letter stays readable.
+        var lit = f.Game.tipsLetters[0];
+        f.Tap(lit);
+        Assert.True(lit.selected && lit.m_SelectedImage.node.ActiveSelf);
+        Assert.True(lit.m_SelectedImage.node.SiblingIndex > lit.TipEffect.SiblingIndex);
     }
 
     [Theory]

@@ -125,4 +125,28 @@ public sealed class TracingTests
 
         Assert.Equal(["NET", "NOD"], WordGame.SolvedWord);
     }
+
+    [Fact]
+    public void InputWhileTheBoardIsBlockedIsDroppedAndLeavesTheNextWordClean()
+    {
+        using var f = new BoardFixture(["NET", "NOD"], ["N", "NO", "D", "E", "T", "N"]);
+        f.StartAndSettle();
+
+        // The D after NET arrives in the same frame as the T that solves it, while the board blocks.
+        f.Screen.Scene.Input.Type("NETD");
+        f.Host.Advance(0.02f);
+        Assert.Equal(["NET"], WordGame.SolvedWord);
+        Assert.True(f.Game.BlockPanel.ActiveSelf);
+        Assert.Empty(f.Game.selectedTiles);
+
+        // A touch on a tile while the pile settles is dropped too.
+        f.Tap(f.Tile("D"));
+        Assert.Empty(f.Game.selectedTiles);
+
+        Assert.True(f.Host.RunUntil(() => !f.Game.BlockPanel.ActiveSelf, 10f));
+        Assert.DoesNotContain(f.Grid.blockList, t => t.selected);
+        f.Screen.Scene.Input.Type("NOD");
+        f.Host.Advance(0.1f);
+        Assert.Equal(["NET", "NOD"], WordGame.SolvedWord);
+    }
 }
