@@ -1,6 +1,6 @@
 using System.Numerics;
 using Letterfall.Engine;
-using Letterfall.Shell;
+using Letterfall.Services;
 
 namespace Letterfall.Content;
 
@@ -100,9 +100,9 @@ public sealed class DicGuide : Behaviour
     /// <returns>True when the pointer was shown.</returns>
     public bool ShowForFirstFoundWord(Node entry, string word)
     {
-        var manager = GameManager.Instance;
+        var manager = GameSession.Current;
         var store = Scene.Store;
-        if (GameManager.getLanguageType() != 0 || store.GetInt(KeyDicGuid) != 0
+        if (GameSession.Current.Edition != 0 || store.GetInt(KeyDicGuid) != 0
             || manager.unlockLevel != GuideLevel || manager.currentLevel != GuideLevel)
         {
             return false;

@@ -1,6 +1,6 @@
 using System.Text.Json.Nodes;
 using Letterfall.Engine;
-using Letterfall.Shell;
+using Letterfall.Services;
 
 namespace Letterfall.Content;
 
@@ -44,7 +44,7 @@ public class SaveCurrentLevelData : Behaviour
     /// another level is answered too; the level start applies it only when the number is its own. From here on
     /// the level counts as in play for the pause save.
     /// </summary>
-    public int GetSavedLevel() => GetSavedLevel(GameManager.Instance.currentLevel, GameManager.Instance.unlockLevel);
+    public int GetSavedLevel() => GetSavedLevel(GameSession.Current.currentLevel, GameSession.Current.unlockLevel);
 
     /// <summary>The last read snapshot holds at least one tile.</summary>
     public bool HasSavedLetter() => letterObjectData is { Count: > 3 };

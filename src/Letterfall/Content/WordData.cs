@@ -1,6 +1,6 @@
 using Letterfall.Engine;
 using Letterfall.Progress;
-using Letterfall.Shell;
+using Letterfall.Services;
 
 namespace Letterfall.Content;
 
@@ -33,7 +33,7 @@ public class WordData : Behaviour
     /// flow's state; tests may replace it.
     /// </summary>
     internal Func<bool> FirstLevelNotYetWon { get; set; } = () =>
-        GameManager.Instance.unlockLevel == 1 && GameManager.Instance.currentLevel == 1;
+        GameSession.Current.unlockLevel == 1 && GameSession.Current.currentLevel == 1;
 
     /// <summary>Empties the lists and starts loading the dictionary and the history.</summary>
     public void InitData()
@@ -145,7 +145,7 @@ public class WordData : Behaviour
 
     private IEnumerator<Wait> LoadWordData()
     {
-        var dictionaryPath = JoinPath(Scene.Files.ReadOnlyDir, GameManager.getLanguageTypePath() + "_Dic.txt");
+        var dictionaryPath = JoinPath(Scene.Files.ReadOnlyDir, GameSession.Current.EditionFolder + "_Dic.txt");
         string? dictionary;
         if (dictionaryPath.Contains("://", StringComparison.Ordinal))
         {

@@ -141,7 +141,7 @@ public sealed class ButtonCtrl : Behaviour
 
     /// <summary>Reports a tool use and how it was paid ("word_prop_click").</summary>
     public void BICount(string obj, string entrance) =>
-        Statistics.Report103(Scene, CurrentGameData.ID103, OperationCodes.WordPropClick, statisticsObject: obj, entrance: entrance, tabId: GameManager.Instance.currentLevel);
+        Statistics.Report103(Scene, CurrentGameData.ID103, OperationCodes.WordPropClick, statisticsObject: obj, entrance: entrance, tabId: GameSession.Current.currentLevel);
 
     /// <summary>The tips button: the count, or the price, or the video offer when coins are short.</summary>
     public void UpdateTipsToolButton()
@@ -351,7 +351,7 @@ public sealed class ButtonCtrl : Behaviour
     }
 
     private void CoinExpend(int price, string entrance) =>
-        Statistics.Report103(Scene, CurrentGameData.ID103, OperationCodes.WordCoinExpend, statisticsObject: price, entrance: entrance, tabId: GameManager.Instance.currentLevel);
+        Statistics.Report103(Scene, CurrentGameData.ID103, OperationCodes.WordCoinExpend, statisticsObject: price, entrance: entrance, tabId: GameSession.Current.currentLevel);
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

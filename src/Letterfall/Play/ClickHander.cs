@@ -2,6 +2,7 @@ using System.Globalization;
 using Letterfall.Content;
 using Letterfall.Engine;
 using Letterfall.Progress;
+using Letterfall.Services;
 using Letterfall.Shell;
 
 namespace Letterfall.Play;
@@ -48,7 +49,7 @@ public sealed class ClickHander : Behaviour
             return;
         }
 
-        var target = Math.Min(currentGameDataScr.UnlockLevel, Math.Max(GameManager.Instance.totalLevel, 1));
+        var target = Math.Min(currentGameDataScr.UnlockLevel, Math.Max(GameSession.Current.totalLevel, 1));
         foreach (var button in map.node.GetComponentsInChildren<LevelInit>())
         {
             var n = button.node.Name;

@@ -1,7 +1,6 @@
 using Letterfall.Engine;
 using Letterfall.Progress;
 using Letterfall.Services;
-using Letterfall.Shell;
 
 namespace Letterfall.Play;
 
@@ -57,7 +56,7 @@ public sealed class EmotionPanelUI : Behaviour
             button.interactable = false;
         }
 
-        Statistics.Report103(Scene, CurrentGameData.ID103, OperationCodes.WordGameEvaluate, statisticsObject: i + 1, tabId: GameManager.Instance.unlockLevel - 1);
+        Statistics.Report103(Scene, CurrentGameData.ID103, OperationCodes.WordGameEvaluate, statisticsObject: i + 1, tabId: GameSession.Current.unlockLevel - 1);
     }
 
     /// <summary>Hides the panel.</summary>

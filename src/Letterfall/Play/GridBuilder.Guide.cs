@@ -1,6 +1,6 @@
 using System.Numerics;
 using Letterfall.Engine;
-using Letterfall.Shell;
+using Letterfall.Services;
 
 namespace Letterfall.Play;
 
@@ -85,7 +85,7 @@ public sealed partial class GridBuilder
         RestoreRaisedTile();
         TileCtrl.SwipeWordGuideEvent -= NewGuide_SwipTouch;
         currentGameDataScr.NewGuidStep = 1;
-        newGuideCtrlScr?.NewGuidePanelShow(GameManager.Instance.unlockLevel);
+        newGuideCtrlScr?.NewGuidePanelShow(GameSession.Current.unlockLevel);
     }
 
     /// <inheritdoc/>

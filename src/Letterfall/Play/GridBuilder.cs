@@ -1,7 +1,7 @@
 using System.Numerics;
 using Letterfall.Engine;
 using Letterfall.Progress;
-using Letterfall.Shell;
+using Letterfall.Services;
 
 namespace Letterfall.Play;
 
@@ -184,7 +184,7 @@ public sealed partial class GridBuilder : Behaviour
     /// </summary>
     public bool OpenQuestionLogic()
     {
-        var manager = GameManager.Instance;
+        var manager = GameSession.Current;
         return currentGameDataScr.QuestionMarkStep > 0
             && manager.unlockLevel > 30
             && manager.currentLevel == manager.unlockLevel;

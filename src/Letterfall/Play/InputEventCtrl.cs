@@ -1,5 +1,6 @@
 using System.Globalization;
 using Letterfall.Engine;
+using Letterfall.Services;
 using Letterfall.Shell;
 
 namespace Letterfall.Play;
@@ -16,7 +17,7 @@ public sealed class InputEventCtrl : Behaviour
     /// <summary>Unlocks level n for a whole number 1 ≤ n ≤ the number of levels; anything else does nothing.</summary>
     public void OnEndEdit(string text)
     {
-        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n >= 1 && n <= GameManager.Instance.totalLevel)
+        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n >= 1 && n <= GameSession.Current.totalLevel)
         {
             UIPanelCtrlScr.Test_UnlockLevel(n);
         }

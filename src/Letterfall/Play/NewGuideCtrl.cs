@@ -3,7 +3,6 @@ using Letterfall.Content;
 using Letterfall.Engine;
 using Letterfall.Progress;
 using Letterfall.Services;
-using Letterfall.Shell;
 
 namespace Letterfall.Play;
 
@@ -248,7 +247,7 @@ public sealed class NewGuideCtrl : Behaviour
             return;
         }
 
-        if (GameManager.getLanguageType() != 0)
+        if (GameSession.Current.Edition != 0)
         {
             ThemeHintGuide.AnchoredPosition = ThemeHintGuide.AnchoredPosition with { X = 0 };
         }
@@ -311,7 +310,7 @@ public sealed class NewGuideCtrl : Behaviour
     public void NewGuide_PropHint()
     {
         var store = Scene.Store;
-        var unlock = GameManager.Instance.unlockLevel;
+        var unlock = GameSession.Current.unlockLevel;
         if (!WordGame.newLevel || store.HasKey(CurrentGameData.KeyPropHintNewGuide) || unlock <= 12 || unlock == 14 || unlock == 31)
         {
             return;
@@ -337,7 +336,7 @@ public sealed class NewGuideCtrl : Behaviour
         QuestPanel?.SetActive(true);
         QuestPanel?.SetAsLastSibling();
         achievementCtrlScr?.DailyAchieveNewGuide();
-        var group = GameManager.IsUserA() ? "typeA" : "typeB";
+        var group = GameSession.Current.IsUserA ? "typeA" : "typeB";
         var kestrix = Record.KestrixUser == "0" ? "GP" : "GA";
         Analytics.DesignEvent(Scene, group + "-" + kestrix);
     }
@@ -450,9 +449,9 @@ public sealed class NewGuideCtrl : Behaviour
     /// </summary>
     public void ShowReviewTileGuide()
     {
-        var manager = GameManager.Instance;
+        var manager = GameSession.Current;
         var store = Scene.Store;
-        if (GameManager.getLanguageType() != 0 || store.HasKey(reviewTileGuide) || manager.unlockLevel != 31 || manager.currentLevel != 31)
+        if (GameSession.Current.Edition != 0 || store.HasKey(reviewTileGuide) || manager.unlockLevel != 31 || manager.currentLevel != 31)
         {
             return;
         }

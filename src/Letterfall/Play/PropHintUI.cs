@@ -1,7 +1,7 @@
 using System.Numerics;
 using Letterfall.Engine;
 using Letterfall.Progress;
-using Letterfall.Shell;
+using Letterfall.Services;
 
 namespace Letterfall.Play;
 
@@ -126,7 +126,7 @@ public sealed class PropHintUI : Behaviour
     public void InitPropHintUI()
     {
         LetterReviewd = 0;
-        if (GameManager.getLanguageType() == 4)
+        if (GameSession.Current.Edition == 4)
         {
             PropHintPanel.AnchoredPosition = new Vector2(0, -520);
         }

@@ -1,5 +1,6 @@
 using Letterfall.Engine;
 using Letterfall.Progress;
+using Letterfall.Services;
 
 namespace Letterfall.Play;
 
@@ -23,7 +24,7 @@ public sealed class ThemeWordUI : Behaviour
     /// <summary>Shows the theme banner for 2 s; a player of user type 0 does not see it on the newest level.</summary>
     public void ShowTheme()
     {
-        var manager = Shell.GameManager.Instance;
+        var manager = GameSession.Current;
         if (currentGameDataScr is { UserType: 0 } && manager.currentLevel == manager.unlockLevel)
         {
             return;

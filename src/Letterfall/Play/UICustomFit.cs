@@ -1,7 +1,7 @@
 using System.Numerics;
 using Letterfall.Engine;
 using Letterfall.Progress;
-using Letterfall.Shell;
+using Letterfall.Services;
 
 namespace Letterfall.Play;
 
@@ -76,7 +76,7 @@ public sealed class UICustomFit : Behaviour
     }
 
     private static bool BannerMayShow() =>
-        GameManager.isScreenSupportBanner()
-        && (GameManager.getLanguageType() != 4 || GameManager.IsUserA())
-        && GameManager.Instance.unlockLevel > 10;
+        true
+        && (GameSession.Current.Edition != 4 || GameSession.Current.IsUserA)
+        && GameSession.Current.unlockLevel > 10;
 }

@@ -2,7 +2,6 @@ using Letterfall.Content;
 using Letterfall.Engine;
 using Letterfall.Progress;
 using Letterfall.Services;
-using Letterfall.Shell;
 
 namespace Letterfall.Play;
 
@@ -34,7 +33,7 @@ public sealed partial class WordGame
             Analytics?.DesignEvent("LevelUnlockAbnormal");
         }
 
-        var manager = GameManager.Instance;
+        var manager = GameSession.Current;
         manager.currentLevel = level;
         manager.unlockLevel = unlock;
         if (!currentGameDataScr.ReadEditLevel(level))
@@ -49,7 +48,7 @@ public sealed partial class WordGame
         propHintUIScr?.InitPropHintUI();
         currentWordText.text = "";
         currentWordObject.SetActive(false);
-        if (GameManager.getLanguageType() == 4)
+        if (GameSession.Current.Edition == 4)
         {
             currentWordObject.AnchoredPosition = new System.Numerics.Vector2(0, -650); // the verse strip takes its place
         }
@@ -99,7 +98,7 @@ public sealed partial class WordGame
         newGuideCtrlScr?.PreSetUpUI(currentGameDataScr.UnlockLevel);
         ThemeWordShow?.HideTheme();
         yield return Wait.Seconds(1);
-        Analytics?.ProgressionStart(GameManager.Instance.currentLevel.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Analytics?.ProgressionStart(GameSession.Current.currentLevel.ToString(System.Globalization.CultureInfo.InvariantCulture));
         AdsControllerInGame.OnGameBegin(Scene.Clock);
         newGuideCtrlScr?.ShowBonusRemind();
         grid.cloudFinish = true;
@@ -126,8 +125,8 @@ public sealed partial class WordGame
             tipsLetters = grid.FindTipsLetter();
             if (tipsLetters.Count == 0)
             {
-                Log.Info($"WordGame dead end on level {GameManager.Instance.currentLevel}");
-                Analytics?.ProgressionFail(GameManager.Instance.currentLevel.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                Log.Info($"WordGame dead end on level {GameSession.Current.currentLevel}");
+                Analytics?.ProgressionFail(GameSession.Current.currentLevel.ToString(System.Globalization.CultureInfo.InvariantCulture));
                 grid.ShuffleDisapperaTile();
                 tipsLetters = new List<TileCtrl>();
                 tipsLetterCount = 0;
@@ -159,7 +158,7 @@ public sealed partial class WordGame
     public void CallAutoBuild()
     {
         ClearSnapshot();
-        InitGame(GameManager.Instance.currentLevel);
+        InitGame(GameSession.Current.currentLevel);
     }
 
     /// <summary>True when no theme word remains.</summary>
@@ -201,7 +200,7 @@ public sealed partial class WordGame
     public void SetEndGameData()
     {
         Sound.Instance.playMusic(23, 1, false);
-        var manager = GameManager.Instance;
+        var manager = GameSession.Current;
         Analytics?.ProgressionComplete(manager.currentLevel.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Scene.Store.SetInt("NowLevel", manager.currentLevel + 1);
         currentGameDataScr.AchievementEvent("02alllevel");
@@ -229,7 +228,7 @@ public sealed partial class WordGame
         }
 
         UIPanelCtrlScr.WinPanelCtrlScr?.ShowWinPanel(newLevel);
-        if (GameManager.Instance.currentLevel + 1 == currentGameDataScr.UnlockLevel)
+        if (GameSession.Current.currentLevel + 1 == currentGameDataScr.UnlockLevel)
         {
             selectedTiles.Clear();
             selectedTile = null;
@@ -249,7 +248,7 @@ public sealed partial class WordGame
             record.AdLevelgapLocal -= 1;
         }
 
-        var manager = GameManager.Instance;
+        var manager = GameSession.Current;
         var unlock = record.UnlockLevel;
         if (unlock >= manager.totalLevel && manager.currentLevel == manager.totalLevel)
         {
@@ -305,7 +304,7 @@ public sealed partial class WordGame
     public void NextLevel()
     {
         VideoPanelUI.FinishedVideo = false;
-        var manager = GameManager.Instance;
+        var manager = GameSession.Current;
         var next = Math.Min(manager.currentLevel + 1, Math.Max(manager.totalLevel, 1));
         ReportNextLevel(next);
         Sound.Instance.playMusic(18, 1, false);

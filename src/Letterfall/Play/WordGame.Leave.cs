@@ -1,7 +1,6 @@
 using Letterfall.Content;
 using Letterfall.Engine;
 using Letterfall.Progress;
-using Letterfall.Shell;
 
 namespace Letterfall.Play;
 

@@ -1,6 +1,5 @@
 using Letterfall.Progress;
 using Letterfall.Services;
-using Letterfall.Shell;
 
 namespace Letterfall.Play;
 
@@ -20,7 +19,7 @@ public sealed partial class WordGame
     /// <summary>A level won: its play time and the win.</summary>
     private void ReportLevelWon()
     {
-        var level = GameManager.Instance.currentLevel;
+        var level = GameSession.Current.currentLevel;
         Statistics.Report103(Scene, CurrentGameData.ID103, OperationCodes.WordGameTime, statisticsObject: TimeCtrl.levelTime, tabId: level);
         Statistics.Report103(Scene, CurrentGameData.ID103, OperationCodes.WordGameWin, tabId: level);
     }

@@ -1,7 +1,7 @@
 using Letterfall.Content;
 using Letterfall.Engine;
 using Letterfall.Progress;
-using Letterfall.Shell;
+using Letterfall.Services;
 
 namespace Letterfall.Play;
 
@@ -15,7 +15,7 @@ public sealed partial class WordGame
     private void RestoreSnapshot()
     {
         var saved = saveCurrentLevelData.GetSavedLevel();
-        if (saved != GameManager.Instance.currentLevel || !saveCurrentLevelData.HasSavedLetter())
+        if (saved != GameSession.Current.currentLevel || !saveCurrentLevelData.HasSavedLetter())
         {
             return;
         }

@@ -1,5 +1,5 @@
 using Letterfall.Engine;
-using Letterfall.Shell;
+using Letterfall.Services;
 
 namespace Letterfall.Play;
 
@@ -15,7 +15,7 @@ public sealed partial class WordGame
     /// <summary>The test panel and its button are shown only in a debug run.</summary>
     private void SetUpTestPanel()
     {
-        testCanvas?.SetActive(!GameManager.Release);
-        testCanvasButton?.SetActive(!GameManager.Release);
+        testCanvas?.SetActive(!GameSession.Release);
+        testCanvasButton?.SetActive(!GameSession.Release);
     }
 }

@@ -1,5 +1,6 @@
 using Letterfall.Engine;
 using Letterfall.Progress;
+using Letterfall.Services;
 using Letterfall.Shell;
 
 namespace Letterfall.Play;
@@ -152,14 +153,14 @@ public sealed partial class WordGame
             return;
         }
 
-        new PaidHelp(GameManager.Instance.currentLevel, RemainedWord[0], tipsLetterCount,
+        new PaidHelp(GameSession.Current.currentLevel, RemainedWord[0], tipsLetterCount,
             propHintUIScr?.ShowLetter.ToList() ?? new List<string>(), PropHintUI.LetterReviewd).Save(Scene.Store);
     }
 
     /// <summary>On the first settle of a level: lights again the tips and shows again the clue letters paid for on its next word.</summary>
     private void RestorePaidHelp()
     {
-        if (RemainedWord.Count == 0 || PaidHelp.For(Scene.Store, GameManager.Instance.currentLevel, RemainedWord[0]) is not { } help)
+        if (RemainedWord.Count == 0 || PaidHelp.For(Scene.Store, GameSession.Current.currentLevel, RemainedWord[0]) is not { } help)
         {
             return;
         }

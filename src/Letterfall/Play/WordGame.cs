@@ -68,7 +68,7 @@ public sealed partial class WordGame : Behaviour
         Time.targetFrameRate = 60;
         SetUpTestPanel();
         currentGameDataScr.InitialGameData();
-        var manager = GameManager.Instance;
+        var manager = GameSession.Current;
         manager.unlockLevel = currentGameDataScr.UnlockLevel;
         manager.totalLevel = Math.Max(1, currentGameDataScr.GameSettingData.TotalLevel);
 

@@ -1,3 +1,5 @@
+using Letterfall.Services;
+
 namespace Letterfall.Progress;
 
 /// <summary>The store keys of the persistent values.</summary>
@@ -88,13 +90,13 @@ public partial class CurrentGameData
     public const string KeyClueToolBuy = "clueToolBuy";
 
     /// <summary>Store key of <see cref="CashDailyCount"/>.</summary>
-    public const string KeyCashDailyCount = "cashDailyCount";
+    public const string KeyCashDailyCount = KestrixData.KeyCashDailyCount;
 
     /// <summary>Store key of <see cref="Version"/>.</summary>
     public const string KeyVersion = "version";
 
     /// <summary>Store key of <see cref="DifficultyNumber10"/>.</summary>
-    public const string KeyDifficultyNumber10 = "difficultyNumber10";
+    public const string KeyDifficultyNumber10 = GameSession.KeyAbGroup;
 
     /// <summary>Store key of <see cref="DifficultyNumber"/>.</summary>
     public const string KeyDifficultyNumber = "difficultyNumber";
@@ -124,7 +126,7 @@ public partial class CurrentGameData
     public const string KeyDifficultyNumber9 = "difficultyNumber9";
 
     /// <summary>Store key of <see cref="KestrixUser"/>.</summary>
-    public const string KeyKestrixUser = "kestrixUser";
+    public const string KeyKestrixUser = KestrixData.KeyKestrixUser;
 
     /// <summary>Store key of <see cref="FirstCashFlag"/>.</summary>
     public const string KeyFirstCashFlag = "FirstCashFlag";

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Letterfall.Content;
 using Letterfall.Engine;
-using Letterfall.Shell;
+using Letterfall.Services;
 
 namespace Letterfall.Progress;
 
@@ -27,12 +27,12 @@ public partial class CurrentGameData
 
     /// <summary>Resource path of a level asset for user type A or B.</summary>
     public static string LevelAssetPath(int level, bool userA) =>
-        GameManager.getLanguageTypePath() + (userA ? "/_LevelData/" : "/_LevelDataB/") + "level" + level + "_Default";
+        GameSession.Current.EditionFolder + (userA ? "/_LevelData/" : "/_LevelDataB/") + "level" + level + "_Default";
 
     /// <summary>Loads the edition's gift, quest and game settings.</summary>
     public void SetUpLanguage()
     {
-        var folder = GameManager.getLanguageTypePath();
+        var folder = GameSession.Current.EditionFolder;
         DailyGiftSettingData = LoadSetting<DailyGiftSetting>(folder + "/DailyGiftSetting");
         QuestSettingData = LoadSetting<QuestSetting>(folder + "/QuestSetting");
         GameSettingData = LoadSetting<GameDataSetting>(folder + "/GameDataSetting");
@@ -41,7 +41,7 @@ public partial class CurrentGameData
     /// <summary>Makes <see cref="gameData"/> the record of <paramref name="level"/> for the player's A/B group.</summary>
     /// <returns>False when neither the group's asset nor the type-A asset holds a playable record;
     /// <see cref="gameData"/> is then an empty record of that level and the caller shows a message.</returns>
-    public bool ReadEditLevel(int level) => ReadEditLevel(level, GameManager.IsUserA());
+    public bool ReadEditLevel(int level) => ReadEditLevel(level, GameSession.Current.IsUserA);
 
     /// <summary>Makes <see cref="gameData"/> the record of <paramref name="level"/> for the given A/B group.</summary>
     public bool ReadEditLevel(int level, bool userA) => ReadEditLevel(level, userA, LevelAssetLoader);

@@ -2,7 +2,6 @@ using Letterfall.Content;
 using Letterfall.Engine;
 using Letterfall.Play;
 using Letterfall.Services;
-using Letterfall.Shell;
 
 namespace Letterfall.Progress;
 
@@ -18,7 +17,7 @@ public partial class CurrentGameData
         var sdk = CompanySDKCode.Of(Scene);
         ID101 = sdk.IDForProtocol101;
         ID103 = sdk.IDForProtocol103;
-        if (GameManager.getLanguageType() == 4)
+        if (GameSession.Current.Edition == 4)
         {
             KestrixUser = "0";
         }
@@ -119,8 +118,8 @@ public partial class CurrentGameData
         Log.Info("ResetGame");
         Store.DeleteAll();
         ReSetData();
-        GameManager.Instance.currentLevel = 1;
-        GameManager.Instance.unlockLevel = 1;
+        GameSession.Current.currentLevel = 1;
+        GameSession.Current.unlockLevel = 1;
     }
 
     /// <summary>Debug control: switches the player to the other A/B group.</summary>
@@ -145,7 +144,7 @@ public partial class CurrentGameData
     public void KestrixCashedSuccess()
     {
         CashDailyCount += 1;
-        Store.SetInt(CashPrefix + GameManager.Instance.currentLevel, 1);
+        Store.SetInt(CashPrefix + GameSession.Current.currentLevel, 1);
     }
 
     /// <summary>Number of bonus words already found in this installation.</summary>
@@ -172,7 +171,7 @@ public partial class CurrentGameData
 
     private string? DecideKestrixUser()
     {
-        if (GameManager.getLanguageType() == 4)
+        if (GameSession.Current.Edition == 4)
         {
             return "0";
         }

@@ -2,7 +2,6 @@ using System.Reflection;
 using Letterfall.Content;
 using Letterfall.Engine;
 using Letterfall.Services;
-using Letterfall.Shell;
 
 namespace Letterfall.Progress;
 
@@ -22,10 +21,10 @@ public partial class CurrentGameData : Behaviour
     public const string KeyNowLevel = "NowLevel";
 
     /// <summary>Group A's A/B user type.</summary>
-    public const string GroupA = GameManager.UserAValue;
+    public const string GroupA = GameSession.UserAValue;
 
     /// <summary>Group B's A/B user type.</summary>
-    public const string GroupB = GameManager.UserBValue;
+    public const string GroupB = GameSession.UserBValue;
 
     /// <summary>The day stamp "preDay" starts with, older than any real day.</summary>
     public const int FirstPreDay = 2018200;
@@ -43,7 +42,7 @@ public partial class CurrentGameData : Behaviour
     static CurrentGameData() => Statics.Register(ResetStatics);
 
     /// <summary>Prefix of the keys that mark a level's cash reward as granted.</summary>
-    public static string CashPrefix { get; } = "Cashed_";
+    public const string CashPrefix = KestrixData.CashPrefix;
 
     /// <summary>Function id of protocol 101, copied at start-up from the SDK record.</summary>
     public static int ID101 { get; set; }
@@ -94,19 +93,9 @@ public partial class CurrentGameData : Behaviour
     /// <inheritdoc />
     public override void Awake()
     {
-        GameManager.Instance.CurrentGameDataScr = this;
-        GameManager.Store = Store;
+        GameSession.Current.Store = Store;
         // The map centres on the unlocked level; before the first initialisation that is level 1, not 0.
         Store.SetInt(KeyNowLevel, Math.Max(1, Store.GetInt(KeyUnlockLevel)));
-    }
-
-    /// <inheritdoc />
-    public override void OnDestroy()
-    {
-        if (ReferenceEquals(GameManager.Instance.CurrentGameDataScr, this))
-        {
-            GameManager.Instance.CurrentGameDataScr = null;
-        }
     }
 
     private static string BuildVersion()

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Letterfall.Engine;
-using Letterfall.Shell;
+using Letterfall.Services;
 
 namespace Letterfall.Progress;
 
@@ -23,7 +23,7 @@ public sealed class PrivacyUI : Behaviour
     public void SetUpPrivacyUI()
     {
         Sound.Instance.playMusic(2, 1, false);
-        var index = GameManager.getLanguageTypeNoBible();
+        var index = GameSession.BuildEdition;
         if (index < 0 || index >= Content_List.Count)
         {
             Log.Info($"PrivacyUI no privacy text for language {index}");

@@ -2,7 +2,6 @@ using System.Globalization;
 using Letterfall.Content;
 using Letterfall.Engine;
 using Letterfall.Services;
-using Letterfall.Shell;
 
 namespace Letterfall.Progress;
 
@@ -46,7 +45,7 @@ public sealed class QuestFinishPanel : Behaviour
 
         if (GoalIcon != null)
         {
-            GoalIcon.sprite = GameManager.getLanguageTypePath() + "/Achievement/" + goalType;
+            GoalIcon.sprite = GameSession.Current.EditionFolder + "/Achievement/" + goalType;
         }
 
         if (GoalTypeFinish != null)

@@ -3,7 +3,6 @@ using System.Numerics;
 using Letterfall.Content;
 using Letterfall.Engine;
 using Letterfall.Services;
-using Letterfall.Shell;
 
 namespace Letterfall.Progress;
 
@@ -169,7 +168,7 @@ public sealed class QuestUI : Behaviour
 
         if (goalIcon != null)
         {
-            goalIcon.sprite = GameManager.getLanguageTypePath() + "/Achievement/" + questData.goalType;
+            goalIcon.sprite = GameSession.Current.EditionFolder + "/Achievement/" + questData.goalType;
         }
 
         product1?.SetActive(true);

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Letterfall.Engine;
 using Letterfall.Services;
-using Letterfall.Shell;
 
 namespace Letterfall.Progress;
 
@@ -123,7 +122,7 @@ public sealed class RatingPanelController : Behaviour
         RateText.color = Color.White;
         RatingPanelRef.OnRatingOKBtnClick = OnRatingOKBtnClick;
         RatingPanelRef.OnRatingCloseBtnClick = OnRatingCloseBtnClick;
-        RatingPanel.URL = (Scene.TryGet<GameConfig>()?.Rating ?? new RatingOptions()).StoreLink(GameManager.getLanguageType());
+        RatingPanel.URL = (Scene.TryGet<GameConfig>()?.Rating ?? new RatingOptions()).StoreLink(GameSession.Current.Edition);
         RatingPanelRef.node.SetActive(true);
         RatingPanelRef.node.SetAsLastSibling();
         Sound.Instance.playMusic(22, 1, false);

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Letterfall.Engine;
 using Letterfall.Services;
-using Letterfall.Shell;
 
 namespace Letterfall.Progress;
 
@@ -58,7 +57,7 @@ public sealed partial class WinPanelCtrl
             yield break;
         }
 
-        var level = GameManager.Instance.currentLevel;
+        var level = GameSession.Current.currentLevel;
         realGainMoney = KestrixData.GetCashReward(level, KestrixSDK.Number(sdk.GetCash()), KestrixSDK.Number(sdk.GetLocalCurrency()), Scene.Random);
         view?.InitCashRewardView();
         if (!KestrixData.CashSettingDic.TryGetValue(realGainMoney, out var sequence))

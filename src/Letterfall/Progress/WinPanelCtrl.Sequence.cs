@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Letterfall.Engine;
 using Letterfall.Services;
-using Letterfall.Shell;
 
 namespace Letterfall.Progress;
 
@@ -106,7 +105,7 @@ public sealed partial class WinPanelCtrl
             yield break;
         }
 
-        if (GameManager.DetectCashLevel(GameManager.Instance.currentLevel))
+        if (KestrixData.IsCashLevelNow(GameSession.Current.Store, GameSession.Current.currentLevel))
         {
             var payout = StartRoutine(CashPayout());
             yield return Wait.Until(() => payout.Finished);

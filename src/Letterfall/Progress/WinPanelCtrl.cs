@@ -103,7 +103,7 @@ public sealed partial class WinPanelCtrl : Behaviour
             Place(0.8f, -50);
         }
 
-        if (GameManager.getLanguageType() == 4)
+        if (GameSession.Current.Edition == 4)
         {
             Place(0.9f, -70);
         }
@@ -164,7 +164,7 @@ public sealed partial class WinPanelCtrl : Behaviour
         {
             currentGameDataScr.ChapterUnlockRewardCount = (u - 1) % 10;
             start = (u - 2) % 10;
-            BibleButton?.SetActive(GameManager.getLanguageType() == 4);
+            BibleButton?.SetActive(GameSession.Current.Edition == 4);
         }
         else
         {
@@ -187,7 +187,7 @@ public sealed partial class WinPanelCtrl : Behaviour
         WinPanel.SetActive(true);
 
         ResetFoundWords();
-        var level = GameManager.Instance.currentLevel;
+        var level = GameSession.Current.currentLevel;
         LevelText.text = LanguageUISetting.ReplaceNumber(LanguageUISetting.Text("win_title"), level.ToString(CultureInfo.InvariantCulture));
         ThemeText.text = CurrentGameData.gameData.theme.ToUpperInvariant();
         Statistics.Report103(Scene, CurrentGameData.ID103, OperationCodes.WordCoinAfter, statisticsObject: currentGameDataScr.Money, tabId: level);

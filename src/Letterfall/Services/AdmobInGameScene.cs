@@ -1,6 +1,5 @@
 using Letterfall.Engine;
 using Letterfall.Progress;
-using Letterfall.Shell;
 
 namespace Letterfall.Services;
 
@@ -52,7 +51,7 @@ public sealed class AdmobInGameScene : AdsControllerInGame
             ads.addRewardedVideoId(AdsID.AdmobRewardVideoID);
         }
 
-        if (GameManager.getLanguageType() == 4 && !GameManager.IsUserA())
+        if (GameSession.Current.Edition == 4 && !GameSession.Current.IsUserA)
         {
             _noBanner = true;
             ads.setBannerVisiable(false);
@@ -109,7 +108,7 @@ public sealed class AdmobInGameScene : AdsControllerInGame
             return;
         }
 
-        var manager = GameManager.Instance;
+        var manager = GameSession.Current;
         if (!manager.CallBackEndFromSelf)
         {
             StartRoutine(ComeBackAd());

@@ -1,5 +1,4 @@
 using Letterfall.Engine;
-using Letterfall.Shell;
 
 namespace Letterfall.Services;
 
@@ -58,7 +57,7 @@ public sealed class CompanySDKCode
 
     /// <summary>The scene's record (set when the scene is built), else the build's edition without keys.</summary>
     public static CompanySDKCode Of(Scene scene) =>
-        scene.TryGet<CompanySDKCode>() ?? ForEdition(GameManager.getLanguageType(), new MakerSdkKeys());
+        scene.TryGet<CompanySDKCode>() ?? ForEdition(GameSession.Current.Edition, new MakerSdkKeys());
 
     /// <summary>The record of an edition; only the English edition (0) is part of this build.</summary>
     public static CompanySDKCode ForEdition(int edition, MakerSdkKeys keys) => edition switch

@@ -1,5 +1,4 @@
 using Letterfall.Engine;
-using Letterfall.Shell;
 using Microsoft.Extensions.Configuration;
 
 namespace Letterfall.Services;
@@ -72,7 +71,7 @@ public sealed class GameConfig
     /// <summary>Applies the process-wide settings: the release flag of the game manager and logging.</summary>
     public void ApplyProcessWide()
     {
-        GameManager.Release = Release;
+        GameSession.Release = Release;
         Log.Enabled = !Release;
     }
 

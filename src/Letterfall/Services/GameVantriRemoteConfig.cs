@@ -1,6 +1,5 @@
 using System.Globalization;
 using Letterfall.Engine;
-using Letterfall.Shell;
 
 namespace Letterfall.Services;
 
@@ -37,7 +36,7 @@ public sealed class GameVantriRemoteConfig : Behaviour, IMessageReceiver
     /// <summary>The entry point that created this object.</summary>
     public GameRemoteConfig? GameRemoteConfigInstance { get; set; }
 
-    private static CompanySDKCode EditionIds => CompanySDKCode.ForEdition(GameManager.getLanguageType(), new MakerSdkKeys());
+    private static CompanySDKCode EditionIds => CompanySDKCode.ForEdition(GameSession.Current.Edition, new MakerSdkKeys());
 
     /// <summary>Milliseconds since 1970-01-01 UTC from the trusted clock.</summary>
     public long getTimestamp() => Scene.Clock.UnixMs;

@@ -15,6 +15,15 @@ public sealed partial class KestrixData : Behaviour
         CashSettingDic = new Dictionary<float, int>();
     });
 
+    /// <summary>Store key of the player's part in the cash program ("1" takes part).</summary>
+    public const string KeyKestrixUser = "kestrixUser";
+
+    /// <summary>Store key of the number of cash levels paid today.</summary>
+    public const string KeyCashDailyCount = "cashDailyCount";
+
+    /// <summary>Store key prefix of a paid cash level: prefix + level number holds 1 once paid.</summary>
+    public const string CashPrefix = "Cashed_";
+
     /// <summary>Level number to its cash amount.</summary>
     public static Dictionary<int, float> CashDic { get; private set; } = new();
 
@@ -30,7 +39,7 @@ public sealed partial class KestrixData : Behaviour
     {
         for (var n = 1; n <= unlockLevel + 3; n++)
         {
-            if (CashDic.ContainsKey(n) && store.GetInt(Progress.CurrentGameData.CashPrefix + n) == 0)
+            if (CashDic.ContainsKey(n) && store.GetInt(CashPrefix + n) == 0)
             {
                 return true;
             }
@@ -39,8 +48,18 @@ public sealed partial class KestrixData : Behaviour
         return false;
     }
 
+    /// <summary>
+    /// True when the level pays a cash reward now: it is in the cash table, the player takes part in the
+    /// program, fewer than five levels paid today and this level has not paid yet.
+    /// </summary>
+    public static bool IsCashLevelNow(IKeyValueStore store, int level) =>
+        CashDic.ContainsKey(level)
+        && store.GetString(KeyKestrixUser) == "1"
+        && store.GetInt(KeyCashDailyCount) <= 4
+        && store.GetInt(CashPrefix + level) == 0;
+
     /// <summary>True for the editions that take part in the program (0 and 1).</summary>
-    public static bool EditionTakesPart() => Shell.GameManager.getLanguageType() is 0 or 1;
+    public static bool EditionTakesPart() => GameSession.Current.Edition is 0 or 1;
 
     /// <summary>Reads the table's rows ("levelID", "cash"); unreadable rows are skipped.</summary>
     public static Dictionary<int, float> Load(JsonNode? table)

@@ -2,7 +2,6 @@ using System.Text.Json.Nodes;
 using Letterfall.Content;
 using Letterfall.Engine;
 using Letterfall.Progress;
-using Letterfall.Shell;
 
 namespace Letterfall.Services;
 
@@ -166,9 +165,9 @@ public sealed partial class LanguageUISetting : Behaviour
     public static string ReplaceNumber(string value, string replace) => value.Replace("%d", replace, StringComparison.Ordinal);
 
     /// <summary>The folder of the edition's lettered pictures.</summary>
-    public static string CommonPath() => GameManager.getLanguageTypePath() + "/Common/";
+    public static string CommonPath() => GameSession.Current.EditionFolder + "/Common/";
 
-    private int CurrentEdition => Edition >= 0 ? Edition : GameManager.getLanguageType();
+    private int CurrentEdition => Edition >= 0 ? Edition : GameSession.Current.Edition;
 
     private void LoadTable()
     {

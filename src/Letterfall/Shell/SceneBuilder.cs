@@ -30,11 +30,12 @@ public static partial class SceneBuilder
     public static PlayScreen Build(Scene scene, GameHost host)
     {
         var root = scene.Root;
-        GameManager.Store = scene.Store;
+        GameSession.Current.Store = scene.Store;
 
         // Services that are objects of the scene.
         var services = root.AddChild("GameData");
         var record = services.AddComponent<CurrentGameData>();
+        GameManager.CurrentGameDataScr = record;
         var words = services.AddComponent<WordData>();
         services.AddComponent<Sound>();
         var language = services.AddComponent<LanguageUISetting>();

@@ -1,7 +1,7 @@
 using Letterfall.Content;
 using Letterfall.Engine;
 using Letterfall.Progress;
-using Letterfall.Shell;
+using Letterfall.Services;
 
 namespace Letterfall.Tests.Content;
 
@@ -93,15 +93,15 @@ public class LevelLoadingTests
     [Fact]
     public void StoredGroupPicksTheShippedLevel()
     {
-        var oldStore = GameManager.Store;
+        var oldStore = GameSession.Current.Store;
         try
         {
             var data = new CurrentGameData();
             var words = new Dictionary<bool, string>();
             foreach (var userA in new[] { true, false })
             {
-                GameManager.Store = new MemoryKeyValueStore();
-                GameManager.Store.SetString("difficultyNumber10", userA ? "200424a" : "200424b");
+                GameSession.Current.Store = new MemoryKeyValueStore();
+                GameSession.Current.Store.SetString("difficultyNumber10", userA ? "200424a" : "200424b");
                 Assert.True(data.ReadEditLevel(7));
                 words[userA] = string.Join(",", CurrentGameData.gameData.themeWordList.Select(w => w.word));
                 var asset = Resources.LoadAsset<LevelRecord>(CurrentGameData.LevelAssetPath(7, userA))!;
@@ -112,7 +112,7 @@ public class LevelLoadingTests
         }
         finally
         {
-            GameManager.Store = oldStore;
+            GameSession.Current.Store = oldStore;
         }
     }
 

@@ -188,7 +188,7 @@ public sealed class CurrentGameDataTests
     {
         using var world = new RecordWorld(March3, beforeSetup: scene =>
         {
-            GameManager.EditionForTests = 4;
+            GameSession.Current.Edition = 4;
             scene.Set(CompanySDKCode.ForEdition(GameConfig.EnglishEdition, new MakerSdkKeys()));
         });
         world.Sdk.Returns(SdkClassNames.BuySdk, "getUserType", 1);

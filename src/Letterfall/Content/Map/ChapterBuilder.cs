@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
 using Letterfall.Engine;
-using Letterfall.Shell;
+using Letterfall.Services;
 
 namespace Letterfall.Content;
 
@@ -30,7 +30,7 @@ public sealed class ChapterBuilder : Behaviour
             return;
         }
 
-        ChapterData = ReadJson.LoadResourceTextfile(GameManager.getLanguageTypePath() + "/Chapter");
+        ChapterData = ReadJson.LoadResourceTextfile(GameSession.Current.EditionFolder + "/Chapter");
         chapter = Parse(ChapterData);
         if (chapter.Count == 0)
         {

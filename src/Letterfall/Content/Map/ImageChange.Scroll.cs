@@ -1,7 +1,7 @@
 using System.Numerics;
 using Letterfall.Engine;
 using Letterfall.Progress;
-using Letterfall.Shell;
+using Letterfall.Services;
 
 namespace Letterfall.Content;
 
@@ -26,7 +26,7 @@ public sealed partial class ImageChange
         }
 
         var now = NowLevel;
-        var total = Math.Max(GameManager.Instance.totalLevel, 1);
+        var total = Math.Max(GameSession.Current.totalLevel, 1);
         if (now > total)
         {
             if (btnAroundParNode != null && !btnAroundParNode.Destroyed)

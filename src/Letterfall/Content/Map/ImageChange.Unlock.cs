@@ -1,7 +1,7 @@
 using System.Numerics;
 using Letterfall.Engine;
 using Letterfall.Progress;
-using Letterfall.Shell;
+using Letterfall.Services;
 
 namespace Letterfall.Content;
 
@@ -18,7 +18,7 @@ public sealed partial class ImageChange
     public void updateLevel(int level)
     {
         var unlock = level;
-        var total = Math.Max(GameManager.Instance.totalLevel, 1);
+        var total = Math.Max(GameSession.Current.totalLevel, 1);
         QuestButton?.SetActive(unlock >= currentGameDataScr.GameSettingData.QuestOpen);
         DailyGiftButton?.SetActive(unlock > 10);
         LevelButtonCtrlScr?.DisplayLevelButtonToggle(true); // after its tabs: it shows only with one of them

@@ -3,7 +3,6 @@ using System.Numerics;
 using Letterfall.Engine;
 using Letterfall.Progress;
 using Letterfall.Services;
-using Letterfall.Shell;
 
 namespace Letterfall.Content;
 
@@ -130,7 +129,7 @@ public sealed partial class ImageChange : Behaviour
     }
 
     /// <summary>The level capped at the number of levels.</summary>
-    public static int returnLevel(int level) => Math.Min(level, Math.Max(GameManager.Instance.totalLevel, 1));
+    public static int returnLevel(int level) => Math.Min(level, Math.Max(GameSession.Current.totalLevel, 1));
 
     /// <summary>The first level of a chapter (from the table, so it works before the map is built).</summary>
     public static int FirstLevelOf(int chapter)
@@ -170,7 +169,7 @@ public sealed partial class ImageChange : Behaviour
 
         chapterYaxis = [FirstChapterY];
         startLevel = new List<int>();
-        var total = GameManager.Instance.totalLevel;
+        var total = GameSession.Current.totalLevel;
         if (LastImage != null)
         {
             LastImage.sprite = LinePictures[total / 10 % 4];

@@ -2,7 +2,6 @@ using Letterfall.Engine;
 using Letterfall.Play;
 using Letterfall.Progress;
 using Letterfall.Services;
-using Letterfall.Shell;
 using Color = Letterfall.Engine.Color;
 
 namespace Letterfall.Content;
@@ -189,7 +188,7 @@ public sealed class LevelButtonCtrl : Behaviour
     /// </summary>
     public void BibleButtonToggle(bool toggle)
     {
-        if (GameManager.getLanguageType() != 4 || BibleButton == null)
+        if (GameSession.Current.Edition != 4 || BibleButton == null)
         {
             return;
         }

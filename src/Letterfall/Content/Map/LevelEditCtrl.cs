@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Letterfall.Engine;
-using Letterfall.Shell;
+using Letterfall.Services;
 
 namespace Letterfall.Content;
 
@@ -37,7 +37,7 @@ public sealed class LevelEditCtrl : Behaviour
             return;
         }
 
-        for (var i = 0; i < GameManager.Instance.totalLevel; i++)
+        for (var i = 0; i < GameSession.Current.totalLevel; i++)
         {
             var entry = LevelSelectionPre(LevelListContentT);
             entry.node.LocalScale = Vector3.One;
@@ -58,7 +58,7 @@ public sealed class LevelEditCtrl : Behaviour
     public void ReceiveSelectedLevel(int index)
     {
         ToggleLevelList();
-        GameManager.Instance.currentLevel = index;
+        GameSession.Current.currentLevel = index;
         wordMapBuilderScript?.Invoke(index);
     }
 }

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Letterfall.Engine;
-using Letterfall.Shell;
+using Letterfall.Services;
 
 namespace Letterfall.Content;
 
@@ -89,5 +89,5 @@ public sealed class LevelInit : Behaviour
     };
 
     /// <summary>Shows the cash mark while the level is one that pays cash.</summary>
-    public void UpdateCashMark() => ImageCash?.SetActive(level > 0 && GameManager.DetectCashLevel(level));
+    public void UpdateCashMark() => ImageCash?.SetActive(level > 0 && KestrixData.IsCashLevelNow(GameSession.Current.Store, level));
 }

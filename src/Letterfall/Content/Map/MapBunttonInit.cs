@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using Letterfall.Engine;
-using Letterfall.Shell;
 using Color = Letterfall.Engine.Color;
+using Letterfall.Services;
 
 namespace Letterfall.Content;
 
@@ -77,7 +77,7 @@ public sealed class MapBunttonInit : Behaviour
         }
 
         var photo = chapters[chapterNumber - 1].photoIndex;
-        if (GameManager.getLanguageType() == 4)
+        if (GameSession.Current.Edition == 4)
         {
             return "Bible/BG/" + photo;
         }
