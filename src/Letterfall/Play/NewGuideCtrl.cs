@@ -341,6 +341,23 @@ public sealed class NewGuideCtrl : Behaviour
         Analytics.DesignEvent(Scene, group + "-" + kestrix);
     }
 
+    /// <summary>
+    /// Introduces the quests if their introduction is still owed (the map shows, or the player leaves the level that
+    /// opened them); the introduction starts the day's quest counters from nothing, however the player got here.
+    /// </summary>
+    public void ShowOwedQuestGuide()
+    {
+        var store = Scene.Store;
+        if (!store.HasKey(CurrentGameData.KeyQuestGuideOwed))
+        {
+            return;
+        }
+
+        store.DeleteKey(CurrentGameData.KeyQuestGuideOwed);
+        store.Save();
+        ShowDispalyQuestGuide();
+    }
+
     /// <summary>Puts the quest pointer away (the quest button was pressed, or the bubble tapped).</summary>
     public void HideQuestGuide()
     {

@@ -211,6 +211,11 @@ public sealed partial class WordGame
             currentGameDataScr.AchievementEvent("01newlevel");
             currentGameDataScr.UnlockScore = 0;
             currentGameDataScr.ClueToolBuy = 0;
+            if (currentGameDataScr.UnlockLevel == currentGameDataScr.GameSettingData.QuestOpen)
+            {
+                Scene.Store.SetInt(CurrentGameData.KeyQuestGuideOwed, 1);
+                Scene.Store.Save();
+            }
         }
 
         ReportLevelWon();
@@ -271,7 +276,7 @@ public sealed partial class WordGame
 
             if (unlock == questOpen)
             {
-                newGuideCtrlScr?.ShowDispalyQuestGuide();
+                newGuideCtrlScr?.ShowOwedQuestGuide();
             }
 
             StartLeaving();

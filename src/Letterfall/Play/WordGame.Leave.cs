@@ -72,6 +72,7 @@ public sealed partial class WordGame
         currentGameDataScr.StartRoutine(cloudProcessExit());
         yield return Wait.Seconds(1);
         imageChangeScr?.updateLevel(currentGameDataScr.UnlockLevel);
+        newGuideCtrlScr?.ShowOwedQuestGuide();
         grid.ClearPreBuild();
         grid.GridInit();
         comboCtrlScr.ResetEffect();

@@ -51,6 +51,8 @@ public sealed partial class WordGame
             added = true;
         }
 
+        // A notice on the line ("Already found") was about the selection before this touch.
+        UIPanelCtrlScr.HideNotification();
         var text = SelectionText();
         var upper = text.ToUpperInvariant();
         if (wordDataScr.IsValidWord(upper))

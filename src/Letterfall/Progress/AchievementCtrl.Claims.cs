@@ -103,7 +103,7 @@ public sealed partial class AchievementCtrl
         if (Array.IndexOf(indexes, index) >= 0 && index >= 0 && index < Quests.DailyQuestList.Count
             && Quests.DailyQuestList[index].QuestObjectLevelList is { Count: > 0 } steps)
         {
-            ShowRewards(steps[0]);
+            ShowRewards(steps[0], Services.LanguageUISetting.quest_title1);
         }
 
         UIPanelCtrlScr?.UpdateUI();
@@ -115,21 +115,21 @@ public sealed partial class AchievementCtrl
         if (index >= 0 && index < Quests.LifeQuestList.Count
             && Quests.LifeQuestList[index].QuestObjectLevelList is { } steps && level >= 0 && level < steps.Count)
         {
-            ShowRewards(steps[level]);
+            ShowRewards(steps[level], Services.LanguageUISetting.quest_string);
         }
 
         UIPanelCtrlScr?.UpdateUI();
     }
 
-    private void ShowRewards(QuestObjectLevel step)
+    private void ShowRewards(QuestObjectLevel step, string titleId)
     {
         switch (step.rewardTotal)
         {
             case 1:
-                giftDetailDisplayScr?.GiftDisplay(step.rewardType1, step.rewardCount1, "-1", 0);
+                giftDetailDisplayScr?.GiftDisplay(step.rewardType1, step.rewardCount1, "-1", 0, titleId);
                 break;
             case 2:
-                giftDetailDisplayScr?.GiftDisplay(step.rewardType1, step.rewardCount1, step.rewardType2, step.rewardCount2);
+                giftDetailDisplayScr?.GiftDisplay(step.rewardType1, step.rewardCount1, step.rewardType2, step.rewardCount2, titleId);
                 break;
         }
     }

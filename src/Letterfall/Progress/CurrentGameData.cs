@@ -17,6 +17,12 @@ public partial class CurrentGameData : Behaviour
     /// <summary>Present once the clue-hint guide has run.</summary>
     public const string KeyPropHintNewGuide = "propHintNewGuide";
 
+    /// <summary>
+    /// Present from the win that opens the quests until the quest pointer has been shown on the map, so a game
+    /// closed on that completion screen still introduces the quests the next time the map shows.
+    /// </summary>
+    public const string KeyQuestGuideOwed = "questGuideOwed";
+
     /// <summary>The level the level map centres on.</summary>
     public const string KeyNowLevel = "NowLevel";
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Letterfall.Engine;
+using Letterfall.Services;
 
 namespace Letterfall.Progress;
 
@@ -26,13 +27,21 @@ public sealed class GiftDetailDisplay : Behaviour
     public Text product22Number = null!;
     public Node Sround1 = null!;
 
+    /// <summary>The panel's title: what paid the rewards (the daily gift, a quest, an achievement).</summary>
+    public Text? title;
+
     /// <summary>Closing the panel raises <see cref="GiftDetailExitEvent"/>.</summary>
     public bool autoClose;
 
-    /// <summary>Shows the panel with one reward (type2 "-1") or two.</summary>
-    public void GiftDisplay(string type1, int number1, string type2, int number2)
+    /// <summary>Shows the panel with one reward (type2 "-1") or two, under the title of the text id given (the daily gift's by default).</summary>
+    public void GiftDisplay(string type1, int number1, string type2, int number2, string titleId = LanguageUISetting.gift_title)
     {
         autoClose = false;
+        if (title != null)
+        {
+            title.text = LanguageUISetting.Text(titleId);
+        }
+
         var one = type2 == GiftRewards.None;
         product1.SetActive(one);
         Sround2.SetActive(one);
@@ -71,6 +80,6 @@ public sealed class GiftDetailDisplay : Behaviour
             icon.sprite = sprite;
         }
 
-        number.text = "x" + amount.ToString(CultureInfo.InvariantCulture);
+        number.text = "×" + amount.ToString(CultureInfo.InvariantCulture);
     }
 }

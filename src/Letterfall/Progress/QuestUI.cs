@@ -293,7 +293,7 @@ public sealed class QuestUI : Behaviour
 
         if (number != null)
         {
-            number.text = "x" + count.ToString(CultureInfo.InvariantCulture);
+            number.text = "×" + count.ToString(CultureInfo.InvariantCulture);
         }
     }
 }

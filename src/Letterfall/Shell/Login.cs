@@ -156,6 +156,7 @@ public sealed class Login : Behaviour
         LevelMap.SetActive(true);
         LevelButtonCtrlScr?.DisplayOrHidePanel(true);
         imageChangeScr.newGuideCtrlScr?.ShowMapGuide();
+        imageChangeScr.newGuideCtrlScr?.ShowOwedQuestGuide();
         Statistics.Report103(Scene, CurrentGameData.ID103, OperationCodes.WordPlayClick);
         firstTime = false;
     }

@@ -259,6 +259,7 @@ public static partial class SceneBuilder
             d.product22Icon = p22Icon;
             d.product22Number = p22Number;
             d.Sround1 = two;
+            d.title = title;
         });
         button.onClick.AddListener(detail.ExitGiftDetail);
         root.SetActive(false);

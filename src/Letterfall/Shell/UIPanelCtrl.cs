@@ -277,8 +277,10 @@ public sealed partial class UIPanelCtrl : Behaviour
         hint.LocalPosition = hint.LocalPosition with { X = 0 };
     }
 
-    private void HideNotification()
+    /// <summary>Takes the notification line away at once.</summary>
+    public void HideNotification()
     {
+        _notifHide?.Cancel();
         NotifText.text = "";
         NotifObject.SetActive(false);
     }

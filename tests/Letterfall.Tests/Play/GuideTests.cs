@@ -235,25 +235,45 @@ public sealed class GuideTests
         Assert.Equal(-1, NewGuideCtrl.mapNewGuide);
     }
 
-    [Fact]
-    public void ReachingTheQuestLevelPointsAtTheQuestsAndNamesThePlayersGroups()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // the game is closed on the completion screen, before Next
+    public void ReachingTheQuestLevelPointsAtTheQuestsAndNamesThePlayersGroups(bool closedOnCompletion)
     {
-        using var f = new BoardFixture(["SUN"], ["S", "U", "N"], newPlayer: true);
+        using var f = new BoardFixture(["SUN"], ["S", "U", "N"], newPlayer: true, durable: true);
         var record = f.Screen.Record;
         var questOpen = record.GameSettingData.QuestOpen;
         record.UnlockLevel = questOpen - 1;
         record.NewGuidStep = 3;
         StartAt(f, questOpen - 1);
+        record.setDailyQuestPrcent([6, 4, 14]); // counted before the quests were open
         f.TapAll("S", "U", "N");
         Assert.Equal(questOpen, record.UnlockLevel);
-        f.Game.NextGameLogic();
 
-        var guide = Guide(f);
+        using var next = closedOnCompletion ? new BoardFixture(["SUN"], ["S", "U", "N"], dataDir: f.DataDir, durable: true) : null;
+        var game = next ?? f;
+        if (next == null)
+        {
+            f.Game.NextGameLogic();
+        }
+        else
+        {
+            next.Screen.Home!.EnterGame();
+            next.Host.Advance(0.1f);
+        }
+
+        var guide = Guide(game);
         Assert.True(guide.QuestPanel!.ActiveSelf);
         Assert.True(guide.QuestPanelHand!.ActiveSelf);
-        Assert.True(f.Audio.Heard(1, "sound_22"));
-        var events = f.Screen.Scene.Get<DesktopServices>().EventLog.Read(null).Select(e => e.OperationCode).ToList();
+        Assert.True(game.Audio.Heard(1, "sound_22"));
+        Assert.All(game.Screen.Record.getDailyQuestPrcent(), c => Assert.Equal(0, c));
+        var events = game.Screen.Scene.Get<DesktopServices>().EventLog.Read(null).Select(e => e.OperationCode).ToList();
         Assert.Single(events, e => e is "typeA-GP" or "typeA-GA" or "typeB-GP" or "typeB-GA");
+
+        // Shown once: the next visit to the map does not point again.
+        guide.HideQuestGuide();
+        game.Screen.Home!.EnterGame();
+        Assert.False(guide.QuestPanel.ActiveSelf);
     }
 
     private static NewGuideCtrl Guide(BoardFixture f) => f.Game.newGuideCtrlScr!;

@@ -87,6 +87,11 @@ public sealed class TracingTests
         f.TapAll("T");
         Assert.Equal(before + 2, f.Screen.Record.BonusCount);
         Assert.True(f.Audio.Heard(1, "sound_4"));
+        Assert.Equal("Already found", f.Screen.Panels.NotifText.text);
+
+        // The notice is about that selection: the next touch takes it away.
+        f.TapAll("O");
+        Assert.False(f.Screen.Panels.NotifObject.ActiveSelf);
     }
 
     [Fact]

@@ -41,7 +41,7 @@ public sealed class DailyGiftTests
         Assert.True(detail.node.ActiveSelf);
         Assert.True(detail.product1.ActiveSelf);
         Assert.False(detail.product21.ActiveSelf);
-        Assert.Equal(("x20", "GoldIcon/001"), (detail.product1Number.text, detail.product1Icon.sprite));
+        Assert.Equal(("×20", "GoldIcon/001", "Daily Gift"), (detail.product1Number.text, detail.product1Icon.sprite, detail.title!.text));
         Assert.True(w.Audio.Heard(1, "sound_11"));
         Assert.False(w.Gift.BlockPanel.ActiveSelf);
         Assert.True(today.isReceiveImage.node.ActiveSelf);

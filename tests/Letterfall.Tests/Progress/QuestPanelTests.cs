@@ -154,7 +154,7 @@ public sealed class QuestPanelTests
         Assert.Equal((1f, true, QuestUI.ClaimButtonPicture), (daily[0].percentageImage!.fillAmount, daily[0].claimButton!.interactable, daily[0].claimButton!.node.GetComponent<Image>()!.sprite));
         Assert.Equal((false, QuestUI.WaitingButton, 0f), (daily[1].claimButton!.interactable, daily[1].claimButton!.node.GetComponent<Image>()!.sprite, daily[1].percentageImage!.fillAmount));
         Assert.True(daily[2].isReceiveImage!.ActiveSelf);
-        Assert.Equal(("English/Achievement/13bonus", "Achievement/gold", "x30", false), (daily[0].goalIcon!.sprite, daily[0].productIcon1!.sprite, daily[0].productNumber1!.text, daily[0].product2!.ActiveSelf));
+        Assert.Equal(("English/Achievement/13bonus", "Achievement/gold", "×30", false), (daily[0].goalIcon!.sprite, daily[0].productIcon1!.sprite, daily[0].productNumber1!.text, daily[0].product2!.ActiveSelf));
         Assert.True(daily[1].product2!.ActiveSelf);
     }
 
@@ -191,7 +191,8 @@ public sealed class QuestPanelTests
         Assert.True(row.isReceiveImage!.ActiveSelf);
         Assert.False(Panel(f).BlockPanel!.ActiveSelf);
         Assert.True(Detail(f).node.ActiveSelf);
-        Assert.Equal(("GoldIcon/002", "x1", "GoldIcon/001", "x10"), (Detail(f).product21Icon!.sprite, Detail(f).product21Number!.text, Detail(f).product22Icon!.sprite, Detail(f).product22Number!.text));
+        Assert.Equal(("GoldIcon/002", "×1", "GoldIcon/001", "×10"), (Detail(f).product21Icon!.sprite, Detail(f).product21Number!.text, Detail(f).product22Icon!.sprite, Detail(f).product22Number!.text));
+        Assert.Equal("Daily Quests", Detail(f).title!.text); // not the daily gift's title
         Assert.Equal(record.Money.ToString(System.Globalization.CultureInfo.InvariantCulture), f.Screen.Map!.moneyText!.text);
 
         // Claiming again, by the button or by the panel, pays nothing.
@@ -230,7 +231,7 @@ public sealed class QuestPanelTests
         Assert.Equal(money + 10, record.Money);
         Assert.Equal(1, record.getLifeQuestLevel()[1]);
         Assert.True(Detail(f).node.ActiveSelf);
-        Assert.Equal(("GoldIcon/001", "x10", true), (Detail(f).product1Icon!.sprite, Detail(f).product1Number!.text, Detail(f).product1!.ActiveSelf));
+        Assert.Equal(("GoldIcon/001", "×10", true, "Achievements"), (Detail(f).product1Icon!.sprite, Detail(f).product1Number!.text, Detail(f).product1!.ActiveSelf, Detail(f).title!.text));
         Assert.Equal(("Reach 6!", "4/6", false), (row.goalText!.text, row.percentageText!.text, row.claimButton.interactable));
         // Back among the rows in progress, in index order.
         Assert.Equal(Enumerable.Range(0, 13), Panel(f).LifeQuestPanel.Children.Skip(1).Select(c => c.GetComponent<QuestUI>()!.Index));
