@@ -1,0 +1,226 @@
+using Letterfall.Services;
+using Mono.Cecil;
+using Mono.Cecil.Cil;
+
+namespace Letterfall.Tests.Shell;
+
+/// <summary>
+/// The game's folders go one way: Shell → Play → Progress → Content and Services → Engine. The test
+/// reads every type the compiled library names (signatures, fields, locals and each instruction's
+/// operand) and fails on a name from a higher folder.
+/// </summary>
+public sealed class LayeringTests
+{
+    private static readonly Dictionary<string, int> Rank = new()
+    {
+        ["Engine"] = 0,
+        ["Content"] = 1,
+        ["Services"] = 1,
+        ["Progress"] = 2,
+        ["Play"] = 3,
+        ["Shell"] = 4,
+    };
+
+    /// <summary>
+    /// Upward references still to be taken out, each with its reason. An entry that no longer occurs
+    /// fails the test too, so the list can only shrink.
+    /// </summary>
+    private static readonly Dictionary<string, string> KnownUpward = new()
+    {
+        ["Content.GameDictionaryManager -> Progress.Sound"] = "the sound player sits with the settings in Progress",
+        ["Content.ImageChange -> Play.NewGuideCtrl"] = "the map screen lives in Content but drives the first-play guide",
+        ["Content.ImageChange -> Progress.CurrentGameData"] = "the map screen lives in Content but reads the player record",
+        ["Content.ImageChange -> Progress.Sound"] = "the sound player sits with the settings in Progress",
+        ["Content.LevelButtonCtrl -> Play.NewGuideCtrl"] = "the map screen lives in Content but drives the first-play guide",
+        ["Content.LevelButtonCtrl -> Progress.AchievementCtrl"] = "the map's buttons open the quest panel",
+        ["Content.LevelButtonCtrl -> Progress.CurrentGameData"] = "the map screen lives in Content but reads the player record",
+        ["Content.LevelButtonCtrl -> Progress.DailyGiftInit"] = "the map's buttons open the daily gift",
+        ["Content.LevelButtonCtrl -> Progress.GiftDetailDisplay"] = "the map's buttons close with the gift detail",
+        ["Content.LevelButtonCtrl -> Progress.QuestUI"] = "the map's quest reminder reads the quest panel",
+        ["Content.LevelButtonCtrl -> Progress.Sound"] = "the sound player sits with the settings in Progress",
+        ["Content.MapInit -> Progress.CurrentGameData"] = "the map screen lives in Content but reads the player record",
+        ["Content.WordData -> Progress.CurrentGameData"] = "the bonus-word list takes the theme words from the player record's level copy",
+        ["Content.WordMapBuilder -> Play.GridBuilder"] = "the word placement builder defaults to the board's grid size",
+        ["Content.WordMapBuilder -> Progress.CurrentGameData"] = "the word placement builder defaults to the current level copy",
+        ["Play.ButtonCtrl -> Shell.UIPanelCtrl"] = "the tools open the shell's panels (not enough coins)",
+        ["Play.ClickHander -> Shell.Login"] = "the back key goes home through the home screen",
+        ["Play.InputEventCtrl -> Shell.UIPanelCtrl"] = "the level-number input opens the shell's panels",
+        ["Play.WordGame -> Shell.UIPanelCtrl"] = "the level flow updates the shell's panels",
+        ["Progress.AchievementCtrl -> Shell.UIPanelCtrl"] = "quests update the coin display of the shell's panels",
+        ["Progress.CurrentGameData -> Play.WordGame"] = "the player record reads the level-play lists",
+        ["Progress.DailyGiftInit -> Shell.UIPanelCtrl"] = "the daily gift updates the coin display of the shell's panels",
+        ["Progress.WinPanelCtrl -> Play.CoinMove"] = "the completion screen lives in Progress but animates the play screen",
+        ["Progress.WinPanelCtrl -> Play.DownPanelCtrl"] = "the completion screen lives in Progress but animates the play screen",
+        ["Progress.WinPanelCtrl -> Play.EmotionPanelUI"] = "the completion screen lives in Progress but animates the play screen",
+        ["Progress.WinPanelCtrl -> Play.UpPanelCtrl"] = "the completion screen lives in Progress but animates the play screen",
+        ["Progress.WinPanelCtrl -> Play.WordGame"] = "the completion screen lives in Progress but starts the next level",
+        ["Progress.WinPanelCtrl -> Shell.UIPanelCtrl"] = "the completion screen updates the shell's panels",
+        ["Services.AdmobInGameScene -> Progress.CurrentGameData"] = "the advert rules read the player record",
+        ["Services.CashInMapView -> Progress.CurrentGameData"] = "the cash views live in Services but read the player record",
+        ["Services.FirstCashRewardView -> Progress.CurrentGameData"] = "the cash views live in Services but read the player record",
+        ["Services.FirstCashRewardView -> Progress.Sound"] = "the sound player sits with the settings in Progress",
+        ["Services.FirstCashRewardView -> Shell.UIPanelCtrl"] = "the starter gift updates the shell's cash display",
+        ["Services.GameRemoteConfig -> Progress.CurrentGameData"] = "remote configuration writes its values into the player record",
+        ["Services.GameVantriRemoteConfig -> Progress.CurrentGameData"] = "remote configuration writes its values into the player record",
+        ["Services.LanguageUISetting -> Progress.CurrentGameData"] = "the text table reads the player record",
+        ["Services.VideoPanelUI -> Progress.CurrentGameData"] = "the video panel lives in Services but reads the player record",
+    };
+
+    [Fact]
+    public void NoFolderNamesATypeOfAHigherFolder()
+    {
+        using var module = ModuleDefinition.ReadModule(typeof(GameSession).Assembly.Location);
+        var upward = new SortedSet<string>(StringComparer.Ordinal);
+        var pairs = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var type in module.GetTypes())
+        {
+            var from = Outermost(type);
+            if (Layer(from) is not { } fromLayer)
+            {
+                continue;
+            }
+
+            foreach (var used in References(type))
+            {
+                var to = Outermost(used);
+                if (Layer(to) is not { } toLayer)
+                {
+                    continue;
+                }
+
+                pairs.Add($"{fromLayer} -> {toLayer}");
+                if (Rank[toLayer] > Rank[fromLayer])
+                {
+                    upward.Add($"{Name(from)} -> {Name(to)}");
+                }
+            }
+        }
+
+        // The scan sees through nested folders, closures and generic arguments: the shell reaches every folder.
+        Assert.Superset(
+            new HashSet<string>(Rank.Keys.Where(k => k != "Shell").Select(k => $"Shell -> {k}")),
+            pairs);
+        Assert.Equal([], upward.Where(r => !KnownUpward.ContainsKey(r)).ToArray());
+        Assert.Equal([], KnownUpward.Keys.Where(r => !upward.Contains(r)).ToArray());
+    }
+
+    private static string Name(TypeReference type) => $"{LayerOf(type.Namespace)}.{type.Name}";
+
+    private static string? Layer(TypeReference type) => LayerOf(type.Namespace);
+
+    private static string? LayerOf(string ns)
+    {
+        var parts = ns.Split('.');
+        return parts.Length >= 2 && parts[0] == "Letterfall" && Rank.ContainsKey(parts[1]) ? parts[1] : null;
+    }
+
+    private static TypeReference Outermost(TypeReference type)
+    {
+        type = type.GetElementType();
+        while (type.DeclaringType != null)
+        {
+            type = type.DeclaringType;
+        }
+
+        return type;
+    }
+
+    private static IEnumerable<TypeReference> References(TypeDefinition type)
+    {
+        var found = new List<TypeReference>();
+        Add(found, type.BaseType);
+        foreach (var iface in type.Interfaces)
+        {
+            Add(found, iface.InterfaceType);
+        }
+
+        foreach (var field in type.Fields)
+        {
+            Add(found, field.FieldType);
+        }
+
+        foreach (var property in type.Properties)
+        {
+            Add(found, property.PropertyType);
+        }
+
+        foreach (var e in type.Events)
+        {
+            Add(found, e.EventType);
+        }
+
+        foreach (var method in type.Methods)
+        {
+            AddSignature(found, method);
+            if (!method.HasBody)
+            {
+                continue;
+            }
+
+            foreach (var local in method.Body.Variables)
+            {
+                Add(found, local.VariableType);
+            }
+
+            foreach (var instruction in method.Body.Instructions)
+            {
+                switch (instruction.Operand)
+                {
+                    case TypeReference t:
+                        Add(found, t);
+                        break;
+                    case FieldReference f:
+                        Add(found, f.DeclaringType);
+                        Add(found, f.FieldType);
+                        break;
+                    case MethodReference m:
+                        Add(found, m.DeclaringType);
+                        AddSignature(found, m);
+                        break;
+                }
+            }
+        }
+
+        return found;
+    }
+
+    private static void AddSignature(List<TypeReference> found, MethodReference method)
+    {
+        Add(found, method.ReturnType);
+        foreach (var parameter in method.Parameters)
+        {
+            Add(found, parameter.ParameterType);
+        }
+
+        if (method is GenericInstanceMethod generic)
+        {
+            foreach (var argument in generic.GenericArguments)
+            {
+                Add(found, argument);
+            }
+        }
+    }
+
+    private static void Add(List<TypeReference> found, TypeReference? type)
+    {
+        switch (type)
+        {
+            case null or GenericParameter:
+                return;
+            case GenericInstanceType generic:
+                Add(found, generic.ElementType);
+                foreach (var argument in generic.GenericArguments)
+                {
+                    Add(found, argument);
+                }
+
+                return;
+            case TypeSpecification spec:
+                Add(found, spec.ElementType);
+                return;
+            default:
+                found.Add(type);
+                return;
+        }
+    }
+}
