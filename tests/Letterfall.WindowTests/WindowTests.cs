@@ -267,8 +267,9 @@ public sealed class WindowTests : IDisposable
             .. BoardOpen,
             "tap SolvedWordEntry",
             "wait 0.3",
-            "waitGone Loading", // the definitions have arrived
-            "wait 0.2",
+            "waitGone Loading",
+            "wait 1", // the offline definitions show at once; the server's answer replaces them
+
             $"dump {InFolder("open.json")}",
             "key Escape",
             "wait 0.5",

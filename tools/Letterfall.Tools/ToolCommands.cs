@@ -14,6 +14,7 @@ public static class ToolCommands
         yield return Art.ArtCommand.Create();
         yield return Sound.SoundsCommand.Create();
         yield return Words.BuildDictionaryCommand.Create();
+        yield return Words.BuildDefinitionsCommand.Create();
         yield return Words.BuildScoreCommand.Create();
         yield return Words.WordStatusCommand.Create();
         yield return StatsCommand.Create();

@@ -10,9 +10,10 @@ namespace Letterfall.Content;
 /// <summary>
 /// The definitions window: the words the player has found and can browse, the definitions fetched in this
 /// run, and what the window shows while it waits: a loading sign, a numbered list, or a short message when
-/// there is no result or no network.
+/// there is no result or no network. The definitions shipped with the game show at once; the online
+/// dictionary's, when it is configured and answers, take their place.
 /// </summary>
-public sealed class GameDictionaryManager : Behaviour
+public sealed partial class GameDictionaryManager : Behaviour
 {
     /// <summary>Shown when the service knows no definition of the word.</summary>
     public const string NoResultText = "NO RESULT.";
@@ -119,7 +120,7 @@ public sealed class GameDictionaryManager : Behaviour
         ScrollView.node.SetActive(false);
         InfoText.node.SetActive(false);
         Loading.SetActive(true);
-        GetWordDefinition(CurrentWord, OnGetWordDefSuccess, OnGetWordDefFail);
+        BeginLookUp(CurrentWord);
     }
 
     /// <summary>The definitions of a word: from this run's cache, else from the service (and then cached).</summary>
@@ -148,26 +149,19 @@ public sealed class GameDictionaryManager : Behaviour
             onReqFail);
     }
 
-    /// <summary>The definitions are in: a numbered list, or "NO RESULT." when there are none.</summary>
+    /// <summary>The online definitions are in: they replace the offline ones; none at all is "NO RESULT.".</summary>
     public void OnGetWordDefSuccess(List<WordDefinitionJsonEntity> entities)
     {
-        Loading.SetActive(false);
-        if (entities.Count == 0)
-        {
-            ShowInfo(NoResultText);
-            return;
-        }
-
-        ScrollView.node.SetActive(true);
-        Content.text = DefinitionLines(entities);
-        Content.node.SizeDelta = new Vector2(Content.node.SizeDelta.X, Content.preferredHeight);
+        _online = entities.Count > 0 ? OnlineState.Answered : OnlineState.Empty;
+        _onlineEntries = entities;
+        ShowBest();
     }
 
-    /// <summary>The request failed: "NETWORK ERROR.".</summary>
+    /// <summary>The online request failed: "NETWORK ERROR." unless the offline definitions have the word.</summary>
     public void OnGetWordDefFail(string error)
     {
-        Loading.SetActive(false);
-        ShowInfo(NetworkErrorText);
+        _online = OnlineState.Failed;
+        ShowBest();
     }
 
     /// <summary>The previous button: the word before the one shown, when there is one.</summary>
@@ -233,10 +227,14 @@ public sealed class GameDictionaryManager : Behaviour
 
     private void ForgetLoading()
     {
-        if (Loading.ActiveSelf)
+        // The online request may still be out while the offline definitions already show.
+        if (_online == OnlineState.Waiting)
         {
             WordnikSDK.Of(Scene).InvalidWordDefinitionReq(CurrentWord);
+            _online = OnlineState.None;
         }
+
+        _lookUpWord = "";
     }
 
     private void ShowInfo(string message)

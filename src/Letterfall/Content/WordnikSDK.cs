@@ -168,6 +168,9 @@ public sealed partial class WordnikSDK : Behaviour
         return baseAddress.GetLeftPart(UriPartial.Path).TrimEnd('/') + path + "?" + query;
     }
 
+    /// <summary>True when the client has an address and a key, so a request can be sent at all.</summary>
+    public bool IsConfigured => ApiKey.Length > 0 && Options().BaseAddress(out _) != null;
+
     private DictionaryOptions Options() => Scene.TryGet<GameConfig>()?.Dictionary ?? new DictionaryOptions();
 
     private IEnumerator<Wait> SendAndComplete(IWeb web, WordDefinitionRequest request)

@@ -174,14 +174,96 @@ public sealed class DefinitionsWindowTests
         Assert.False(guide.IsShown);
     }
 
-    private static BoardFixture Booted(ScriptedWeb web, int level = 1)
+    public static TheoryData<bool, bool, int, string> Choices() => new()
+    {
+        // offline has the word, online configured, online outcome (0 none yet, 1 answers, 2 fails, 3 answers empty) → shown
+        { true, false, 0, "1.  (noun)  Offline cat." },
+        { true, true, 0, "1.  (noun)  Offline cat." }, // a server that hangs leaves the offline ones
+        { true, true, 1, "1.  (noun)  Online cat." },
+        { true, true, 2, "1.  (noun)  Offline cat." },
+        { true, true, 3, "1.  (noun)  Offline cat." },
+        { false, false, 0, "NO RESULT." },
+        { false, true, 0, "loading" },
+        { false, true, 1, "1.  (noun)  Online cat." },
+        { false, true, 2, "NETWORK ERROR." },
+        { false, true, 3, "NO RESULT." },
+    };
+
+    [Theory]
+    [MemberData(nameof(Choices))]
+    public void TheWindowShowsOfflineDefinitionsAtOnceAndTheOnlineOnesWhenTheyCome(bool offlineHasIt, bool online, int outcome, string shown)
+    {
+        var web = new ScriptedWeb();
+        var table = offlineHasIt ? Offline(("cat", 'n', "Offline cat.")) : Offline(("emu", 'n', "A bird."));
+        using var f = Booted(web, online: online, offline: () => Task.FromResult<OfflineDefinitions?>(table));
+        f.TapAll("C", "A", "T");
+        var window = Window(f);
+        TapEntry(f, "CAT");
+        if (offlineHasIt)
+        {
+            Assert.Equal("1.  (noun)  Offline cat.", Shown(window)); // before any reply
+        }
+
+        Assert.Equal(online ? 1 : 0, web.Urls.Count);
+        switch (outcome)
+        {
+            case 1: web.Answer(0, 200, """[{"partOfSpeech":"noun","text":"Online cat."}]"""); break;
+            case 2: web.Answer(0, 500, "oops"); break;
+            case 3: web.Answer(0, 200, "[]"); break;
+        }
+
+        f.Host.Advance(0.1f);
+        Assert.Equal(shown, Shown(window));
+    }
+
+    [Fact]
+    public void TheOfflineFileLoadsOnTheFirstLookUpOnlyAndALateOnlineReplyForThePreviousWordIsIgnored()
+    {
+        var web = new ScriptedWeb();
+        var loads = 0;
+        var file = new TaskCompletionSource<OfflineDefinitions?>();
+        using var f = Booted(web, offline: () =>
+        {
+            loads++;
+            return file.Task;
+        });
+        Solve(f, "C", "A", "T");
+        Solve(f, "D", "O", "G");
+        var window = Window(f);
+        Assert.Equal((0, false), (loads, window.OfflineLoadStarted)); // playing never reads it
+
+        TapEntry(f, "CAT");
+        Assert.Equal((1, "loading"), (loads, Shown(window)));
+        file.SetResult(Offline(("cat", 'n', "Offline cat."), ("dog", 'n', "Offline dog."), ("dog", 'v', "Follow closely.")));
+        f.Host.Advance(0.1f);
+        Assert.Equal("1.  (noun)  Offline cat.", Shown(window));
+
+        // The online request for cat is still out when the player moves on: its reply must not land on dog.
+        f.TapNode(window.UI.Find("UIPanel/NextButton")!);
+        Assert.Equal("1.  (noun)  Offline dog.\n2.  (verb)  Follow closely.", Shown(window));
+        web.Answer(0, 200, CatReply);
+        f.Host.Advance(0.1f);
+        Assert.Equal(("DOG", "1.  (noun)  Offline dog.\n2.  (verb)  Follow closely."), (window.Title.text, Shown(window)));
+        Assert.DoesNotContain("cat", window.WordDefinitionCaches.Keys);
+        Assert.Equal(1, loads);
+    }
+
+    private static string Shown(GameDictionaryManager window) =>
+        window.Loading.ActiveSelf ? "loading"
+        : window.InfoText.node.ActiveSelf ? window.InfoText.text
+        : window.ScrollView.node.ActiveSelf ? window.Content.text
+        : "nothing";
+
+    private static BoardFixture Booted(ScriptedWeb web, int level = 1, bool online = true, Func<Task<OfflineDefinitions?>>? offline = null)
     {
         var settings = new Dictionary<string, string?>
         {
-            ["Dictionary:Host"] = "https://dictionary.test",
+            ["Dictionary:Host"] = online ? "https://dictionary.test" : "",
             ["Dictionary:ApiKey"] = "0123456789abcdef0123456789abcdef0123456789abcdef0",
         };
         var f = new BoardFixture(Words, Parts, Dictionary, settings: settings, web: web);
+        // Offline definitions of emu only, unless the test brings its own.
+        Window(f).OfflineLoader = offline ?? (() => Task.FromResult<OfflineDefinitions?>(Offline(("emu", 'n', "A large flightless bird."))));
         if (level > 1)
         {
             f.Screen.Record.UnlockLevel = level;
@@ -196,6 +278,14 @@ public sealed class DefinitionsWindowTests
     {
         f.TapAll(parts);
         Assert.True(f.Host.RunUntil(() => !f.Game.BlockPanel.ActiveSelf, 10f), "the board never opened again");
+    }
+
+    private static OfflineDefinitions Offline(params (string Word, char Pos, string Gloss)[] senses)
+    {
+        using var file = new MemoryStream();
+        OfflineDefinitions.Write(file, senses.GroupBy(s => s.Word).Select(g => (g.Key, (IReadOnlyList<(char, string)>)g.Select(s => (s.Pos, s.Gloss)).ToList())));
+        file.Position = 0;
+        return OfflineDefinitions.Read(file);
     }
 
     private static GameDictionaryManager Window(BoardFixture f) =>
