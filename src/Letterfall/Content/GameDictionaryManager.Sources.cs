@@ -1,5 +1,5 @@
 using Letterfall.Engine;
-using Letterfall.Shell;
+using Letterfall.Services;
 using static Letterfall.Content.WordnikSDK;
 
 namespace Letterfall.Content;
@@ -149,7 +149,7 @@ public sealed partial class GameDictionaryManager
             return () => Task.FromResult<OfflineDefinitions?>(null);
         }
 
-        var path = Path.Combine(folder, GameManager.getLanguageTypePath() + OfflineDefinitions.FileSuffix);
+        var path = Path.Combine(folder, GameSession.Current.EditionFolder + OfflineDefinitions.FileSuffix);
         return () => Task.Run(() => OfflineDefinitions.LoadFile(path));
     }
 

@@ -73,6 +73,7 @@ public sealed partial class WordGame : Behaviour
         manager.totalLevel = Math.Max(1, currentGameDataScr.GameSettingData.TotalLevel);
 
         ImageChange.SelectLevelEvent += InitGame;
+        PushMessages.InitFirebaseMessage(Scene);
         TileCtrl.FinishCollapsedEvent += FinshCollapsedRoutine;
         grid.WaitforSetupEvent += WaitforSetup;
         UINotifEvent += OnNotify;

@@ -18,8 +18,12 @@ public sealed class StandInOptions
     /// <summary>The remote-configuration service.</summary>
     public RemoteConfigStandInOptions RemoteConfig { get; set; } = new();
 
+    /// <summary>The push-message service.</summary>
+    public PushStandInOptions Push { get; set; } = new();
+
     internal void Validate()
     {
+        RequireDelay("StandIns:Push:DelaySeconds", Push.DelaySeconds);
         Ads.Validate();
         RequireDelay("StandIns:RemoteConfig:DelaySeconds", RemoteConfig.DelaySeconds);
         if (RemoteConfig.SpendAfterFetches < 0 || RemoteConfig.ThrottleSeconds < 0)

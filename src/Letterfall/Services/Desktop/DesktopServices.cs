@@ -40,6 +40,9 @@ public sealed class DesktopServices : IDisposable
     /// <summary>The analytics stand-in.</summary>
     public DesktopAnalytics Analytics { get; private set; } = null!;
 
+    /// <summary>The push-message service stand-in.</summary>
+    public DesktopPushMessaging Push { get; private set; } = null!;
+
     /// <summary>The house adverts, when no other ad SDK was given.</summary>
     public DesktopAdMediation? Ads { get; private set; }
 
@@ -77,6 +80,7 @@ public sealed class DesktopServices : IDisposable
 
         services.RemoteConfig = new DesktopRemoteConfig(config.StandIns.RemoteConfig, MainLoopQueue.Of(scene), clock);
         services.Analytics = new DesktopAnalytics(services.EventLog);
+        services.Push = new DesktopPushMessaging(config.StandIns.Push, MainLoopQueue.Of(scene));
         AdsID.Use(config.Ads);
         var ads = scene.TryGet<IAdMediationSdk>();
         if (ads == null)
@@ -93,6 +97,11 @@ public sealed class DesktopServices : IDisposable
         scene.Set<IRemoteConfigService>(services.RemoteConfig);
         scene.Set<IGameAnalytics>(services.Analytics);
         scene.Set<IEventAnalytics>(services.Analytics);
+        if (scene.TryGet<IPushMessaging>() == null)
+        {
+            scene.Set<IPushMessaging>(services.Push);
+        }
+
         scene.Set(CompanySDKCode.ForEdition(config.Edition, config.MakerSdk));
         scene.Set<ISdkMessenger>(services.Messenger);
         scene.Set<ISdkBridge>(services.Sdk);
