@@ -15,6 +15,9 @@ public static class DesktopApp
     /// <summary>Exit code when a scripted action failed.</summary>
     public const int ScriptFailed = 3;
 
+    /// <summary>Exit code when a frame failed (the level in play was saved first).</summary>
+    public const int FrameFailed = 4;
+
     /// <summary>Longest frame time handed to the game, so a stall (a dragged window) does not fling the tiles.</summary>
     public const float MaxFrameTime = 0.1f;
 
@@ -77,9 +80,14 @@ public static class DesktopApp
         game.Host.Draw = scene => renderer.Draw(scene, box);
         var exitCode = 0;
         var focused = true;
+
+        // A logout (SIGTERM), Ctrl-C (SIGINT) or a closed terminal (SIGHUP) ends the game the way closing the
+        // window does: the loop finishes its frame and the level is saved on the way out.
+        var stop = 0;
+        using var signals = new StopSignals(() => Interlocked.Exchange(ref stop, 1));
         try
         {
-            for (var frame = 1; !Raylib.WindowShouldClose(); frame++)
+            for (var frame = 1; !Raylib.WindowShouldClose() && Volatile.Read(ref stop) == 0; frame++)
             {
                 box = CurrentLetterbox(game.Scene);
                 var dt = Math.Clamp(Raylib.GetFrameTime(), 0, MaxFrameTime);
@@ -105,7 +113,12 @@ public static class DesktopApp
                 }
 
                 Raylib.BeginDrawing();
-                game.Host.Step(dt);
+                if (!TryStep(game, dt))
+                {
+                    Raylib.EndDrawing();
+                    return FrameFailed;
+                }
+
                 script?.AfterDraw(context);
                 var last = (options.Frames is int limit && frame >= limit) || script is { Finished: true };
                 if (last && options.Screenshot != null)
@@ -127,10 +140,7 @@ public static class DesktopApp
             }
 
             // Closing the window leaves the game the way going to the background does.
-            if (!game.Host.Paused)
-            {
-                game.Host.Pause(true);
-            }
+            game.Host.PauseGuarded();
         }
         finally
         {
@@ -141,6 +151,26 @@ public static class DesktopApp
         }
 
         return exitCode;
+    }
+
+    /// <summary>
+    /// Runs one frame. An exception in it is logged with its stack and the level in play is saved (by the host);
+    /// the player is told that the game stopped, and the next start resumes the saved level.
+    /// </summary>
+    private static bool TryStep(RunningGame game, float dt)
+    {
+        if (game.Host.StepGuarded(dt) == null)
+        {
+            return true;
+        }
+
+        Console.Error.WriteLine("Letterfall stopped after an error. Your level was saved and resumes at the next start.");
+        if (Log.ErrorLogPath != null)
+        {
+            Console.Error.WriteLine($"Details are in {Log.ErrorLogPath}");
+        }
+
+        return false;
     }
 
     private static Letterbox CurrentLetterbox(Scene scene)

@@ -147,7 +147,7 @@ public class SaveCurrentLevelData : Behaviour
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Info($"SaveCurrentLevelData could not save {fileName}: {e.Message}");
+            Log.Warning($"SaveCurrentLevelData could not save {fileName}: {e.Message}");
             return false;
         }
     }

@@ -117,6 +117,44 @@ public sealed class GameHost
         }
     }
 
+    /// <summary>
+    /// Runs one frame and catches what escapes it: the exception is logged with its stack (to the error log in
+    /// every build), the application is paused so the level in play is saved, and the exception is answered so
+    /// the caller can end the game. Null when the frame ran normally.
+    /// </summary>
+    public Exception? StepGuarded(float dt)
+    {
+        try
+        {
+            Step(dt);
+            return null;
+        }
+        catch (Exception e)
+        {
+            Log.Error($"A frame failed; the level in play is saved and the game stops: {e}");
+            PauseGuarded();
+            return e;
+        }
+    }
+
+    /// <summary>The pause that saves the game on the way out; a failure of the pause itself is only logged.</summary>
+    public void PauseGuarded()
+    {
+        if (Paused)
+        {
+            return;
+        }
+
+        try
+        {
+            Pause(true);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Saving on the way out failed: {e}");
+        }
+    }
+
     /// <summary>Runs virtual time: frames of <paramref name="frameTime"/> seconds until <paramref name="seconds"/> have passed.</summary>
     public void Advance(float seconds, float frameTime = 1f / 60f)
     {
@@ -158,7 +196,15 @@ public sealed class GameHost
         {
             if (b.Awoken && b.isActiveAndEnabled)
             {
-                b.OnApplicationPause(paused);
+                // One failing handler must not keep the others (the level's save) from running.
+                try
+                {
+                    b.OnApplicationPause(paused);
+                }
+                catch (Exception e)
+                {
+                    Log.Error($"{b.GetType().Name} failed on pause: {e}");
+                }
             }
         }
     }

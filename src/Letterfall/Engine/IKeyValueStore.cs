@@ -26,4 +26,10 @@ public interface IKeyValueStore
 
     /// <summary>Makes every write so far durable.</summary>
     void Save();
+
+    /// <summary>
+    /// Runs writes that belong together (a level unlocked and its reward paid) so that they are stored together
+    /// or not at all; reads inside see the writes made so far.
+    /// </summary>
+    void Batch(Action writes) => writes();
 }

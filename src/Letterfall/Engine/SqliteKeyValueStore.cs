@@ -2,7 +2,11 @@ using Microsoft.Data.Sqlite;
 
 namespace Letterfall.Engine;
 
-/// <summary>The key-value store on SQLite: every write is committed (and synced) before the call returns.</summary>
+/// <summary>
+/// The key-value store on SQLite: every write is committed (and synced) before the call returns, except inside a
+/// <see cref="Batch"/>, whose writes are committed together when it ends. A write that fails (a full disk) is
+/// logged and the game goes on; what was stored before stays as it was.
+/// </summary>
 public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 {
     private const long KindInt = 0;
@@ -14,6 +18,12 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     private readonly SqliteCommand upsert;
     private readonly SqliteCommand delete;
     private bool disposed;
+
+    // Writes of the open batch, by key (a null kind is a delete); only the batch's end touches the database, so no
+    // other connection ever waits on a transaction left open while the game runs its callbacks.
+    private Dictionary<string, (long? Kind, object? Value)>? pending;
+    private bool pendingDeleteAll;
+    private bool pendingSave;
 
     /// <summary>Opens (or creates) the store in the database file at the given path.</summary>
     public SqliteKeyValueStore(string databasePath)
@@ -40,6 +50,9 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         delete.CommandText = "DELETE FROM kv WHERE key = $key;";
         delete.Parameters.Add("$key", SqliteType.Text);
     }
+
+    /// <summary>The open connection (tests limit its size to play a full disk).</summary>
+    internal SqliteConnection Connection => connection;
 
     /// <summary>Path of the database file.</summary>
     public string DatabasePath { get; }
@@ -76,8 +89,13 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         lock (gate)
         {
             ThrowIfDisposed();
-            delete.Parameters["$key"].Value = key;
-            delete.ExecuteNonQuery();
+            if (pending != null)
+            {
+                pending[key] = (null, null);
+                return;
+            }
+
+            Guarded("delete " + key, () => DeleteNow(key));
         }
     }
 
@@ -87,7 +105,14 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         lock (gate)
         {
             ThrowIfDisposed();
-            SqliteDatabase.Execute(connection, "DELETE FROM kv;");
+            if (pending != null)
+            {
+                pending.Clear();
+                pendingDeleteAll = true;
+                return;
+            }
+
+            Guarded("delete all", () => SqliteDatabase.Execute(connection, "DELETE FROM kv;"));
         }
     }
 
@@ -97,7 +122,49 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         lock (gate)
         {
             ThrowIfDisposed();
-            SqliteDatabase.Execute(connection, "PRAGMA wal_checkpoint(PASSIVE);");
+            if (pending != null)
+            {
+                pendingSave = true; // a checkpoint inside a transaction would fail: it runs once the batch is stored
+                return;
+            }
+
+            Guarded("checkpoint", () => SqliteDatabase.Execute(connection, "PRAGMA wal_checkpoint(PASSIVE);"));
+        }
+    }
+
+    /// <inheritdoc />
+    public void Batch(Action writes)
+    {
+        lock (gate)
+        {
+            ThrowIfDisposed();
+            if (pending != null)
+            {
+                writes(); // nested: part of the outer batch
+                return;
+            }
+
+            pending = new Dictionary<string, (long? Kind, object? Value)>(StringComparer.Ordinal);
+            try
+            {
+                writes();
+            }
+            finally
+            {
+                // Even when the writes stop half-way with an exception, what they wrote is kept, as it would
+                // have been without the batch.
+                var batch = pending;
+                var deleteAll = pendingDeleteAll;
+                var save = pendingSave;
+                pending = null;
+                pendingDeleteAll = false;
+                pendingSave = false;
+                Guarded($"store {batch.Count} entries together", () => Commit(batch, deleteAll));
+                if (save)
+                {
+                    Save();
+                }
+            }
         }
     }
 
@@ -146,6 +213,16 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         lock (gate)
         {
             ThrowIfDisposed();
+            if (pending != null && pending.TryGetValue(key, out var written))
+            {
+                return written;
+            }
+
+            if (pendingDeleteAll)
+            {
+                return (null, null);
+            }
+
             select.Parameters["$key"].Value = key;
             using var reader = select.ExecuteReader();
             if (!reader.Read())
@@ -164,12 +241,81 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         lock (gate)
         {
             ThrowIfDisposed();
-            upsert.Parameters["$key"].Value = key;
-            upsert.Parameters["$kind"].Value = kind;
-            var parameter = upsert.Parameters["$value"];
-            parameter.SqliteType = kind == KindInt ? SqliteType.Integer : SqliteType.Text;
-            parameter.Value = value;
-            upsert.ExecuteNonQuery();
+            if (pending != null)
+            {
+                pending[key] = (kind, value);
+                return;
+            }
+
+            Guarded("write " + key, () => WriteNow(key, kind, value));
+        }
+    }
+
+    private void WriteNow(string key, long kind, object value)
+    {
+        upsert.Parameters["$key"].Value = key;
+        upsert.Parameters["$kind"].Value = kind;
+        var parameter = upsert.Parameters["$value"];
+        parameter.SqliteType = kind == KindInt ? SqliteType.Integer : SqliteType.Text;
+        parameter.Value = value;
+        upsert.ExecuteNonQuery();
+    }
+
+    private void DeleteNow(string key)
+    {
+        delete.Parameters["$key"].Value = key;
+        delete.ExecuteNonQuery();
+    }
+
+    private void Commit(Dictionary<string, (long? Kind, object? Value)> batch, bool deleteAll)
+    {
+        if (batch.Count == 0 && !deleteAll)
+        {
+            return;
+        }
+
+        using var transaction = connection.BeginTransaction(deferred: false);
+        select.Transaction = upsert.Transaction = delete.Transaction = transaction;
+        try
+        {
+            if (deleteAll)
+            {
+                using var clear = connection.CreateCommand();
+                clear.Transaction = transaction;
+                clear.CommandText = "DELETE FROM kv;";
+                clear.ExecuteNonQuery();
+            }
+
+            foreach (var (key, (kind, value)) in batch)
+            {
+                if (kind is long k)
+                {
+                    WriteNow(key, k, value!);
+                }
+                else
+                {
+                    DeleteNow(key);
+                }
+            }
+
+            transaction.Commit();
+        }
+        finally
+        {
+            select.Transaction = upsert.Transaction = delete.Transaction = null;
+        }
+    }
+
+    /// <summary>Runs a change of the database; a failure (full disk, read-only file) is logged and the game goes on.</summary>
+    private static void Guarded(string what, Action change)
+    {
+        try
+        {
+            change();
+        }
+        catch (SqliteException e)
+        {
+            Log.Error($"Store could not {what}: {e.Message}");
         }
     }
 

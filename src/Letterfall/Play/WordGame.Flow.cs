@@ -135,6 +135,8 @@ public sealed partial class WordGame
             }
         }
 
+        // The pile is at rest: the level's state is written now, so a crash, a kill or a logout loses nothing found.
+        SaveSnapshot();
         BlockPanel.SetActive(false);
         UIPanelCtrlScr.UpdateUI();
         grid.RemovTipShow();
@@ -202,21 +204,32 @@ public sealed partial class WordGame
         Sound.Instance.playMusic(23, 1, false);
         var manager = GameSession.Current;
         Analytics?.ProgressionComplete(manager.currentLevel.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        Scene.Store.SetInt("NowLevel", manager.currentLevel + 1);
-        currentGameDataScr.AchievementEvent("02alllevel");
-        if (newLevel)
+        // What the win earns is stored together: the game ending a moment later (the completion screen opens
+        // 0.7 s on) never leaves a level unlocked with its chapter reward unpaid.
+        Scene.Store.Batch(() =>
         {
-            currentGameDataScr.UnlockLevel += 1;
-            manager.unlockLevel = currentGameDataScr.UnlockLevel;
-            currentGameDataScr.AchievementEvent("01newlevel");
-            currentGameDataScr.UnlockScore = 0;
-            currentGameDataScr.ClueToolBuy = 0;
-            if (currentGameDataScr.UnlockLevel == currentGameDataScr.GameSettingData.QuestOpen)
+            Scene.Store.SetInt("NowLevel", manager.currentLevel + 1);
+            currentGameDataScr.AchievementEvent("02alllevel");
+            if (newLevel)
             {
-                Scene.Store.SetInt(CurrentGameData.KeyQuestGuideOwed, 1);
-                Scene.Store.Save();
+                currentGameDataScr.UnlockLevel += 1;
+                manager.unlockLevel = currentGameDataScr.UnlockLevel;
+                currentGameDataScr.AchievementEvent("01newlevel");
+                currentGameDataScr.UnlockScore = 0;
+                currentGameDataScr.ClueToolBuy = 0;
+                if (currentGameDataScr.UnlockLevel == currentGameDataScr.GameSettingData.QuestOpen)
+                {
+                    Scene.Store.SetInt(CurrentGameData.KeyQuestGuideOwed, 1);
+                    Scene.Store.Save();
+                }
+
+                if ((currentGameDataScr.UnlockLevel - 1) % 10 == 0)
+                {
+                    // The tenth level of a block: the completion screen only shows this reward.
+                    currentGameDataScr.Money += currentGameDataScr.GameSettingData.ChapterUnlockReward;
+                }
             }
-        }
+        });
 
         ReportLevelWon();
 
@@ -325,13 +338,6 @@ public sealed partial class WordGame
         }
 
         HandleTouchUp(null);
-        try
-        {
-            SaveSnapshot();
-        }
-        catch (Exception e)
-        {
-            Log.Info($"WordGame pause save failed: {e.Message}");
-        }
+        SaveSnapshot();
     }
 }

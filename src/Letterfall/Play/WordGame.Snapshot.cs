@@ -43,9 +43,18 @@ public sealed partial class WordGame
         Log.Info($"WordGame resumed level {saved}: {SolvedWord.Count} words found, {tiles.Count} tiles left");
     }
 
-    /// <summary>The pause save; it does nothing while no level is in play.</summary>
-    private void SaveSnapshot() =>
-        saveCurrentLevelData.SaveOnPause(CurrentGameData.gameData, RemainingTiles(), SolvedWord, SolvedBonusWord);
+    /// <summary>The save at every settle, new bonus word and pause; it does nothing while no level is in play, and a failure is logged.</summary>
+    private void SaveSnapshot()
+    {
+        try
+        {
+            saveCurrentLevelData.SaveOnPause(CurrentGameData.gameData, RemainingTiles(), SolvedWord, SolvedBonusWord);
+        }
+        catch (Exception e)
+        {
+            Log.Warning($"WordGame could not save the level: {e}");
+        }
+    }
 
     /// <summary>A restart from scratch deletes both snapshots.</summary>
     private void ClearSnapshot() => SaveCurrentLevelData.ClearText(Scene.Files);

@@ -20,7 +20,7 @@ public sealed partial class WordGame
         }
 
         selectedTile = touchTile;
-        if (touchTile.removed)
+        if (touchTile.removed || Leaving)
         {
             ParkProbe();
             return;
@@ -147,6 +147,7 @@ public sealed partial class WordGame
         UIPanelCtrlScr.UpdateBonusWordButton();
         currentGameDataScr.AchievementEvent("13bonus");
         newGuideCtrlScr?.ShowBonusRemind();
+        SaveSnapshot();
     }
 
     private void ApplyLengthRule(string text, bool solved)

@@ -61,9 +61,8 @@ public sealed partial class WinPanelCtrl
         var t = currentGameDataScr.ChapterUnlockRewardCount;
         if (newLevel && t == 0)
         {
-            // The tenth level of a block: the reward is paid now, the claim only shows it.
+            // The tenth level of a block: its reward was paid with the win, the claim only shows it.
             t = 10;
-            currentGameDataScr.Money += Settings.ChapterUnlockReward;
         }
 
         upPanelCtrlScr?.HideUpPanelWin(true);

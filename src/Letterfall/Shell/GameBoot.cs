@@ -34,7 +34,8 @@ public static class GameBoot
             Clock = options.Clock ?? new SystemClock(),
             Files = new GameFiles(options.DataDir, Path.Combine(Resources.Root, "Data")),
         };
-        scene.Store = options.InMemoryStore ? new MemoryKeyValueStore() : new SqliteKeyValueStore(SqliteDatabase.PathIn(scene.Files.DataDir));
+        Log.ErrorLogPath = scene.Files.DataPath(Log.ErrorLogName);
+        scene.Store = options.InMemoryStore ? new MemoryKeyValueStore() : OpenStore(scene.Files.DataDir);
         scene.Set(new PhysicsWorld());
         scene.Set(new AudioMixer(options.Audio ?? new SilentAudioDevice()));
         if (options.Urls != null)
@@ -54,6 +55,30 @@ public static class GameBoot
 
         var host = new GameHost(scene);
         return SceneBuilder.Build(scene, host);
+    }
+
+    /// <summary>
+    /// The data folder's store, checked first: a damaged one is kept aside and rebuilt from what can be read. When
+    /// even a new one cannot be opened (a read-only or full disk), the game plays on a store in memory and says so.
+    /// </summary>
+    private static IKeyValueStore OpenStore(string dataDir)
+    {
+        try
+        {
+            var store = StoreRecovery.Open(SqliteDatabase.PathIn(dataDir), out var notice);
+            if (notice != null)
+            {
+                GameNotices.Tell(notice);
+            }
+
+            return store;
+        }
+        catch (Exception e) when (e is Microsoft.Data.Sqlite.SqliteException or IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Store could not be opened in {dataDir}: {e}");
+            GameNotices.Tell("The saved game could not be opened. You can play, but progress made now will not be kept.");
+            return new MemoryKeyValueStore();
+        }
     }
 
     /// <summary>Starts the built game: the first frame runs and the home screen shows, waiting for the player.</summary>

@@ -44,4 +44,7 @@ public sealed class PlayScreen
 
     /// <summary>The message shown when something the game needs is missing (for example a level asset).</summary>
     public required Text ErrorText { get; init; }
+
+    /// <summary>The strip that shows the game's notices to the player.</summary>
+    public PlayerNotice Notice { get; init; } = null!;
 }

@@ -186,6 +186,7 @@ public static partial class SceneBuilder
         BuildKestrix(root, shell, record, panels, input, host);
         BuildAds(root, record, game, input);
         BuildGuide(canvas, popups, grid, game, panels, guide, shell.Map, keyboard);
+        var notice = BuildNotice(root);
 
         return new PlayScreen
         {
@@ -197,11 +198,26 @@ public static partial class SceneBuilder
             Panels = panels,
             Words = words,
             ErrorText = errorText,
+            Notice = notice,
             Home = shell.Home,
             Map = shell.Map,
             Settings = settingsParts.Settings,
             Rating = settingsParts.Rating,
         };
+    }
+
+    /// <summary>
+    /// The notice strip over every screen: a message about a damaged save or game file, shown for a few seconds.
+    /// It takes no touches, so it never stands in the way of play.
+    /// </summary>
+    private static PlayerNotice BuildNotice(Node root)
+    {
+        var layer = Stretch(root.AddChild("NoticeLayer"));
+        var panel = Anchored(layer.AddChild("Notice"), new Vector2(0.5f, 1), new Vector2(0, -330), new Vector2(1000, 300));
+        panel.AddComponent<Image>(i => { i.sprite = "UI/panel"; i.type = ImageType.Sliced; i.raycastTarget = false; });
+        var text = Label(panel.AddChild("NoticeText"), "", 44, Vector2.Zero, new Vector2(920, 260), Color.FromHex("#8A1C1C"));
+        panel.SetActive(false);
+        return layer.AddComponent<PlayerNotice>(n => { n.panel = panel; n.message = text; });
     }
 
     /// <summary>Floor and side walls inside the visible container; the walls reach far up so falling tiles stay in.</summary>

@@ -138,7 +138,8 @@ public sealed class DefinitionsWindowTests
         Assert.False(window.UI.ActiveSelf);
         Assert.True(f.Screen.Panels.BonusWordPanelScr!.node.ActiveSelf); // the panel under it stays
 
-        // A new level starts with nothing to browse and nothing cached.
+        // A fresh start of the level (its snapshot, saved when the pile settled, deleted) has nothing to browse and nothing cached.
+        SaveCurrentLevelData.ClearText(f.Screen.Scene.Files);
         f.StartAndSettle(2);
         Assert.Empty(window.UnlockWords);
         Assert.Empty(window.BonusWords);

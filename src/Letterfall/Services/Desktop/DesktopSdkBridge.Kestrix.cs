@@ -104,8 +104,17 @@ public sealed partial class DesktopSdkBridge
         }
         else
         {
-            wallet.CreditCash(amount.Value);
-            answer = $"{RewardTypeCash},{KestrixWallet.Format(amount.Value)}";
+            try
+            {
+                wallet.CreditCash(amount.Value);
+                answer = $"{RewardTypeCash},{KestrixWallet.Format(amount.Value)}";
+            }
+            catch (Microsoft.Data.Sqlite.SqliteException e)
+            {
+                // A full disk: the account keeps its balance and the launch answers as one that paid nothing.
+                Log.Error($"DesktopSdk launchEvent {sequence}: the account could not be credited: {e.Message}");
+                answer = "0";
+            }
         }
 
         messenger.Send(receiver, method, answer, settings.DelaySeconds);

@@ -44,7 +44,7 @@ public sealed class EventLog : IDisposable
         insert.Parameters.Add("$fields", SqliteType.Text);
     }
 
-    /// <summary>Appends one report; durable once the call returns.</summary>
+    /// <summary>Appends one report; durable once the call returns. A report that cannot be written is logged and dropped.</summary>
     public void Append(string protocol, int? funId, string operationCode, IReadOnlyList<KeyValuePair<string, string>> fields)
     {
         var json = JsonSerializer.Serialize(fields.Select(pair => new[] { pair.Key, pair.Value }).ToArray());
@@ -56,7 +56,15 @@ public sealed class EventLog : IDisposable
             insert.Parameters["$funId"].Value = funId.HasValue ? funId.Value : DBNull.Value;
             insert.Parameters["$code"].Value = operationCode;
             insert.Parameters["$fields"].Value = json;
-            insert.ExecuteNonQuery();
+            try
+            {
+                insert.ExecuteNonQuery();
+            }
+            catch (SqliteException e)
+            {
+                // A full disk or a locked file loses this report, never the game.
+                Log.Error($"EventLog could not append {operationCode}: {e.Message}");
+            }
         }
     }
 
