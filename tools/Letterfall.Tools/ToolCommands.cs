@@ -15,6 +15,7 @@ public static class ToolCommands
         yield return Sound.SoundsCommand.Create();
         yield return Words.BuildDictionaryCommand.Create();
         yield return Words.BuildDefinitionsCommand.Create();
+        yield return Bible.BuildBibleCommand.Create();
         yield return Words.BuildScoreCommand.Create();
         yield return Words.WordStatusCommand.Create();
         yield return StatsCommand.Create();

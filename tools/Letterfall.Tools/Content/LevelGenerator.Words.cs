@@ -49,7 +49,7 @@ public sealed partial class LevelGenerator
     }
 
     /// <summary>Splits every word into tiles; retries with fewer multi-letter tiles until every word has exactly one split.</summary>
-    private static List<string> SplitLevel(IReadOnlyList<string> words, LevelShape shape, Random rng)
+    internal static List<string> SplitLevel(IReadOnlyList<string> words, LevelShape shape, Random rng)
     {
         for (var attempt = 0; attempt < 24; attempt++)
         {

@@ -1,0 +1,235 @@
+using System.CommandLine;
+using System.Text;
+using System.Text.Json.Nodes;
+using Letterfall.Content;
+using Letterfall.Engine;
+using Letterfall.Tools.Content;
+
+namespace Letterfall.Tools.Bible;
+
+/// <summary>
+/// "build-bible": makes the Bible edition's catalogue from the reviewed passage list and the King James
+/// Version (Debian package bible-kjv): the verse tables, the level assets of both groups with their verse
+/// pieces, the chapter table, the settings assets and the dictionary. The output is committed; the game and
+/// CI never run this.
+/// </summary>
+public static class BuildBibleCommand
+{
+    /// <summary>The edition's resource folder.</summary>
+    public const string Folder = "Bible";
+
+    /// <summary>The reviewed passage list, relative to the repository.</summary>
+    public const string PassagesPath = "content/bible/passages.txt";
+
+    /// <summary>Longest verse taken, in words: a longer one would push the strip down over the board.</summary>
+    public const int MaxVerseWords = 34;
+
+    /// <summary>The translation's public-domain notice, shipped beside the verse tables.</summary>
+    public const string NoticePath = Folder + "/KJV-NOTICE.txt";
+
+    public const string DictionaryPath = "Data/Bible_Dic.txt";
+
+    public static Command Create()
+    {
+        var assets = new Option<string?>("--assets") { Description = "Assets folder (default: the repository's assets/)" };
+        var passages = new Option<string?>("--passages") { Description = "Passage list (default: the repository's " + PassagesPath + ")" };
+        var levels = new Option<int>("--levels") { Description = "Levels per group (10 + 20 + 30 × k)", DefaultValueFactory = _ => GenerateContentCommand.DefaultLevels };
+        var command = new Command("build-bible", "Build the Bible edition's verses, levels and tables from the King James Version");
+        command.Options.Add(assets);
+        command.Options.Add(passages);
+        command.Options.Add(levels);
+        command.SetAction(parse =>
+        {
+            var repo = ContentPaths.RepositoryRoot() ?? Directory.GetCurrentDirectory();
+            return Run(ContentPaths.Assets(parse.GetValue(assets)), parse.GetValue(passages) ?? Path.Combine(repo, PassagesPath), parse.GetValue(levels));
+        });
+        return command;
+    }
+
+    /// <summary>Builds and writes everything; 1 when the passages cannot fill the catalogue.</summary>
+    public static int Run(string assetsFolder, string passagesFile, int levelCount)
+    {
+        Resources.Root = assetsFolder;
+        var passages = Passages(File.ReadAllLines(passagesFile));
+        var english = File.ReadAllLines(Path.Combine(assetsFolder, "Data", "English_Dic.txt"));
+        var known = new HashSet<string>(english.Select(w => w.Trim().ToUpperInvariant()), StringComparer.Ordinal);
+        var maker = new BibleLevelMaker(known);
+        var sizes = ChapterTable.Sizes(levelCount);
+        var verses = new List<(KjvVerse Verse, string Theme)>();
+        var levelsA = new List<GeneratedLevel>();
+        var levelsB = new List<GeneratedLevel>();
+        var usedA = new HashSet<string>(StringComparer.Ordinal);
+        var usedB = new HashSet<string>(StringComparer.Ordinal);
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var (reference, theme) in passages)
+        {
+            foreach (var verse in KjvText.Read([reference]))
+            {
+                if (verses.Count == levelCount)
+                {
+                    break;
+                }
+
+                if (!seen.Add(verse.Book + " " + verse.Number) || VersePieces.Words(verse.Text).Count > MaxVerseWords)
+                {
+                    continue;
+                }
+
+                var level = verses.Count + 1;
+                var chapter = ChapterTable.ChapterOf(sizes, level);
+                var seed = (level * 7919) + verse.Chapter;
+                var a = maker.Make(level, chapter, theme, verse.Text, false, usedA, seed);
+                var b = a == null ? null : maker.Make(level, chapter, theme, verse.Text, true, usedB, seed + 1);
+                if (a == null || b == null)
+                {
+                    continue;
+                }
+
+                usedA.Add(LevelGenerator.SetKey(a.Words));
+                usedB.Add(LevelGenerator.SetKey(b.Words));
+                levelsA.Add(a);
+                levelsB.Add(b);
+                verses.Add((verse, theme));
+            }
+        }
+
+        if (verses.Count < levelCount)
+        {
+            Console.Error.WriteLine($"build-bible: the passages make only {verses.Count} of {levelCount} levels; add passages to {passagesFile}");
+            return 1;
+        }
+
+        WriteLevels(Folder + "/_LevelData/", levelsA, verses);
+        WriteLevels(Folder + "/_LevelDataB/", levelsB, verses);
+        WriteVerses(verses);
+        GenerateContentCommand.WriteTable(Folder + "/Chapter", Chapters(sizes, verses.Select(v => v.Theme).ToList()));
+        Write(Folder + "/GameDataSetting.json", SettingsTables.GameData(levelCount));
+        Write(Folder + "/DailyGiftSetting.json", SettingsTables.DailyGift());
+        File.Copy(Path.Combine(assetsFolder, QuestCreate.SettingPath + ".json"), Path.Combine(assetsFolder, Folder, "QuestSetting.json"), true);
+        WriteDictionary(assetsFolder, english, verses.Select(v => v.Verse.Text));
+        WriteNotice(assetsFolder);
+        Console.WriteLine($"build-bible: {levelCount} levels per group from {verses.Count} verses, first {verses[0].Verse.Book} {verses[0].Verse.Number}, last {verses[^1].Verse.Book} {verses[^1].Verse.Number}");
+        return 0;
+    }
+
+    /// <summary>The passage list's entries: "reference | theme", skipping blank and "#" lines.</summary>
+    public static List<(string Reference, string Theme)> Passages(IEnumerable<string> lines)
+    {
+        var passages = new List<(string, string)>();
+        foreach (var line in lines.Select(l => l.Trim()).Where(l => l.Length > 0 && !l.StartsWith('#')))
+        {
+            var bar = line.IndexOf('|');
+            if (bar <= 0 || line[(bar + 1)..].Trim().Length == 0)
+            {
+                throw new FormatException($"passage line \"{line}\" is not \"reference | theme\"");
+            }
+
+            passages.Add((line[..bar].Trim(), line[(bar + 1)..].Trim()));
+        }
+
+        return passages;
+    }
+
+    /// <summary>The chapter table: the English table's layout, each chapter titled after the passage most of its levels come from.</summary>
+    public static JsonArray Chapters(IReadOnlyList<int> sizes, IReadOnlyList<string> themes)
+    {
+        var rows = ChapterTable.Build(sizes);
+        var used = new HashSet<string>(StringComparer.Ordinal);
+        var first = 0;
+        for (var k = 0; k < sizes.Count; k++)
+        {
+            var ranked = themes.Skip(first).Take(sizes[k])
+                .GroupBy(t => t, StringComparer.Ordinal)
+                .OrderByDescending(g => g.Count())
+                .Select(g => g.Key)
+                .ToList();
+            var title = ranked.FirstOrDefault(used.Add);
+            if (title == null)
+            {
+                title = ranked[0] + " II";
+                for (var n = 3; !used.Add(title); n++)
+                {
+                    title = ranked[0] + " " + n;
+                }
+            }
+
+            rows[k]!["chapter_theme"] = title;
+            first += sizes[k];
+        }
+
+        return rows;
+    }
+
+    private static void WriteLevels(string folder, IReadOnlyList<GeneratedLevel> levels, IReadOnlyList<(KjvVerse Verse, string Theme)> verses)
+    {
+        var dir = Path.Combine(Resources.Root, folder);
+        if (Directory.Exists(dir))
+        {
+            foreach (var file in Directory.GetFiles(dir, "level*_Default.json"))
+            {
+                File.Delete(file);
+            }
+        }
+
+        foreach (var level in levels)
+        {
+            var (pieces, index) = VersePieces.Cut(verses[level.Level - 1].Verse.Text, level.Words);
+            var record = new LevelRecord
+            {
+                level = level.Level,
+                theme = level.Theme,
+                chapterIndex = level.Chapter,
+                ratio = level.Ratio,
+                verse = pieces,
+                verseIndex = index,
+                themeWordParList = level.Parts.ToList(),
+                themeWordList = level.Words.Select(w => new ThemeWordObject { word = w }).ToList(),
+            };
+            Write(folder + "level" + level.Level + "_Default.json", record);
+        }
+    }
+
+    private static void WriteVerses(IReadOnlyList<(KjvVerse Verse, string Theme)> verses)
+    {
+        var table = new JsonArray();
+        var setting = new VerseSetting();
+        for (var i = 0; i < verses.Count; i++)
+        {
+            var v = verses[i].Verse;
+            table.Add(new JsonObject { ["LevelID"] = i + 1, ["book"] = v.Book, ["number"] = v.Number, ["verse"] = v.Text });
+            setting.VerseList.Add(new VerseObject { levelID = i + 1, book = v.Book, number = v.Number, verse = v.Text });
+        }
+
+        GenerateContentCommand.WriteTable(Folder + "/Verse", table);
+        Write(Folder + "/VerseSetting.json", setting);
+    }
+
+    /// <summary>
+    /// The edition's dictionary: the English one and the verses' own words that the KJV writes in lower case
+    /// somewhere ("spake", "giveth"), so the old forms count as bonus words; names stay out.
+    /// </summary>
+    private static void WriteDictionary(string assetsFolder, IEnumerable<string> english, IEnumerable<string> verses)
+    {
+        var words = new SortedSet<string>(english.Select(w => w.Trim()).Where(w => w.Length > 0), StringComparer.Ordinal);
+        foreach (var word in verses.SelectMany(VersePieces.Words).Where(w => w.Length >= 3 && w.All(char.IsLower)))
+        {
+            words.Add(word);
+        }
+
+        AssetFile.WriteText(Path.Combine(assetsFolder, DictionaryPath), string.Join("\n", words));
+        File.Copy(Path.Combine(assetsFolder, "Data", "English_Dic-LICENSE.txt"), Path.Combine(assetsFolder, "Data", "Bible_Dic-LICENSE.txt"), true);
+    }
+
+    private static void WriteNotice(string assetsFolder)
+    {
+        var notice = new StringBuilder();
+        notice.AppendLine("The verses of the Bible edition (Bible/Verse.json, Bible/VerseSetting.json and the verse pieces of");
+        notice.AppendLine("the level files) are the King James Version (1611), in the public domain, as Debian's package");
+        notice.AppendLine("bible-kjv-text carries it. The package's notice follows.");
+        notice.AppendLine();
+        notice.Append(File.Exists(KjvText.NoticeSource) ? File.ReadAllText(KjvText.NoticeSource) : "");
+        AssetFile.WriteText(Path.Combine(assetsFolder, NoticePath), notice.ToString());
+    }
+
+    private static void Write<T>(string resourceFile, T value) => AssetFile.WriteJson(Path.Combine(Resources.Root, resourceFile), value);
+}
