@@ -23,7 +23,7 @@ public sealed class PrivacyUI : Behaviour
     public void SetUpPrivacyUI()
     {
         Sound.Instance.playMusic(2, 1, false);
-        var index = GameSession.BuildEdition;
+        var index = GameEdition.WithoutBible(GameSession.Current.Edition);
         if (index < 0 || index >= Content_List.Count)
         {
             Log.Info($"PrivacyUI no privacy text for language {index}");

@@ -4,7 +4,8 @@ namespace Letterfall.Services;
 
 /// <summary>
 /// The edition's mediation key and ad-unit ids, set from configuration when the services are installed
-/// (this build carries the English edition only); placeholders of the right shape until then.
+/// (the key is the same for every edition, the ad units are the edition's own); placeholders of the right
+/// shape until then.
 /// </summary>
 public static class AdsID
 {
@@ -30,12 +31,13 @@ public static class AdsID
     public static string AdmobRewardVideoID { get; set; } = PlaceholderAdUnitID;
 #pragma warning restore CA2211
 
-    /// <summary>Takes the ids of the configuration.</summary>
-    public static void Use(AdsOptions options)
+    /// <summary>Takes the ids of the configuration for an edition.</summary>
+    public static void Use(AdsOptions options, int edition = GameEdition.English)
     {
+        var bible = edition == GameEdition.Bible;
         AdmobAppID = options.AppId;
-        AdmobBannerID = options.BannerId;
-        AdmobInterstitialID = options.InterstitialId;
-        AdmobRewardVideoID = options.RewardVideoId;
+        AdmobBannerID = bible ? options.BibleBannerId : options.BannerId;
+        AdmobInterstitialID = bible ? options.BibleInterstitialId : options.InterstitialId;
+        AdmobRewardVideoID = bible ? options.BibleRewardVideoId : options.RewardVideoId;
     }
 }

@@ -21,6 +21,15 @@ public sealed class AdsOptions
     /// <summary>The rewarded ad unit: 16 hexadecimal digits.</summary>
     public string RewardVideoId { get; set; } = AdsID.PlaceholderAdUnitID;
 
+    /// <summary>The Bible edition's banner ad unit.</summary>
+    public string BibleBannerId { get; set; } = AdsID.PlaceholderAdUnitID;
+
+    /// <summary>The Bible edition's interstitial ad unit.</summary>
+    public string BibleInterstitialId { get; set; } = AdsID.PlaceholderAdUnitID;
+
+    /// <summary>The Bible edition's rewarded ad unit.</summary>
+    public string BibleRewardVideoId { get; set; } = AdsID.PlaceholderAdUnitID;
+
     /// <summary>Names of the settings that are not of the mediation SDK's shape.</summary>
     public IReadOnlyList<string> Malformed()
     {
@@ -30,7 +39,11 @@ public sealed class AdsOptions
             bad.Add("Ads:AppId");
         }
 
-        foreach (var (name, value, lowerOnly) in new[] { ("BannerId", BannerId, true), ("InterstitialId", InterstitialId, false), ("RewardVideoId", RewardVideoId, false) })
+        foreach (var (name, value, lowerOnly) in new[]
+        {
+            ("BannerId", BannerId, true), ("InterstitialId", InterstitialId, false), ("RewardVideoId", RewardVideoId, false),
+            ("BibleBannerId", BibleBannerId, true), ("BibleInterstitialId", BibleInterstitialId, false), ("BibleRewardVideoId", BibleRewardVideoId, false),
+        })
         {
             if (value.Length != AdUnitIdLength || !value.All(c => lowerOnly ? char.IsAsciiHexDigitLower(c) : char.IsAsciiHexDigit(c)))
             {

@@ -3,8 +3,8 @@ using Letterfall.Engine;
 namespace Letterfall.Services;
 
 /// <summary>
-/// The maker SDK's per-edition record: the English edition's ids, and the keys and secrets, which
-/// come from configuration (<see cref="MakerSdkKeys"/>) and are never logged.
+/// The maker SDK's per-edition record: the edition's ids, and the keys and secrets, which come from
+/// configuration (<see cref="MakerSdkKeys"/>) and are never logged.
 /// </summary>
 public sealed class CompanySDKCode
 {
@@ -59,8 +59,12 @@ public sealed class CompanySDKCode
     public static CompanySDKCode Of(Scene scene) =>
         scene.TryGet<CompanySDKCode>() ?? ForEdition(GameSession.Current.Edition, new MakerSdkKeys());
 
-    /// <summary>The record of an edition; only the English edition (0) is part of this build.</summary>
-    public static CompanySDKCode ForEdition(int edition, MakerSdkKeys keys) => edition switch
+    /// <summary>
+    /// The record of an edition: the English edition's ids are the maker's fixed ones; the Bible edition's
+    /// come from configuration (<paramref name="bibleIds"/>, placeholders when none is given).
+    /// </summary>
+    /// <exception cref="ArgumentOutOfRangeException">An edition this repository does not carry.</exception>
+    public static CompanySDKCode ForEdition(int edition, MakerSdkKeys keys, MakerSdkIds? bibleIds = null) => edition switch
     {
         GameConfig.EnglishEdition => new CompanySDKCode(keys)
         {
@@ -74,7 +78,21 @@ public sealed class CompanySDKCode
             IDForProtocol104 = null,
             IDForProtocol105 = 587,
         },
-        _ => throw new ArgumentOutOfRangeException(nameof(edition), edition, "Only the English edition is part of this build."),
+        GameEdition.Bible => FromIds(keys, bibleIds ?? new MakerSdkIds()),
+        _ => throw new ArgumentOutOfRangeException(nameof(edition), edition, "Only the English (0) and Bible (4) editions are carried."),
+    };
+
+    private static CompanySDKCode FromIds(MakerSdkKeys keys, MakerSdkIds ids) => new(keys)
+    {
+        Cid = ids.Cid,
+        DataChannel = ids.DataChannel,
+        IDForProtocol45 = ids.IDForProtocol45,
+        IDForProtocol19 = ids.IDForProtocol19,
+        IDForProtocol59 = ids.IDForProtocol59,
+        IDForProtocol101 = ids.IDForProtocol101,
+        IDForProtocol103 = ids.IDForProtocol103,
+        IDForProtocol104 = ids.IDForProtocol104,
+        IDForProtocol105 = ids.IDForProtocol105,
     };
 
     /// <summary>Operation codes of protocol 105 (advertising).</summary>

@@ -15,17 +15,23 @@ public sealed class GameConfig
     /// <summary>Prefix of the environment variables that override settings.</summary>
     public const string EnvironmentPrefix = "LETTERFALL_";
 
-    /// <summary>The only edition this build carries content and SDK ids for.</summary>
-    public const int EnglishEdition = 0;
+    /// <summary>The English edition.</summary>
+    public const int EnglishEdition = GameEdition.English;
 
     /// <summary>Release build behaviour: logging off, debug panels hidden, SDK logs off.</summary>
     public bool Release { get; set; } = true;
 
-    /// <summary>The edition: 0 is English, the one this build carries.</summary>
-    public int Edition { get; set; } = EnglishEdition;
+    /// <summary>
+    /// The edition, which only confirms the build's: the edition is chosen when building, and a setting
+    /// naming another is refused.
+    /// </summary>
+    public int Edition { get; set; } = GameEdition.Built;
 
     /// <summary>Keys and secrets of the maker's SDK (never logged).</summary>
     public MakerSdkKeys MakerSdk { get; set; } = new();
+
+    /// <summary>The maker's ids of the Bible edition (the English edition's are fixed).</summary>
+    public MakerSdkIds BibleSdk { get; set; } = new();
 
     /// <summary>The ad-mediation key and ad units.</summary>
     public AdsOptions Ads { get; set; } = new();
@@ -84,10 +90,16 @@ public sealed class GameConfig
 
     private void Validate()
     {
-        if (Edition != EnglishEdition)
+        if (Edition != GameEdition.Built)
         {
             throw new InvalidOperationException(
-                $"Edition {Edition} is not part of this build; only edition {EnglishEdition} (English) is.");
+                $"Edition {Edition} is not this build's: this build is edition {GameEdition.Built} ({GameEdition.Name(GameEdition.Built)}). " +
+                "The edition is chosen when building: -p:Edition=4 builds the Bible edition, -p:Edition=0 the English one.");
+        }
+
+        if (BibleSdk.Malformed("BibleSdk") is { Count: > 0 } bad)
+        {
+            throw new InvalidOperationException($"{string.Join(", ", bad)} must be positive numbers.");
         }
 
         StandIns.Validate();

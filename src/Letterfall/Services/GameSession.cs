@@ -18,8 +18,8 @@ public sealed class GameSession
     /// <summary>Store key of the player's A/B group.</summary>
     public const string KeyAbGroup = "difficultyNumber10";
 
-    /// <summary>The edition this build is: 0, English.</summary>
-    public const int BuildEdition = GameConfig.EnglishEdition;
+    /// <summary>The edition this build is (0 English, 4 Bible), as the build wrote it.</summary>
+    public static int BuildEdition => GameEdition.Built;
 
     private static readonly object Gate = new();
     private static GameSession? _current;
@@ -66,7 +66,7 @@ public sealed class GameSession
     public int Edition { get; set; } = BuildEdition;
 
     /// <summary>The edition's resource folder.</summary>
-    public string EditionFolder => "English";
+    public string EditionFolder => GameEdition.Folder(Edition);
 
     /// <summary>The store the player's values are kept in: the scene's, once a scene is built.</summary>
     public IKeyValueStore Store { get; set; } = new MemoryKeyValueStore();

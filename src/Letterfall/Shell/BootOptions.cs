@@ -39,6 +39,12 @@ public sealed class BootOptions
     /// <summary>Not a release build: log lines and the debug panels.</summary>
     public bool Debug { get; init; }
 
+    /// <summary>
+    /// The edition this game runs as; null is the build's. Tests boot either carried edition with one build;
+    /// the desktop program never sets it, so a player's game is always the edition it was built as.
+    /// </summary>
+    public int? Edition { get; init; }
+
     /// <summary>Keep persistent state in memory only (tests and tools).</summary>
     public bool InMemoryStore { get; init; }
 }

@@ -11,6 +11,15 @@ public static class GameBoot
     public static PlayScreen Build(BootOptions options)
     {
         Statics.ResetAll();
+        if (options.Edition is { } edition)
+        {
+            if (!Services.GameEdition.Carried(edition))
+            {
+                throw new ArgumentOutOfRangeException(nameof(options), edition, "Only the English (0) and Bible (4) editions are carried.");
+            }
+
+            Services.GameSession.Current.Edition = edition;
+        }
         if (options.ScreenSize is var (width, height))
         {
             Screen.SetSize(width, height);

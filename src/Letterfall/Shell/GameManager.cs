@@ -18,8 +18,8 @@ public static class GameManager
     /// <summary>The value of "difficultyNumber10" that marks a player of group B.</summary>
     public const string UserBValue = GameSession.UserBValue;
 
-    /// <summary>The edition this build is: 0, English.</summary>
-    public const int LanguageType = GameSession.BuildEdition;
+    /// <summary>The edition this build is (0 English, 4 Bible).</summary>
+    public static int LanguageType => GameSession.BuildEdition;
 
     /// <summary>The one game manager's values: current, unlocked and total level, the A/B strings.</summary>
     public static GameSession Instance => GameSession.Current;
@@ -47,7 +47,7 @@ public static class GameManager
     public static string getLanguageTypePath() => Instance.EditionFolder;
 
     /// <summary>The edition number for the screens that have no Bible-edition variant (the privacy screen).</summary>
-    public static int getLanguageTypeNoBible() => LanguageType;
+    public static int getLanguageTypeNoBible() => GameEdition.WithoutBible(Instance.Edition);
 
     /// <summary>True when the level pays a cash reward now (see <see cref="KestrixData.IsCashLevelNow"/>).</summary>
     public static bool DetectCashLevel(int level) => KestrixData.IsCashLevelNow(Instance.Store, level);

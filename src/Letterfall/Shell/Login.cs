@@ -51,9 +51,11 @@ public sealed class Login : Behaviour
     /// <inheritdoc/>
     public override void OnEnable()
     {
+        // The edition's own title; a scene with one title for every edition shows that one.
+        var edition = GameManager.getLanguageType();
         for (var i = 0; i < PlayTitle.Count; i++)
         {
-            PlayTitle[i].SetActive(i == GameManager.getLanguageType());
+            PlayTitle[i].SetActive(i == edition || (PlayTitle.Count == 1 && i == 0));
         }
 
         if (logoAnimation != null)

@@ -81,7 +81,7 @@ public sealed class DesktopServices : IDisposable
         services.RemoteConfig = new DesktopRemoteConfig(config.StandIns.RemoteConfig, MainLoopQueue.Of(scene), clock);
         services.Analytics = new DesktopAnalytics(services.EventLog);
         services.Push = new DesktopPushMessaging(config.StandIns.Push, MainLoopQueue.Of(scene));
-        AdsID.Use(config.Ads);
+        AdsID.Use(config.Ads, GameSession.Current.Edition);
         var ads = scene.TryGet<IAdMediationSdk>();
         if (ads == null)
         {
@@ -102,7 +102,7 @@ public sealed class DesktopServices : IDisposable
             scene.Set<IPushMessaging>(services.Push);
         }
 
-        scene.Set(CompanySDKCode.ForEdition(config.Edition, config.MakerSdk));
+        scene.Set(CompanySDKCode.ForEdition(GameSession.Current.Edition, config.MakerSdk, config.BibleSdk));
         scene.Set<ISdkMessenger>(services.Messenger);
         scene.Set<ISdkBridge>(services.Sdk);
         scene.Set(ads);
