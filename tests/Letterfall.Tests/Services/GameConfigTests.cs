@@ -87,6 +87,7 @@ public sealed class GameConfigTests
 
     [Theory]
     [InlineData("Edition", "4")]
+    [InlineData("BibleSdk:Cid", "0")]
     [InlineData("StandIns:AbTest:DelaySeconds", "-1")]
     [InlineData("StandIns:Kestrix:StartCash", "-0.5")]
     [InlineData("StandIns:AbTest:Mode", "Sometimes")]
