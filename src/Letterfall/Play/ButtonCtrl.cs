@@ -2,7 +2,6 @@ using System.Globalization;
 using Letterfall.Engine;
 using Letterfall.Progress;
 using Letterfall.Services;
-using Letterfall.Shell;
 
 namespace Letterfall.Play;
 

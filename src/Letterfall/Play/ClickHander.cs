@@ -3,7 +3,6 @@ using Letterfall.Content;
 using Letterfall.Engine;
 using Letterfall.Progress;
 using Letterfall.Services;
-using Letterfall.Shell;
 
 namespace Letterfall.Play;
 
@@ -66,11 +65,11 @@ public sealed class ClickHander : Behaviour
     {
         var screen = node.Parent?.Parent;
         screen?.SetActive(false);
-        var home = Child(screen?.Parent, "Login")?.GetComponent<Login>();
+        var home = Child(screen?.Parent, "Login");
         if (home != null)
         {
-            home.node.SetActive(true);
-            home.LevelButtonCtrlScr?.DisplayLevelButtonToggle(false);
+            home.SetActive(true);
+            Child(node.Parent, "Image")?.GetComponent<ImageChange>()?.LevelButtonCtrlScr?.DisplayLevelButtonToggle(false);
         }
 
         Sound.Instance.playMusic(2, 1, false);

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Letterfall.Engine;
 using Letterfall.Services;
-using Letterfall.Shell;
 
 namespace Letterfall.Play;
 

@@ -1,7 +1,6 @@
 using Letterfall.Engine;
 using Letterfall.Progress;
 using Letterfall.Services;
-using Letterfall.Shell;
 
 namespace Letterfall.Play;
 

@@ -3,7 +3,6 @@ using Letterfall.Content;
 using Letterfall.Engine;
 using Letterfall.Progress;
 using Letterfall.Services;
-using Letterfall.Shell;
 
 namespace Letterfall.Play;
 

@@ -106,7 +106,7 @@ public sealed partial class AchievementCtrl
             ShowRewards(steps[0], Services.LanguageUISetting.quest_title1);
         }
 
-        UIPanelCtrlScr?.UpdateUI();
+        CountersChanged?.Invoke();
     }
 
     /// <summary>Shows the rewards of step <paramref name="level"/> of achievement <paramref name="index"/> and refreshes the counters.</summary>
@@ -118,7 +118,7 @@ public sealed partial class AchievementCtrl
             ShowRewards(steps[level], Services.LanguageUISetting.quest_string);
         }
 
-        UIPanelCtrlScr?.UpdateUI();
+        CountersChanged?.Invoke();
     }
 
     private void ShowRewards(QuestObjectLevel step, string titleId)

@@ -1,7 +1,6 @@
 using Letterfall.Content;
 using Letterfall.Engine;
 using Letterfall.Services;
-using Letterfall.Shell;
 
 namespace Letterfall.Progress;
 
@@ -38,9 +37,11 @@ public sealed partial class AchievementCtrl : Behaviour
     /// <summary>Catches touches while a claim animation plays.</summary>
     public Node? BlockPanel;
     public GiftDetailDisplay? giftDetailDisplayScr;
-    public UIPanelCtrl? UIPanelCtrlScr;
     public LevelButtonCtrl? LevelButtonCtrlScr;
     public CurrentGameData currentGameDataScr = null!;
+
+    /// <summary>Raised after a claim changed the coins and tool counts, so the screens showing them refresh.</summary>
+    public event Action? CountersChanged;
 
     /// <summary>The rows made, in slot order and in achievement order.</summary>
     public List<QuestUI> DialyQuestList = new();

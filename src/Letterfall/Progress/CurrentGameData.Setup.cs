@@ -1,6 +1,5 @@
 using Letterfall.Content;
 using Letterfall.Engine;
-using Letterfall.Play;
 using Letterfall.Services;
 
 namespace Letterfall.Progress;
@@ -137,8 +136,11 @@ public partial class CurrentGameData
         Log.Info("CurrentGameData clock set to device time");
     }
 
+    /// <summary>Raised by the debug control that asks the level controller to go on to the next level.</summary>
+    public event Action? NextLevelAsked;
+
     /// <summary>Debug control: the level controller goes on to the next level.</summary>
-    public void TestNowLevel() => Scene.FindAll<WordGame>().FirstOrDefault()?.NextLevel();
+    public void TestNowLevel() => NextLevelAsked?.Invoke();
 
     /// <summary>Counts a granted cash reward: one more today, and the current level is paid.</summary>
     public void KestrixCashedSuccess()

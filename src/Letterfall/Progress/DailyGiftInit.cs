@@ -2,7 +2,6 @@ using System.Numerics;
 using Letterfall.Content;
 using Letterfall.Engine;
 using Letterfall.Services;
-using Letterfall.Shell;
 
 namespace Letterfall.Progress;
 
@@ -40,8 +39,8 @@ public sealed class DailyGiftInit : Behaviour
     /// <summary>The map's tab bar.</summary>
     public LevelButtonCtrl? levelButtonCtrlScr;
 
-    /// <summary>The play-screen panels, whose counters are refreshed after a grant.</summary>
-    public UIPanelCtrl? UIPanelCtrlScr;
+    /// <summary>Raised after a grant changed the coins and tool counts, so the screens showing them refresh.</summary>
+    public event Action? CountersChanged;
 
     /// <summary>Catches touches on the panel during the receive animation.</summary>
     public Node? BlockPanel;
@@ -154,7 +153,7 @@ public sealed class DailyGiftInit : Behaviour
             giftDetailDisplayScr.autoClose = true;
         }
 
-        UIPanelCtrlScr?.UpdateUI();
+        CountersChanged?.Invoke();
     }
 
     /// <summary>The panel leaves by its closing animation.</summary>
@@ -198,7 +197,7 @@ public sealed class DailyGiftInit : Behaviour
     public void CollectSpecial()
     {
         mysteriousGiftPanel?.node.SetActive(false);
-        UIPanelCtrlScr?.UpdateUI();
+        CountersChanged?.Invoke();
         Sound.Instance.playMusic(11, 1, false);
     }
 

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Letterfall.Engine;
 using Letterfall.Progress;
-using Letterfall.Shell;
 
 namespace Letterfall.Services;
 
@@ -30,9 +29,11 @@ public sealed class FirstCashRewardView : Behaviour
     public Node LoadingMark = null!;
     public Text HintText = null!;
     public CurrentGameData currentGameDataScr = null!;
-    public UIPanelCtrl? UIPanelCtrlScr;
     public FirstCashSetting Setting = new();
 #pragma warning restore CA1051
+
+    /// <summary>Raised once a collected gift changed the cash balance, so the balance shown refreshes.</summary>
+    public event Action? CashChanged;
 
     private int _launches;
     private int _userType;
@@ -145,7 +146,7 @@ public sealed class FirstCashRewardView : Behaviour
         {
             AmountText.text = KestrixSDK.Of(Scene).GetCurrencyFlag() + total;
             AmountText.node.SetActive(true);
-            UIPanelCtrlScr?.UpdateCashView();
+            CashChanged?.Invoke();
         }
         else
         {

@@ -55,7 +55,7 @@ public static partial class SceneBuilder
         var special = SpecialGift(levelMap, gift);
         gift.giftDetailDisplayScr = detail;
         gift.mysteriousGiftPanel = special;
-        gift.UIPanelCtrlScr = panels;
+        gift.CountersChanged += panels.UpdateUI;
         gift.currentGameDataScr = record;
 
         // Esc closes the detail or the special gift first, then the gift tab (as pressing it again would).

@@ -101,7 +101,7 @@ public static partial class SceneBuilder
             f.LoadingMark = loading;
             f.HintText = hint;
             f.currentGameDataScr = record;
-            f.UIPanelCtrlScr = panels;
+            f.CashChanged += panels.UpdateCashView;
             f.Setting = FirstCashSetting.Load();
         });
         collectButton.onClick.AddListener(starter.Collect);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Letterfall.Content;
 using Letterfall.Engine;
+using Letterfall.Play;
 using Letterfall.Progress;
 using Letterfall.Services;
 using Color = Letterfall.Engine.Color;
@@ -127,7 +128,7 @@ public static partial class SceneBuilder
             c.ScrollPanel = scroll;
             c.BlockPanel = block;
             c.giftDetailDisplayScr = detail;
-            c.UIPanelCtrlScr = panels;
+            c.CountersChanged += panels.UpdateUI;
             c.LevelButtonCtrlScr = tabBar;
             c.currentGameDataScr = record;
         });

@@ -154,6 +154,7 @@ public static partial class SceneBuilder
             w.testCanvasButton = panelParts.TestCanvasButton;
         });
         panelParts.TestCanvasButton.GetComponent<Button>()!.onClick.AddListener(game.switchTestButton);
+        record.NextLevelAsked += game.NextLevel;
         BuildTools(canvas, popups, record, game, panels, propHint, guide);
         thumbNode.AddComponent<Thumb>(t => t.game = game);
         var input = canvas.AddComponent<InputController>(i =>

@@ -1,4 +1,5 @@
 using Letterfall.Engine;
+using Letterfall.Play;
 using Letterfall.Progress;
 using Letterfall.Services;
 using Letterfall.Services.Desktop;

@@ -1,9 +1,10 @@
 using System.Globalization;
 using System.Numerics;
 using Letterfall.Engine;
+using Letterfall.Progress;
 using Letterfall.Services;
 
-namespace Letterfall.Progress;
+namespace Letterfall.Play;
 
 /// <summary>The completion screen's timed parts: progress, count-up, bar, rank line and coin landing.</summary>
 public sealed partial class WinPanelCtrl

@@ -1,12 +1,12 @@
 using Letterfall.Content;
+using Letterfall.Play;
 using Letterfall.Progress;
 using Letterfall.Services;
 using Letterfall.Services.Desktop;
 using Letterfall.Shell;
-using Letterfall.Tests.Play;
 using Letterfall.Tests.Services;
 
-namespace Letterfall.Tests.Progress;
+namespace Letterfall.Tests.Play;
 
 /// <summary>The completion screen on a booted game: a one-word level won by taps, then the screen's own buttons.</summary>
 [Collection("Scene")]

@@ -1,6 +1,6 @@
 using Letterfall.Content;
 
-namespace Letterfall.Shell;
+namespace Letterfall.Play;
 
 /// <summary>The definitions window reached from the found words of the play screen and the bonus panel.</summary>
 public sealed partial class UIPanelCtrl

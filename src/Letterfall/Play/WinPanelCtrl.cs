@@ -2,11 +2,10 @@ using System.Globalization;
 using System.Numerics;
 using Letterfall.Content;
 using Letterfall.Engine;
-using Letterfall.Play;
+using Letterfall.Progress;
 using Letterfall.Services;
-using Letterfall.Shell;
 
-namespace Letterfall.Progress;
+namespace Letterfall.Play;
 
 /// <summary>
 /// The completion screen: level and theme, the level's words, the overall score counting up to its new

@@ -2,11 +2,10 @@ using System.Globalization;
 using System.Numerics;
 using Letterfall.Content;
 using Letterfall.Engine;
-using Letterfall.Play;
 using Letterfall.Progress;
 using Letterfall.Services;
 
-namespace Letterfall.Shell;
+namespace Letterfall.Play;
 
 /// <summary>
 /// The play screen's surrounding panels: the level title, the coin counter, the tool buttons, the
@@ -64,7 +63,7 @@ public sealed partial class UIPanelCtrl : Behaviour
     /// <summary>Resets the panels for a new level.</summary>
     public void InitialUI()
     {
-        LevelText.text = LanguageUISetting.Text(LanguageUISetting.game_level, GameManager.Instance.currentLevel);
+        LevelText.text = LanguageUISetting.Text(LanguageUISetting.game_level, GameSession.Current.currentLevel);
 
         SolvedWord.ResetSolvedWord();
         BonusWordPanelScr?.ResetSolvedBonusWord();
@@ -239,7 +238,7 @@ public sealed partial class UIPanelCtrl : Behaviour
     public static string bgPath(int chapter)
     {
         var photo = ChapterPhoto(chapter);
-        if (GameManager.getLanguageType() == LanguageUISetting.BibleEdition)
+        if (GameSession.Current.Edition == LanguageUISetting.BibleEdition)
         {
             return "Bible/BG/" + photo;
         }
@@ -259,7 +258,7 @@ public sealed partial class UIPanelCtrl : Behaviour
     {
         currentGameDataScrip.UnlockLevel = level;
         currentGameDataScrip.ChapterUnlockRewardCount = (level - 1) % 10;
-        GameManager.Instance.unlockLevel = currentGameDataScrip.UnlockLevel;
+        GameSession.Current.unlockLevel = currentGameDataScrip.UnlockLevel;
         Log.Info($"UIPanelCtrl unlocked level {level}");
     }
 

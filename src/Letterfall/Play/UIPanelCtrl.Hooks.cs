@@ -5,7 +5,7 @@ using Letterfall.Engine;
 using Letterfall.Progress;
 using Letterfall.Services;
 
-namespace Letterfall.Shell;
+namespace Letterfall.Play;
 
 /// <summary>What the panels ask of the completion screen, the map, the cash program and the chapter table.</summary>
 public sealed partial class UIPanelCtrl
@@ -26,7 +26,7 @@ public sealed partial class UIPanelCtrl
     /// <summary>The cash button of the play screen: in this edition it keeps the state the scene gives it.</summary>
     public void InitKestrixButton()
     {
-        if (KestrixButton == null || GameManager.getLanguageType() <= 1)
+        if (KestrixButton == null || GameSession.Current.Edition <= 1)
         {
             return;
         }
@@ -49,12 +49,12 @@ public sealed partial class UIPanelCtrl
             return;
         }
 
-        GameManager.Instance.CallBackEndFromSelf = true;
+        GameSession.Current.CallBackEndFromSelf = true;
         KestrixSDK.Of(Scene).OpenDetail(UpdateCashView);
     }
 
     /// <summary>The program's slot opens after every third newly completed level.</summary>
-    public bool ShouldDisplayKestrixInWin(bool newLevel) => newLevel && GameManager.Instance.currentLevel % 3 == 0;
+    public bool ShouldDisplayKestrixInWin(bool newLevel) => newLevel && GameSession.Current.currentLevel % 3 == 0;
 
     /// <summary>The map's cash view shows the participant's balance; others do not see it.</summary>
     public void UpdateCashView() => cashInMapViewScr?.Refresh();
@@ -69,7 +69,7 @@ public sealed partial class UIPanelCtrl
             return built[chapter - 1].photoIndex;
         }
 
-        _chapterTable ??= ReadJson.LoadResourceTextfile(GameManager.getLanguageTypePath() + "/Chapter") as JsonArray ?? new JsonArray();
+        _chapterTable ??= ReadJson.LoadResourceTextfile(GameSession.Current.EditionFolder + "/Chapter") as JsonArray ?? new JsonArray();
         if (_chapterTable.Count == 0)
         {
             return "bg01";

@@ -2,9 +2,8 @@ using Letterfall.Engine;
 using Letterfall.Play;
 using Letterfall.Progress;
 using Letterfall.Shell;
-using Letterfall.Tests.Play;
 
-namespace Letterfall.Tests.Shell;
+namespace Letterfall.Tests.Play;
 
 [Collection("Scene")]
 public sealed class UIPanelCtrlTests

@@ -1,8 +1,9 @@
 using System.Globalization;
 using Letterfall.Engine;
+using Letterfall.Progress;
 using Letterfall.Services;
 
-namespace Letterfall.Progress;
+namespace Letterfall.Play;
 
 /// <summary>The pay-out of a cash level on the completion screen, through the cash-reward SDK.</summary>
 public sealed partial class WinPanelCtrl

@@ -1,7 +1,8 @@
 using Letterfall.Engine;
-using Letterfall.Play;
+using Letterfall.Progress;
+using Letterfall.Services;
 
-namespace Letterfall.Shell;
+namespace Letterfall.Play;
 
 /// <summary>The tool buttons under the board and the not-enough-coins panel.</summary>
 public sealed partial class UIPanelCtrl
