@@ -265,7 +265,7 @@ public sealed class DailyGiftInit : Behaviour
                 record.ResetToolCount += amount;
                 break;
             case GiftRewards.Clue:
-                record.ClueToolCount += amount;
+                record.PropHintToolCountL += amount; // the stored clues the clue tool spends
                 break;
         }
     }

@@ -44,7 +44,7 @@ public sealed class CashRewardView : Behaviour
     {
         if (gainMoneyText != null)
         {
-            gainMoneyText.text = "+" + gain;
+            gainMoneyText.text = "+" + Sdk.GetCurrencyFlag() + gain; // an amount of money: "+$1", not a bare number
         }
 
         Sdk.UpdateUserInfo(null);

@@ -49,8 +49,10 @@ public static partial class SceneBuilder
 
         var (interstitial, interstitialClose) = FullScreenAdvert(layer, "HouseInterstitial", "HomeBG/03", "Letterfall", "Fresh themes, falling tiles and a daily gift.", "Play now", screen);
         Label(interstitial.Find("HouseInterstitialCard")!.AddChild("HouseAdSmallPrint"), "Free to play · new themes every week", 36, new Vector2(0, -590), new Vector2(780, 60), AdInk);
-        var timer = Label(interstitial.AddChild("HouseAdTimer"), "", 56, Vector2.Zero, new Vector2(110, 110), Color.White);
-        Anchored(timer.node, new Vector2(1, 1), new Vector2(-90, -110), new Vector2(110, 110));
+        // Where the close button will be, a plate says how long until it comes.
+        var timerPlate = Anchored(interstitial.AddChild("HouseAdTimerPlate"), new Vector2(1, 1), new Vector2(-175, -110), new Vector2(290, 96));
+        timerPlate.AddComponent<Image>(i => { i.sprite = "UI/panel_dark"; i.type = ImageType.Sliced; i.raycastTarget = false; });
+        var timer = Label(timerPlate.AddChild("HouseAdTimer"), "", 44, Vector2.Zero, new Vector2(260, 80), Color.White);
 
         var (rewarded, rewardedClose) = FullScreenAdvert(layer, "HouseRewarded", "HomeBG/06", "Watch to earn", "Keep watching: your reward comes at the end.", "Learn more", screen);
         var card = rewarded.Find("HouseRewardedCard")!;
@@ -70,6 +72,7 @@ public static partial class SceneBuilder
         screen.Interstitial = interstitial;
         screen.InterstitialClose = interstitialClose;
         screen.InterstitialTimer = timer;
+        screen.InterstitialTimerPlate = timerPlate;
         screen.Rewarded = rewarded;
         screen.RewardedClose = rewardedClose;
         screen.RewardedTimer = countdown;

@@ -194,18 +194,26 @@ public static partial class SceneBuilder
         var picture = Anchored(window.AddChild("Background"), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(660, MapBunttonInit.SnapUnit))
             .AddComponent<Image>(i => i.raycastTarget = false);
 
-        // The veil greys the part of the chapter not yet played: all of a locked chapter.
-        // It is clipped to the painted plate, as a locked chapter's veil starts left of the button.
-        var veilArea = row.AddChild("PercentageArea");
-        veilArea.Stretch(12, 10, 12, 10);
-        veilArea.AddComponent<RectMask2D>();
-        var veil = veilArea.AddChild("PercentageImage");
-        veil.Stretch();
+        // A locked chapter lies under a grey veil, inside the painted plate.
+        var veil = row.AddChild("LockVeil");
+        veil.Stretch(12, 10, 12, 10);
         veil.AddComponent<Image>(i => { i.sprite = "UI/panel"; i.type = ImageType.Sliced; i.color = new Color(0.22f, 0.2f, 0.26f, 0.45f); i.raycastTarget = false; });
 
         var titleText = Label(row.AddChild("TitleText"), "", 60, new Vector2(150, 40), new Vector2(560, 90), Color.White);
         titleText.node.AddComponent<Outline>(s => s.effectColor = ChapterShadow);
-        var percentage = Label(row.AddChild("PercentageText"), "", 50, new Vector2(150, -50), new Vector2(400, 80), Color.White);
+
+        // The current chapter's progress: a bar under the title with the per cent on it.
+        var bar = Anchored(row.AddChild("PercentageImage"), new Vector2(0.5f, 0.5f), new Vector2(150, -50), new Vector2(470, 70));
+        bar.AddComponent<Image>(i => { i.sprite = "UI/bar_back"; i.type = ImageType.Sliced; i.raycastTarget = false; });
+        var fill = Anchored(bar.AddChild("Fill"), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(456, 56)).AddComponent<Image>(i =>
+        {
+            i.sprite = "UI/bar_fill";
+            i.type = ImageType.Filled;
+            i.fillMethod = FillMethod.Horizontal;
+            i.fillAmount = 0;
+            i.raycastTarget = false;
+        });
+        var percentage = Label(row.AddChild("PercentageText"), "", 44, new Vector2(150, -50), new Vector2(440, 70), Color.White);
         percentage.node.AddComponent<Outline>(s => s.effectColor = ChapterShadow);
         var lockImage = Anchored(row.AddChild("LockImage"), new Vector2(0.5f, 0.5f), new Vector2(390, 0), new Vector2(96, 96));
         lockImage.AddComponent<Image>(i => { i.sprite = "UI/icon_lock"; i.preserveAspect = true; i.raycastTarget = false; });
@@ -216,7 +224,9 @@ public static partial class SceneBuilder
             m.titleText = titleText;
             m.percentageText = percentage;
             m.lockImage = lockImage;
-            m.PercentageImage = veil;
+            m.PercentageImage = bar;
+            m.PercentageFill = fill;
+            m.LockVeil = veil;
             m.background = picture;
             m.button = button;
         });

@@ -153,7 +153,8 @@ public static partial class SceneBuilder
         Label(card.AddChild("BalanceLabel"), "Balance", 46, new Vector2(0, 70), new Vector2(700, 70), CashInk);
         var cash = Label(card.AddChild("CashText"), "", 120, new Vector2(0, -40), new Vector2(760, 150), CashGreen);
         cash.node.AddComponent<Outline>(o => o.effectColor = Color.White);
-        var coins = Label(card.AddChild("CoinText"), "", 44, new Vector2(0, -150), new Vector2(700, 70), CashInk);
+        var coins = Label(card.AddChild("CoinText"), "", 38, new Vector2(0, -150), new Vector2(780, 100), CashInk);
+        coins.horizontalOverflow = HorizontalWrapMode.Wrap;
         var line = Label(card.AddChild("LineText"), "", 40, new Vector2(0, -270), new Vector2(780, 150), CashInk);
         line.horizontalOverflow = HorizontalWrapMode.Wrap;
 

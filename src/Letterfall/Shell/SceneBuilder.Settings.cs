@@ -66,7 +66,12 @@ public static partial class SceneBuilder
 
         SettingsButton(window, "RateButton", "setup_rate", "UI/button_orange", -130).onClick.AddListener(rating.ShowRateFromSetting);
         var contact = SettingsButton(window, "ContactButton", "contact_title2", "UI/button_blue", -280);
-        var contactLogic = contact.node.AddComponent<ContactLogic>(c => c.currentGameDataScr = record);
+        var contactNote = Label(window.AddChild("ContactNote"), "", 32, new Vector2(0, -672), new Vector2(840, 56), SettingsInk);
+        contactNote.resizeTextForBestFit = true;
+        contactNote.resizeTextMinSize = 24;
+        contactNote.resizeTextMaxSize = 32;
+        contactNote.node.SetActive(false);
+        var contactLogic = contact.node.AddComponent<ContactLogic>(c => { c.currentGameDataScr = record; c.note = contactNote; });
         contact.onClick.AddListener(contactLogic.SendEmail);
         SettingsButton(window, "PrivacyButton", "privacy_title", "UI/button_blue", -430).onClick.AddListener(privacy.SetUpPrivacyUI);
         var home = SettingsButton(window, "HomeButton", "setup_home", "UI/button_green", -580);

@@ -12,20 +12,18 @@ namespace Letterfall.Tests.Content;
 [Collection("Scene")]
 public sealed class ChapterListTests
 {
-    private const float Width = 940; // a chapter button's width
-
     [Theory]
     [InlineData(16, 1, "done", 0f)]
-    [InlineData(16, 2, "25%", 0.25f * Width)]
-    [InlineData(16, 3, "locked", MapBunttonInit.FullVeil)]
+    [InlineData(16, 2, "25%", 0.25f)]
+    [InlineData(16, 3, "locked", 0f)]
     [InlineData(11, 1, "done", 0f)]
-    [InlineData(11, 2, "0%", MapBunttonInit.FullVeil)]
-    [InlineData(20, 2, "45%", 0.45f * Width)]
-    [InlineData(46, 3, "50%", 0.5f * Width)]
-    [InlineData(46, 4, "locked", MapBunttonInit.FullVeil)]
+    [InlineData(11, 2, "0%", 0f)]
+    [InlineData(20, 2, "45%", 0.45f)]
+    [InlineData(46, 3, "50%", 0.5f)]
+    [InlineData(46, 4, "locked", 0f)]
     [InlineData(1021, 35, "done", 0f)] // beyond the last chapter every chapter is completed
     [InlineData(1021, 1, "done", 0f)]
-    public void EachChapterShowsCompletedCurrentOrLockedForTheUnlockedLevel(int unlock, int chapter, string state, float veil)
+    public void EachChapterShowsCompletedCurrentOrLockedForTheUnlockedLevel(int unlock, int chapter, string state, float progress)
     {
         using var w = new TabWorld(unlock);
         w.Tap(w.TabBar.MapButton!);
@@ -37,15 +35,16 @@ public sealed class ChapterListTests
         Assert.Equal(state == "locked" ? MapBunttonInit.LockedText : Color.White, button.titleText.color);
         Assert.Equal(state != "locked", button.titleText.node.GetComponent<Shadow>()!.enabled);
         Assert.Equal(state.EndsWith('%'), button.percentageText.node.ActiveSelf);
-        Assert.Equal(state != "done", button.PercentageImage.ActiveSelf);
+        Assert.Equal(state.EndsWith('%'), button.PercentageImage.ActiveSelf);
+        Assert.Equal(state == "locked", button.LockVeil!.ActiveSelf);
         if (state.EndsWith('%'))
         {
             Assert.Equal(state, button.percentageText.text);
-        }
+            Assert.Equal(progress, button.PercentageFill!.fillAmount, 3);
 
-        if (state != "done")
-        {
-            Assert.Equal(veil, button.PercentageOffset, 0.5f);
+            // The bar lies under the title, not over it.
+            var (bar, title) = (button.PercentageImage, button.titleText.node);
+            Assert.True(bar.AnchoredPosition.Y + (bar.SizeDelta.Y / 2) <= title.AnchoredPosition.Y - (title.SizeDelta.Y / 2));
         }
     }
 

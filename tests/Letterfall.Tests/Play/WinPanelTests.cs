@@ -249,7 +249,7 @@ public sealed class WinPanelTests
         if (sdkReady)
         {
             Assert.Equal(("US", "1"), (reward[0].Field("statisticsObject"), reward[0].Field("tabId")));
-            Assert.StartsWith("+1", view.gainMoneyText!.text, StringComparison.Ordinal);
+            Assert.StartsWith("+$1", view.gainMoneyText!.text, StringComparison.Ordinal);
             Assert.True(f.Host.RunUntil(() => view.totalMoneyText!.text.StartsWith("$1", StringComparison.Ordinal), 2f), view.totalMoneyText!.text);
         }
 

@@ -83,13 +83,13 @@ public sealed class DailyGiftTests
     {
         using var w = new GiftWorld(unlockLevel: 30);
         w.Record.GiftDay = giftDay;
-        var before = (w.Record.Money, w.Record.TipsToolCount, w.Record.ResetToolCount, w.Record.ClueToolCount);
+        var before = (w.Record.Money, w.Record.TipsToolCount, w.Record.ResetToolCount, w.Record.PropHintToolCountL);
 
         w.EnterMap();
 
         Assert.Equal(
-            (before.Money + coins, before.TipsToolCount + tips, before.ResetToolCount + shuffle, before.ClueToolCount + clue, nextDay),
-            (w.Record.Money, w.Record.TipsToolCount, w.Record.ResetToolCount, w.Record.ClueToolCount, w.Record.GiftDay));
+            (before.Money + coins, before.TipsToolCount + tips, before.ResetToolCount + shuffle, before.PropHintToolCountL + clue, nextDay),
+            (w.Record.Money, w.Record.TipsToolCount, w.Record.ResetToolCount, w.Record.PropHintToolCountL, w.Record.GiftDay));
         Assert.Equal(coins > 0 ? 1 : 0, w.Reports("word_coin_get").Count);
         Assert.Equal(giftDay.ToString(System.Globalization.CultureInfo.InvariantCulture), w.Reports("word_login_award").Single().Field("tabId"));
         Assert.Equal("Today", w.Plate(giftDay).dayOrTodayText.text);
@@ -211,7 +211,7 @@ public sealed class DailyGiftTests
             Record.DailyGiftSettingData = new DailyGiftSetting { giftList = Cycle() };
             Record.UnlockLevel = unlockLevel;
             Record.Money = StartMoney;
-            Record.TipsToolCount = Record.ResetToolCount = Record.ClueToolCount = StartTools;
+            Record.TipsToolCount = Record.ResetToolCount = Record.ClueToolCount = Record.PropHintToolCountL = StartTools;
         }
 
         public PlayScreen Screen { get; }

@@ -143,6 +143,11 @@ public sealed class SettingsPanelTests
         var body = Uri.UnescapeDataString(url[(url.IndexOf("&body=", StringComparison.Ordinal) + 6)..]);
         Assert.Contains("Progress=12", body, StringComparison.Ordinal);
         Assert.Contains("Tell us what happened", body, StringComparison.Ordinal);
+
+        // A desktop may have no mail program: the panel says where to write either way.
+        var note = w.Get("ContactNote");
+        Assert.True(note.ActiveInHierarchy);
+        Assert.EndsWith(address, note.GetComponent<Text>()!.text, StringComparison.Ordinal);
     }
 
     [Fact]

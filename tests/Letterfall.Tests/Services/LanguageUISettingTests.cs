@@ -100,7 +100,7 @@ public sealed class LanguageUISettingTests
         language.SetUplanguageUI();
 
         Assert.Equal(
-            ["Tap the clue to learn about the next word.", "Quests are open! Finish them to win coins and tools.",
+            ["Tap the clue to see a letter of the next word.", "Quests are open! Finish them to win coins and tools.",
              "Your daily gift is ready! Come back every day for bigger gifts.", "Tap here to try it", "Tap here to try it"],
             labels.Select(l => l.text));
     }

@@ -8,7 +8,7 @@ namespace Letterfall.Content;
 
 /// <summary>
 /// One chapter of the chapter list, named "MapButton" + chapter number: the chapter's title and picture, and how
-/// far the player has got. Completed chapters are plain, the current one shows its per cent and a progress veil,
+/// far the player has got. Completed chapters are plain, the current one shows its per cent on a progress bar,
 /// later ones are grey and cannot be pressed.
 /// </summary>
 public sealed class MapBunttonInit : Behaviour
@@ -19,9 +19,6 @@ public sealed class MapBunttonInit : Behaviour
     /// <summary>Title and per-cent colour of a locked chapter.</summary>
     public static readonly Color LockedText = Color.FromBytes(114, 109, 110);
 
-    /// <summary>Left edge of the progress veil when it covers the whole button.</summary>
-    public const float FullVeil = -100;
-
     /// <summary>The chapter picture's vertical offset is the chapter's snap in these units.</summary>
     public const float SnapUnit = 1173;
 
@@ -29,8 +26,14 @@ public sealed class MapBunttonInit : Behaviour
     public Text percentageText = null!;
     public Node? lockImage;
 
-    /// <summary>The progress veil over the part of the chapter not yet played; its left edge marks the progress.</summary>
+    /// <summary>The progress bar of the current chapter, under its title.</summary>
     public Node PercentageImage = null!;
+
+    /// <summary>The bar's fill: the share of the chapter's levels won.</summary>
+    public Image? PercentageFill;
+
+    /// <summary>The grey veil over a locked chapter.</summary>
+    public Node? LockVeil;
 
     public Image background = null!;
 
@@ -42,9 +45,6 @@ public sealed class MapBunttonInit : Behaviour
 
     /// <summary>The chapter number, read back from the name.</summary>
     public int Chapter => int.Parse(node.Name[NamePrefix.Length..], CultureInfo.InvariantCulture);
-
-    /// <summary>Left edge offset of the progress veil from the button's left edge.</summary>
-    public float PercentageOffset => PercentageImage.AnchoredPosition.X - (PercentageImage.SizeDelta.X * PercentageImage.Pivot.X);
 
     /// <summary>
     /// The chapter of a level without a cap: one past the last chapter when the level lies beyond the table.
@@ -114,6 +114,7 @@ public sealed class MapBunttonInit : Behaviour
             percentageText.node.SetActive(false);
             lockImage?.SetActive(false);
             PercentageImage.SetActive(false);
+            LockVeil?.SetActive(false);
             return;
         }
 
@@ -133,15 +134,20 @@ public sealed class MapBunttonInit : Behaviour
             var f = count > 0 ? (float)(UnlockLevel - 1 - before) / count : 0f;
             percentageText.text = (f * 100f).ToString("G7", CultureInfo.InvariantCulture) + "%";
             PercentageImage.SetActive(true);
-            SetVeilEdge(f == 0 ? FullVeil : f * node.Size.X);
+            LockVeil?.SetActive(false);
+            if (PercentageFill != null)
+            {
+                PercentageFill.fillAmount = f;
+            }
+
             return;
         }
 
         SetText(LockedText, false);
         percentageText.node.SetActive(false);
         button.interactable = false;
-        PercentageImage.SetActive(true);
-        SetVeilEdge(FullVeil);
+        PercentageImage.SetActive(false);
+        LockVeil?.SetActive(true);
     }
 
     /// <summary>Pressed: the chapter list scrolls the map to this chapter.</summary>
@@ -157,14 +163,5 @@ public sealed class MapBunttonInit : Behaviour
                 s.enabled = shadow;
             }
         }
-    }
-
-    /// <summary>Moves the veil's left edge, keeping its right edge on the button's right edge.</summary>
-    private void SetVeilEdge(float left)
-    {
-        var veil = PercentageImage;
-        var right = veil.AnchoredPosition.X + (veil.SizeDelta.X * (1 - veil.Pivot.X)); // offset of the right edge
-        veil.SizeDelta = new Vector2(right - left, veil.SizeDelta.Y);
-        veil.AnchoredPosition = new Vector2(left + (veil.SizeDelta.X * veil.Pivot.X), veil.AnchoredPosition.Y);
     }
 }

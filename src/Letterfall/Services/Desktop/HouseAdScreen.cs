@@ -19,6 +19,9 @@ public sealed class HouseAdScreen : Behaviour
     public Node Interstitial = null!;
     public Node InterstitialClose = null!;
     public Text InterstitialTimer = null!;
+
+    /// <summary>The plate behind the countdown; it shows and hides with it.</summary>
+    public Node? InterstitialTimerPlate;
     public Node Rewarded = null!;
     public Node RewardedClose = null!;
     public Text RewardedTimer = null!;
@@ -56,7 +59,7 @@ public sealed class HouseAdScreen : Behaviour
     {
         Open(Interstitial, closeAfterSeconds, callbacks);
         InterstitialClose.SetActive(closeAfterSeconds <= 0);
-        InterstitialTimer.node.SetActive(closeAfterSeconds > 0);
+        TimerNode.SetActive(closeAfterSeconds > 0);
         ShowCountdown();
     }
 
@@ -115,9 +118,11 @@ public sealed class HouseAdScreen : Behaviour
         else if (Interstitial.ActiveSelf && !InterstitialClose.ActiveSelf)
         {
             InterstitialClose.SetActive(true);
-            InterstitialTimer.node.SetActive(false);
+            TimerNode.SetActive(false);
         }
     }
+
+    private Node TimerNode => InterstitialTimerPlate ?? InterstitialTimer.node;
 
     private void Open(Node advert, float seconds, HouseAdCallbacks callbacks)
     {
@@ -133,7 +138,7 @@ public sealed class HouseAdScreen : Behaviour
     private void ShowCountdown()
     {
         var left = ((int)Math.Ceiling(_remaining)).ToString(CultureInfo.InvariantCulture);
-        InterstitialTimer.text = left;
+        InterstitialTimer.text = "Close in " + left;
         RewardedTimer.text = _remaining > 0 ? "Reward in " + left + " s" : "Reward earned!";
         RewardedBar.fillAmount = _length > 0 ? 1 - (_remaining / _length) : 1;
     }

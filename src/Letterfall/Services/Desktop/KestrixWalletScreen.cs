@@ -43,13 +43,17 @@ public sealed class KestrixWalletScreen : Behaviour
         var slot = request.Method == "showSlot";
         TitleText.text = slot ? SlotTitle : DetailTitle;
         CashText.text = request.CurrencyFlag + KestrixWallet.Format(request.Cash);
-        CoinText.text = request.Coin.ToString(CultureInfo.InvariantCulture) + " reward coins";
+        CoinText.text = CoinLine(request.Coin);
         LineText.text = slot
             ? "Well played! Levels with the cash mark on the map add to your cash."
             : "Your cash from the marked levels and the starter gift. Withdrawals are made in the phone edition.";
         node.SetActive(true);
         node.SetAsLastSibling();
     }
+
+    /// <summary>The wallet's line of reward coins, which says what they are: some marked levels pay them instead of cash.</summary>
+    public static string CoinLine(int coins) =>
+        coins.ToString(CultureInfo.InvariantCulture) + " reward coins: some marked levels pay these instead of cash";
 
     /// <summary>The close button: back to the game.</summary>
     public void Close()
