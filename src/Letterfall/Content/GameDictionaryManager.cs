@@ -176,7 +176,7 @@ public sealed partial class GameDictionaryManager : Behaviour
         ForgetLoading();
         UI.SetActive(false);
         BlackBg.SetActive(false);
-        Sound.Instance.playMusic(2, 1, false);
+        Sound.Instance.playMusic(SoundId.Click, 1, false);
     }
 
     /// <summary>A theme word was found: it can be browsed.</summary>
@@ -222,7 +222,7 @@ public sealed partial class GameDictionaryManager : Behaviour
 
         ForgetLoading();
         ShowWordDefinition(CurWords[b]);
-        Sound.Instance.playMusic(2, 1, false);
+        Sound.Instance.playMusic(SoundId.Click, 1, false);
     }
 
     private void ForgetLoading()

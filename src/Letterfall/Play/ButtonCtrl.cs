@@ -265,7 +265,7 @@ public sealed class ButtonCtrl : Behaviour
             type = 1;
         }
 
-        Sound.Instance.playMusic(42, 1, false);
+        Sound.Instance.playMusic(SoundId.ClueReveal, 1, false);
         animator?.SetInteger("Type", type);
         animator?.SetTrigger("DailyShow");
 

@@ -72,14 +72,14 @@ public sealed class ClickHander : Behaviour
             Child(node.Parent, "Image")?.GetComponent<ImageChange>()?.LevelButtonCtrlScr?.DisplayLevelButtonToggle(false);
         }
 
-        Sound.Instance.playMusic(2, 1, false);
+        Sound.Instance.playMusic(SoundId.Click, 1, false);
     }
 
     private static Node? Child(Node? parent, string name) => parent?.Children.FirstOrDefault(c => c.Name == name);
 
     private void PickLevel()
     {
-        Sound.Instance.playMusic(18, 1, false);
+        Sound.Instance.playMusic(SoundId.LevelStart, 1, false);
         var text = node.Find("Text")?.GetComponent<Text>()?.text ?? "";
         if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var level))
         {

@@ -1,5 +1,6 @@
 using Letterfall.Engine;
 using Letterfall.Progress;
+using Letterfall.Services;
 
 namespace Letterfall.Play;
 
@@ -43,19 +44,19 @@ public sealed class ComboCtrl : Behaviour
         {
             ShowPraise(combo - 2, false);
             SetGlow(combo - 1);
-            Sound.Instance.playMusic2(combo + 5, 1, false);
+            Sound.Instance.playMusic2(SoundId.ComboFirst + combo - 2, 1, false);
         }
         else if (combo <= 6)
         {
             ShowPraise(combo - 2, false);
             SetGlow(BoderEffectCtrl.MaxScreen);
-            Sound.Instance.playMusic2(10, 1, false);
+            Sound.Instance.playMusic2(SoundId.ComboTop, 1, false);
         }
         else
         {
             ShowPraise(PraiseCount - 1, true);
             SetGlow(BoderEffectCtrl.MaxScreen);
-            Sound.Instance.playMusic2(10, 1, false);
+            Sound.Instance.playMusic2(SoundId.ComboTop, 1, false);
         }
     }
 

@@ -50,7 +50,7 @@ public sealed class EmotionPanelUI : Behaviour
             }
         }
 
-        Sound.Instance.playMusic(2, 1, false);
+        Sound.Instance.playMusic(SoundId.Click, 1, false);
         foreach (var button in EmotionList)
         {
             button.interactable = false;

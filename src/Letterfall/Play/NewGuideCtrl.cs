@@ -330,7 +330,7 @@ public sealed class NewGuideCtrl : Behaviour
     /// <summary>The quests have opened: a hand and a bubble point at the map's quest button.</summary>
     public void ShowDispalyQuestGuide()
     {
-        Sound.Instance.playMusic(22, 1, false);
+        Sound.Instance.playMusic(SoundId.PanelOpens, 1, false);
         PlaceOn(QuestPanel, imageChangeScr?.QuestButton);
         QuestPanelHand?.SetActive(true);
         QuestPanel?.SetActive(true);
@@ -368,7 +368,7 @@ public sealed class NewGuideCtrl : Behaviour
     /// <summary>Sound 2 on channel 1: the notice's OK button (which also puts the notice away).</summary>
     public void GotIt()
     {
-        Sound.Instance.playMusic(2, 1, false);
+        Sound.Instance.playMusic(SoundId.Click, 1, false);
         HideRemind();
     }
 
@@ -446,7 +446,7 @@ public sealed class NewGuideCtrl : Behaviour
 
         if (flag)
         {
-            Sound.Instance.playMusic(22, 1, false);
+            Sound.Instance.playMusic(SoundId.PanelOpens, 1, false);
             PlaceOn(DailyPanel, imageChangeScr?.DailyGiftButton);
         }
 
@@ -563,7 +563,7 @@ public sealed class NewGuideCtrl : Behaviour
 
     private void ShowNotice()
     {
-        Sound.Instance.playMusic(22, 1, false);
+        Sound.Instance.playMusic(SoundId.PanelOpens, 1, false);
         RemindPanel?.SetActive(true);
     }
 

@@ -52,7 +52,7 @@ public sealed class PropHintUI : Behaviour
         }
 
         PropHintPanel.SetActive(true);
-        Invoke(() => Sound.Instance.playMusic(42, 1, false), 0.1f);
+        Invoke(() => Sound.Instance.playMusic(SoundId.ClueReveal, 1, false), 0.1f);
         ShowSlot(LetterReviewd);
         LetterReviewd++;
         return true;

@@ -67,7 +67,7 @@ public sealed partial class UIPanelCtrl
     /// <summary>Closes the not-enough-coins panel.</summary>
     public void CloseNoMoneyPanel()
     {
-        Progress.Sound.Instance.playMusic(2, 1, false);
+        Sound.Instance.playMusic(SoundId.Click, 1, false);
         NoMoneyPanel?.SetActive(false);
     }
 

@@ -148,7 +148,7 @@ public sealed partial class UIPanelCtrl : Behaviour
     /// <summary>The bonus button: opens the bonus panel, hiding the button and clearing its full look.</summary>
     public void UpdateBonusWordPanel()
     {
-        Sound.Instance.playMusic(2, 1, false);
+        Sound.Instance.playMusic(SoundId.Click, 1, false);
         BonusWordPanelScr?.UpdateBonusWordPanel();
         BonusWordButton?.SetActive(false);
         extraWordButtonCtrlScr?.ShowFullEffect(0);

@@ -77,7 +77,7 @@ public sealed partial class WinPanelCtrl
 
         yield return Wait.Seconds(0.4f);
 
-        Sound.Instance.playMusic(16, 1, false);
+        Sound.Instance.playMusic(SoundId.CounterTicks, 1, false);
         PercentageText.text = Counter(t);
         _countUp = StartRoutine(CountUp());
         if (newLevel)
@@ -217,7 +217,7 @@ public sealed partial class WinPanelCtrl
             }
         }
 
-        Sound.Instance.playMusic(11, 1, false);
+        Sound.Instance.playMusic(SoundId.Coins, 1, false);
         yield return Wait.Seconds(0.5f);
 
         UIPanelCtrlScr.DisplayMoneyAni();

@@ -181,7 +181,7 @@ public sealed partial class WinPanelCtrl : Behaviour
         TotalScoreText.node.SetActive(true);
         PercentageObject.LocalScale = new Vector3(PercentageStartScale);
         PercentageObject.SetActive(true);
-        Sound.Instance.playMusic(17, 1, false);
+        Sound.Instance.playMusic(SoundId.CompletionOpens, 1, false);
         node.SetActive(true);
         WinPanel.SetActive(true);
 

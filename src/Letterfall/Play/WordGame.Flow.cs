@@ -201,7 +201,7 @@ public sealed partial class WordGame
     /// <summary>Records the won level: the next level is unlocked when this was the newest one.</summary>
     public void SetEndGameData()
     {
-        Sound.Instance.playMusic(23, 1, false);
+        Sound.Instance.playMusic(SoundId.Fanfare, 1, false);
         var manager = GameSession.Current;
         Analytics?.ProgressionComplete(manager.currentLevel.ToString(System.Globalization.CultureInfo.InvariantCulture));
         // What the win earns is stored together: the game ending a moment later (the completion screen opens
@@ -259,7 +259,7 @@ public sealed partial class WordGame
     /// </summary>
     public void NextGameLogic()
     {
-        Sound.Instance.playMusic(2, 1, false);
+        Sound.Instance.playMusic(SoundId.Click, 1, false);
         var record = currentGameDataScr;
         if (record.AdLevelgapLocal >= 0)
         {
@@ -325,7 +325,7 @@ public sealed partial class WordGame
         var manager = GameSession.Current;
         var next = Math.Min(manager.currentLevel + 1, Math.Max(manager.totalLevel, 1));
         ReportNextLevel(next);
-        Sound.Instance.playMusic(18, 1, false);
+        Sound.Instance.playMusic(SoundId.LevelStart, 1, false);
         InitGame(next);
     }
 

@@ -1,6 +1,7 @@
 using Letterfall.Content;
 using Letterfall.Engine;
 using Letterfall.Progress;
+using Letterfall.Services;
 
 namespace Letterfall.Play;
 
@@ -39,7 +40,7 @@ public sealed partial class WordGame
             return;
         }
 
-        Sound.Instance.playMusic(2, 1, false);
+        Sound.Instance.playMusic(SoundId.Click, 1, false);
         SaveLeftLevel();
         StartLeaving();
     }

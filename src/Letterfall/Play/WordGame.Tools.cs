@@ -42,7 +42,7 @@ public sealed partial class WordGame
         {
             record.AchievementEvent("05tips");
             Analytics?.DesignEvent(Services.Analytics.PropTips);
-            Sound.Instance.playMusic(2, 1, false);
+            Sound.Instance.playMusic(SoundId.Click, 1, false);
             UIPanelCtrlScr.DisplayButtonEffect(0);
         }
     }
@@ -50,7 +50,7 @@ public sealed partial class WordGame
     /// <summary>Shows the next tip: the next tile of the word, in the word's order, gets the tip glow.</summary>
     public void tipsShow()
     {
-        Sound.Instance.playMusic(14, 1, false);
+        Sound.Instance.playMusic(SoundId.HintPing, 1, false);
         if (tipsLetterCount == 0 && tipsLetters.Count == 0)
         {
             // A tip paid by a video that ended after the board settled again finds the word anew.
@@ -70,7 +70,7 @@ public sealed partial class WordGame
     /// <summary>The clue button: shows one more part of the next word in the clue panel, paid by the button.</summary>
     public void PressPropHintTool()
     {
-        Sound.Instance.playMusic(2, 1, false);
+        Sound.Instance.playMusic(SoundId.Click, 1, false);
         var record = currentGameDataScr;
         if (record.PropHintToolCountD <= 0 && record.PropHintToolCountL <= 0 && record.Money < record.GameSettingData.PropHintPrice)
         {
@@ -129,7 +129,7 @@ public sealed partial class WordGame
 
         Analytics?.DesignEvent(Services.Analytics.PropShuffle);
         record.AchievementEvent("04shuffle");
-        Sound.Instance.playMusic(2, 1, false);
+        Sound.Instance.playMusic(SoundId.Click, 1, false);
         UIPanelCtrlScr.DisplayButtonEffect(1);
 
         BlockPanel.SetActive(true);
@@ -141,7 +141,7 @@ public sealed partial class WordGame
         propHintUIScr?.InitPropHintUI();
         tipsLetterCount = 0;
         UIPanelCtrlScr.UpdateUI();
-        Sound.Instance.playMusic3(13, 1, false);
+        Sound.Instance.playMusic3(SoundId.Whoosh, 1, false);
     }
 
     /// <summary>Keeps the tips and clue letters shown on the next word, so leaving the level does not lose them.</summary>

@@ -31,7 +31,7 @@ public sealed partial class WordGame
         var index = selectedTiles.IndexOf(touchTile);
         if (touchTile.selected && index >= 0)
         {
-            Sound.Instance.playMusic3(45, 1, false);
+            Sound.Instance.playMusic3(SoundId.TileDeselect, 1, false);
             for (var i = selectedTiles.Count - 1; i >= index; i--)
             {
                 selectedTiles[i].Select(false);
@@ -47,7 +47,7 @@ public sealed partial class WordGame
                 touchTile.Select(true); // a stale flag must not turn an add into a deselect
             }
 
-            Sound.Instance.playMusic3(46, 1, false);
+            Sound.Instance.playMusic3(SoundId.TileSelect, 1, false);
             added = true;
         }
 
@@ -69,7 +69,7 @@ public sealed partial class WordGame
             var lower = text.ToLowerInvariant();
             if (wordDataScr.IsExtraWordExist(lower))
             {
-                Sound.Instance.playMusic(4, 1, false);
+                Sound.Instance.playMusic(SoundId.Nope, 1, false);
                 foreach (var tile in selectedTiles)
                 {
                     tile.BonusWordType();
@@ -125,7 +125,7 @@ public sealed partial class WordGame
         BlockPanel.SetActive(true);
         RemainedWord.Remove(word);
         CurrentGameData.themeWordListRemain.Remove(record);
-        Sound.Instance.playMusic(6, 1, false);
+        Sound.Instance.playMusic(SoundId.WordChime, 1, false);
         foreach (var tile in selectedTiles)
         {
             tile.removed = true;
@@ -140,7 +140,7 @@ public sealed partial class WordGame
     private void NewBonusWord(string word)
     {
         FlyWord(UIPanelCtrlScr.BonusWordButton);
-        Sound.Instance.playMusic(5, 1, false);
+        Sound.Instance.playMusic(SoundId.BonusSparkle, 1, false);
         currentGameDataScr.BonusCount++;
         SolvedBonusWord.Add(word);
         UIPanelCtrlScr.UpdateUIAfterSolvedBonusWord(word);
@@ -169,7 +169,7 @@ public sealed partial class WordGame
         comboCtrlScr.ShowEffect(0, false);
         if (!solved)
         {
-            Sound.Instance.playMusic(4, 1, false);
+            Sound.Instance.playMusic(SoundId.Nope, 1, false);
         }
 
         selectedTiles.Clear();

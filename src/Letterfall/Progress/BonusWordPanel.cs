@@ -63,7 +63,7 @@ public sealed class BonusWordPanel : Behaviour
     public void UpdateBonusWordPanel()
     {
         DisplayBonusWordPanel(true);
-        Sound.Instance.playMusic(22, 1, false);
+        Sound.Instance.playMusic(SoundId.PanelOpens, 1, false);
         Draw();
     }
 
@@ -80,7 +80,7 @@ public sealed class BonusWordPanel : Behaviour
         }
 
         var reward = Reward(record);
-        Sound.Instance.playMusic(2, 1, false);
+        Sound.Instance.playMusic(SoundId.Click, 1, false);
         record.BonusCount = count - threshold;
         record.BonusWordUnlockCount++;
         record.Money += reward;

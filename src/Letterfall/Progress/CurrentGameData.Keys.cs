@@ -21,10 +21,10 @@ public partial class CurrentGameData
     public const string KeyBonusWordUnlockCount = "bonusWordUnlockCount";
 
     /// <summary>Store key of <see cref="Music"/>.</summary>
-    public const string KeyMusic = "music";
+    public const string KeyMusic = Services.Sound.KeyMusic;
 
     /// <summary>Store key of <see cref="Sound"/>.</summary>
-    public const string KeySound = "sound";
+    public const string KeySound = Services.Sound.KeySound;
 
     /// <summary>Store key of <see cref="Notif"/>.</summary>
     public const string KeyNotif = "notif";

@@ -94,7 +94,7 @@ public sealed class DailyGiftInit : Behaviour
 
         var claimed = record.DailyGiftClaim;
         var t = claimed == 1 ? record.GiftDay - 1 : record.GiftDay;
-        Sound.Instance.playMusic(22, 1, false);
+        Sound.Instance.playMusic(SoundId.PanelOpens, 1, false);
 
         if (giftObject.Count == 0 && giftPrifab != null && giftsImage != null)
         {
@@ -198,7 +198,7 @@ public sealed class DailyGiftInit : Behaviour
     {
         mysteriousGiftPanel?.node.SetActive(false);
         CountersChanged?.Invoke();
-        Sound.Instance.playMusic(11, 1, false);
+        Sound.Instance.playMusic(SoundId.Coins, 1, false);
     }
 
     /// <summary>

@@ -58,7 +58,7 @@ public sealed class GiftDetailDisplay : Behaviour
             Draw(product22Icon, product22Number, type2, number2);
         }
 
-        Sound.Instance.playMusic(11, 1, false);
+        Sound.Instance.playMusic(SoundId.Coins, 1, false);
         node.SetActive(true);
         node.SetAsLastSibling();
     }

@@ -22,7 +22,7 @@ public sealed class PrivacyUI : Behaviour
     /// <summary>Shows the privacy text of the edition's language, scrolled to its top.</summary>
     public void SetUpPrivacyUI()
     {
-        Sound.Instance.playMusic(2, 1, false);
+        Sound.Instance.playMusic(SoundId.Click, 1, false);
         var index = GameEdition.WithoutBible(GameSession.Current.Edition);
         if (index < 0 || index >= Content_List.Count)
         {
@@ -47,7 +47,7 @@ public sealed class PrivacyUI : Behaviour
     /// <summary>Hides the privacy panel.</summary>
     public void ExitPrivacyUI()
     {
-        Sound.Instance.playMusic(2, 1, false);
+        Sound.Instance.playMusic(SoundId.Click, 1, false);
         PrivacyPanel.SetActive(false);
     }
 }

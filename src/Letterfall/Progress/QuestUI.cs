@@ -189,7 +189,7 @@ public sealed class QuestUI : Behaviour
             return; // pressed twice, or not reached: nothing to claim
         }
 
-        Sound.Instance.playMusic(2, 1, false);
+        Sound.Instance.playMusic(SoundId.Click, 1, false);
         if (questType == 1)
         {
             if (achievementCtrlScr.ClaimDailyAchieveRewared(Index, percent))

@@ -32,7 +32,7 @@ public sealed class RatingPanel : Behaviour
     /// <summary>OK: five stars open the store page; then the rating is recorded.</summary>
     public void OnOKClick()
     {
-        Sound.Instance.playMusic(2, 1, false);
+        Sound.Instance.playMusic(SoundId.Click, 1, false);
         var grade = StarChanging.Grade;
         if (grade == 5)
         {
@@ -46,7 +46,7 @@ public sealed class RatingPanel : Behaviour
     /// <summary>Close: the scene hides the prompt; this records it.</summary>
     public void OnCloseClick()
     {
-        Sound.Instance.playMusic(2, 1, false);
+        Sound.Instance.playMusic(SoundId.Click, 1, false);
         OnRatingCloseBtnClick?.Invoke();
     }
 

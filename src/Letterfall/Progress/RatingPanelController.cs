@@ -125,7 +125,7 @@ public sealed class RatingPanelController : Behaviour
         RatingPanel.URL = (Scene.TryGet<GameConfig>()?.Rating ?? new RatingOptions()).StoreLink(GameSession.Current.Edition);
         RatingPanelRef.node.SetActive(true);
         RatingPanelRef.node.SetAsLastSibling();
-        Sound.Instance.playMusic(22, 1, false);
+        Sound.Instance.playMusic(SoundId.PanelOpens, 1, false);
     }
 
     /// <summary>Records the stars given: 1, 2 or 5 end the requests; 3 and 4 keep them.</summary>

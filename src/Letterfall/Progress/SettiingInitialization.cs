@@ -73,7 +73,7 @@ public sealed class SettiingInitialization : Behaviour
         SettingPanel.SetActive(true);
         SettingPanel.SetAsLastSibling();
         SettingPanel.GetComponent<Animator>()?.SetBool("close", false);
-        SoundScr.playMusic(22, 1, false);
+        SoundScr.playMusic(SoundId.PanelOpens, 1, false);
     }
 
     /// <summary>Closes the panel through its closing animation.</summary>
@@ -88,13 +88,13 @@ public sealed class SettiingInitialization : Behaviour
             SettingPanel.SetActive(false);
         }
 
-        SoundScr.playMusic(2, 1, false);
+        SoundScr.playMusic(SoundId.Click, 1, false);
     }
 
     /// <summary>Turns the background music on or off.</summary>
     public void MusicToggle()
     {
-        SoundScr.playMusic(2, 1, false);
+        SoundScr.playMusic(SoundId.Click, 1, false);
         if (currentGameDataScr.Music == 1)
         {
             currentGameDataScr.Music = 0;
@@ -112,7 +112,7 @@ public sealed class SettiingInitialization : Behaviour
     /// <summary>Turns the sound effects on or off.</summary>
     public void SoundToggle()
     {
-        SoundScr.playMusic(2, 1, false);
+        SoundScr.playMusic(SoundId.Click, 1, false);
         if (currentGameDataScr.Sound == 1)
         {
             currentGameDataScr.Sound = 0;
@@ -130,7 +130,7 @@ public sealed class SettiingInitialization : Behaviour
     /// <summary>Turns the notification switch on or off; only its stored value changes.</summary>
     public void NotifToggle()
     {
-        SoundScr.playMusic(2, 1, false);
+        SoundScr.playMusic(SoundId.Click, 1, false);
         if (currentGameDataScr.Notif == 1)
         {
             currentGameDataScr.Notif = 0;
@@ -146,7 +146,7 @@ public sealed class SettiingInitialization : Behaviour
     /// <summary>Leaves the play screen and the map for the home screen.</summary>
     public void BackToHome()
     {
-        SoundScr.playMusic(2, 1, false);
+        SoundScr.playMusic(SoundId.Click, 1, false);
         if (LogInPage == null)
         {
             Log.Info("SettiingInitialization no home screen in this scene; the panel only closes");
@@ -171,7 +171,7 @@ public sealed class SettiingInitialization : Behaviour
 
         SettingPanel.SetActive(false);
         LevelPage?.SetActive(false);
-        SoundScr.playMusic(2, 1, false);
+        SoundScr.playMusic(SoundId.Click, 1, false);
     }
 
     /// <summary>Reports each switch's state when the app goes to the background and when it comes back.</summary>

@@ -1,4 +1,5 @@
 using Letterfall.Engine;
+using Letterfall.Services;
 
 namespace Letterfall.Progress;
 
@@ -35,7 +36,7 @@ public sealed class StarChanging : Behaviour
         }
 
         SetOkLook(OkOnSprite, OkOnTextColor);
-        Sound.Instance.playMusic(2, 1, false);
+        Sound.Instance.playMusic(SoundId.Click, 1, false);
         Grade = grade;
         for (var i = 0; i < Stars.Count; i++)
         {

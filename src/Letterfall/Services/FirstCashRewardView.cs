@@ -73,7 +73,7 @@ public sealed class FirstCashRewardView : Behaviour
         CollectButton.SetActive(true);
         AmountText.node.SetActive(false);
         LoadingMark.SetActive(false);
-        Invoke(() => Sound.Instance.playMusic(10, 1, false), 0.1f);
+        Invoke(() => Sound.Instance.playMusic(SoundId.ComboTop, 1, false), 0.1f);
         Statistics.Report103(Scene, CompanySDKCode.Of(Scene).IDForProtocol103, OperationCodes.WordStartercashPopup, entrance: record.FirstCashCountFlag, tabId: _userType);
         return true;
     }
@@ -86,7 +86,7 @@ public sealed class FirstCashRewardView : Behaviour
             return;
         }
 
-        Sound.Instance.playMusic(11, 1, false);
+        Sound.Instance.playMusic(SoundId.Coins, 1, false);
         LoadingMark.SetActive(true);
         CollectButton.SetActive(false);
         currentGameDataScr.FirstCashFlag = 1;

@@ -127,7 +127,7 @@ public sealed class Login : Behaviour
     /// <summary>The play button: the first time in a run it starts the cash program and builds the map; then the map shows.</summary>
     public void EnterGame()
     {
-        Sound.Instance.playMusic(2, 1, false);
+        Sound.Instance.playMusic(SoundId.Click, 1, false);
         if (firstTime)
         {
             if (GameManager.getLanguageType() != 4)

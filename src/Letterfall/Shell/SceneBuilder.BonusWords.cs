@@ -90,7 +90,7 @@ public static partial class SceneBuilder
             b.pressedScale = 0.9f;
             b.onClick.AddListener(() =>
             {
-                Sound.Instance.playMusic(2, 1, false);
+                Sound.Instance.playMusic(SoundId.Click, 1, false);
                 panels.CloseBonusWordPanel();
             });
         });

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.RegularExpressions;
+using Letterfall.Services;
 using Letterfall.Tools.Art;
 
 namespace Letterfall.Tests.Art;
@@ -80,10 +81,10 @@ public class AssetCatalogTests
     [Fact]
     public void EveryPictureAndSoundTheCodeNamesIsCommitted()
     {
-        // Literal resource paths in the game's sources ("UI/coin", "Map/line_cp_02") and literal sound numbers
-        // (playMusic(23, ...)): a path typed in code that the art command never draws fails here, not on screen.
+        // Literal resource paths in the game's sources ("UI/coin", "Map/line_cp_02") and the sounds played
+        // (playMusic(SoundId.Fanfare, ...)): a path typed in code that the art command never draws fails here, not on screen.
         var picture = new Regex("\"((?:Tiles|UI|ExtraUI|GoldIcon|Map|Achievement|DailyGift|HomeBG|BackGround|Logo|Verse|Home|English/Common|English/Achievement)/[A-Za-z0-9_ ./]*[A-Za-z0-9_])\"");
-        var sound = new Regex("playMusic[23]?\\(\\s*([0-9]+)\\s*,");
+        var sound = new Regex("playMusic[23]?\\(\\s*SoundId\\.([A-Za-z]+)");
         var missing = new List<string>();
         var seenPictures = 0;
         var seenSounds = 0;
@@ -102,7 +103,8 @@ public class AssetCatalogTests
             foreach (Match m in sound.Matches(text))
             {
                 seenSounds++;
-                if (!File.Exists(Path.Combine(Assets, AssetCatalog.SoundFile(int.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture)))))
+                var number = (int)typeof(SoundId).GetField(m.Groups[1].Value)!.GetRawConstantValue()!;
+                if (!File.Exists(Path.Combine(Assets, AssetCatalog.SoundFile(number))))
                 {
                     missing.Add($"{Path.GetFileName(file)}: sound {m.Groups[1].Value}");
                 }

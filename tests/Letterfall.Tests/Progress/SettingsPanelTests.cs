@@ -1,5 +1,6 @@
 using Letterfall.Engine;
 using Letterfall.Progress;
+using Letterfall.Services;
 
 namespace Letterfall.Tests.Progress;
 

@@ -27,17 +27,14 @@ public sealed class LayeringTests
     /// </summary>
     private static readonly Dictionary<string, string> KnownUpward = new()
     {
-        ["Content.GameDictionaryManager -> Progress.Sound"] = "the sound player sits with the settings in Progress",
         ["Content.ImageChange -> Play.NewGuideCtrl"] = "the map screen lives in Content but drives the first-play guide",
         ["Content.ImageChange -> Progress.CurrentGameData"] = "the map screen lives in Content but reads the player record",
-        ["Content.ImageChange -> Progress.Sound"] = "the sound player sits with the settings in Progress",
         ["Content.LevelButtonCtrl -> Play.NewGuideCtrl"] = "the map screen lives in Content but drives the first-play guide",
         ["Content.LevelButtonCtrl -> Progress.AchievementCtrl"] = "the map's buttons open the quest panel",
         ["Content.LevelButtonCtrl -> Progress.CurrentGameData"] = "the map screen lives in Content but reads the player record",
         ["Content.LevelButtonCtrl -> Progress.DailyGiftInit"] = "the map's buttons open the daily gift",
         ["Content.LevelButtonCtrl -> Progress.GiftDetailDisplay"] = "the map's buttons close with the gift detail",
         ["Content.LevelButtonCtrl -> Progress.QuestUI"] = "the map's quest reminder reads the quest panel",
-        ["Content.LevelButtonCtrl -> Progress.Sound"] = "the sound player sits with the settings in Progress",
         ["Content.MapInit -> Progress.CurrentGameData"] = "the map screen lives in Content but reads the player record",
         ["Content.WordData -> Progress.CurrentGameData"] = "the bonus-word list takes the theme words from the player record's level copy",
         ["Content.WordMapBuilder -> Play.GridBuilder"] = "the word placement builder defaults to the board's grid size",
@@ -45,7 +42,6 @@ public sealed class LayeringTests
         ["Services.AdmobInGameScene -> Progress.CurrentGameData"] = "the advert rules read the player record",
         ["Services.CashInMapView -> Progress.CurrentGameData"] = "the cash views live in Services but read the player record",
         ["Services.FirstCashRewardView -> Progress.CurrentGameData"] = "the cash views live in Services but read the player record",
-        ["Services.FirstCashRewardView -> Progress.Sound"] = "the sound player sits with the settings in Progress",
         ["Services.GameRemoteConfig -> Progress.CurrentGameData"] = "remote configuration writes its values into the player record",
         ["Services.GameVantriRemoteConfig -> Progress.CurrentGameData"] = "remote configuration writes its values into the player record",
         ["Services.LanguageUISetting -> Progress.CurrentGameData"] = "the text table reads the player record",

@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Reflection;
+using Letterfall.Services;
 
 namespace Letterfall.Tools.Art;
 
@@ -113,10 +115,18 @@ public static class AssetCatalog
     ];
 
     /// <summary>The sound numbers the game plays (sound n is entry n - 1 of the clip list; 1 is the music loop).</summary>
-    public static readonly IReadOnlyList<int> UsedSounds = [1, 2, 4, 5, 6, 7, 8, 9, 10, 11, 13, 14, 16, 17, 18, 22, 23, 26, 27, 42, 43, 44, 45, 46];
+    public static readonly IReadOnlyList<int> UsedSounds =
+    [
+        .. typeof(SoundId).GetFields(BindingFlags.Public | BindingFlags.Static)
+            .Where(f => f.IsLiteral && f.Name != nameof(SoundId.Count))
+            .Select(f => (int)f.GetRawConstantValue()!)
+            .Concat(Enumerable.Range(SoundId.ComboFirst, SoundId.ComboTop - SoundId.ComboFirst + 1))
+            .Distinct()
+            .Order(),
+    ];
 
     /// <summary>Every clip shipped: 1 .. 46 without gaps, so the clip list can be loaded by number; the unused numbers hold spare effects.</summary>
-    public static IReadOnlyList<int> Sounds { get; } = [.. Enumerable.Range(1, 46)];
+    public static IReadOnlyList<int> Sounds { get; } = [.. Enumerable.Range(1, SoundId.Count)];
 
     /// <summary>The file of sound n under the assets folder.</summary>
     public static string SoundFile(int n) => "Sound/sound_" + n.ToString(CultureInfo.InvariantCulture) + ".wav";

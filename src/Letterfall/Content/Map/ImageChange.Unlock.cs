@@ -112,7 +112,7 @@ public sealed partial class ImageChange
             burst.LocalScale = new Vector3(1.22f, 1.22f, 1);
         }
 
-        Sound.Instance.playMusic(27, 1, false);
+        Sound.Instance.playMusic(SoundId.MapUnlockStart, 1, false);
         var iconMask = icon.ImageMask?.GetComponent<Image>();
         if (iconMask != null)
         {
@@ -145,7 +145,7 @@ public sealed partial class ImageChange
 
         UnlockAniObject?.SetActive(false);
         level.ImageLocked?.SetActive(false);
-        Sound.Instance.playMusic(26, 1, false);
+        Sound.Instance.playMusic(SoundId.MapUnlockReveal, 1, false);
         imageAnimator.enabled = false;
         if (textAnimator != null)
         {

@@ -112,7 +112,7 @@ public sealed class LevelButtonCtrl : Behaviour
 
         var previous = selectedIndex;
         selectedIndex = index;
-        Sound.Instance.playMusic(2, 1, false);
+        Sound.Instance.playMusic(SoundId.Click, 1, false);
         if (!open)
         {
             SetTabsClosed(true);
@@ -159,7 +159,7 @@ public sealed class LevelButtonCtrl : Behaviour
         SetLabels(-1);
         open = false;
         selectedIndex = -1;
-        Sound.Instance.playMusic(2, 1, false);
+        Sound.Instance.playMusic(SoundId.Click, 1, false);
         imageChangeScrl?.setBackToNowActive(true);
         if (closing == 0 && DailyGiftInitScr != null)
         {

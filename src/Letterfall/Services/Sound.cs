@@ -1,6 +1,6 @@
 using Letterfall.Engine;
 
-namespace Letterfall.Progress;
+namespace Letterfall.Services;
 
 /// <summary>
 /// Plays the game's sounds by number on three effect channels and the background music on its own
@@ -10,6 +10,12 @@ namespace Letterfall.Progress;
 /// </summary>
 public sealed class Sound : Behaviour
 {
+    /// <summary>Store key of the sound-effects switch (missing or non-zero: on).</summary>
+    public const string KeySound = "sound";
+
+    /// <summary>Store key of the music switch (missing or non-zero: on).</summary>
+    public const string KeyMusic = "music";
+
     private static Sound? _instance;
 
     // The background clip started while its channel was muted: it stays silent to its end, so turning
@@ -42,7 +48,7 @@ public sealed class Sound : Behaviour
     private AudioMixer? Mixer => node == null ? null : Scene.TryGet<AudioMixer>();
 
     /// <summary>The default clip list: sounds 1 to 46.</summary>
-    public static List<string> DefaultClips() => Enumerable.Range(1, 46).Select(n => $"Sound/sound_{n}").ToList();
+    public static List<string> DefaultClips() => Enumerable.Range(1, SoundId.Count).Select(n => $"Sound/sound_{n}").ToList();
 
     /// <inheritdoc/>
     public override void Awake()
@@ -56,8 +62,8 @@ public sealed class Sound : Behaviour
         // A first launch writes "music" and "sound" as 1 only when the record starts up, which may be
         // after this object: a missing value is the new player's "on".
         var store = Scene.Store;
-        var soundOn = !store.HasKey(CurrentGameData.KeySound) || store.GetInt(CurrentGameData.KeySound) != 0;
-        var musicOn = !store.HasKey(CurrentGameData.KeyMusic) || store.GetInt(CurrentGameData.KeyMusic) != 0;
+        var soundOn = !store.HasKey(KeySound) || store.GetInt(KeySound) != 0;
+        var musicOn = !store.HasKey(KeyMusic) || store.GetInt(KeyMusic) != 0;
         if (Mixer is { } mixer)
         {
             for (var i = 1; i <= 3; i++)
@@ -65,7 +71,7 @@ public sealed class Sound : Behaviour
                 mixer[i].mute = !soundOn;
             }
 
-            mixer.Music.clip = mixer.Load(Clip(1));
+            mixer.Music.clip = mixer.Load(Clip(SoundId.Music));
             mixer.Music.loop = false;
             mixer.Music.mute = !musicOn;
         }
@@ -125,7 +131,7 @@ public sealed class Sound : Behaviour
     private void StartMusic(AudioMixer mixer)
     {
         _musicStartedMuted = mixer.Music.mute;
-        mixer.Play(AudioMixer.MusicChannel, Clip(1), 1f, false);
+        mixer.Play(AudioMixer.MusicChannel, Clip(SoundId.Music), 1f, false);
     }
 
     private void SetEffectsMuted(bool muted)
