@@ -56,10 +56,10 @@ public static class DesktopApp
         Raylib.SetWindowMinSize(90, 160);
         Raylib.SetTargetFPS(60);
 
-        var audio = RaylibAudioDevice.Open();
+        var audio = RaylibAudioDevice.Open(options.Debug);
         if (audio is SilentAudioDevice)
         {
-            Console.Error.WriteLine("Letterfall: no audio device could be opened; playing without sound");
+            Console.Error.WriteLine("Letterfall: no sound device; playing without sound");
         }
 
         RunningGame game;

@@ -1,64 +1,39 @@
-using System.CommandLine;
 
 namespace Letterfall.Desktop;
 
-/// <summary>The desktop game: parses the command line and runs the window.</summary>
+/// <summary>The desktop game: reads the command line and the settings, checks them, and runs the window.</summary>
 public static class Program
 {
-    /// <summary>Entry point; returns 0, or 2 for a bad command line, 3 when a scripted action failed.</summary>
+    /// <summary>Exit code for a bad command line or bad settings.</summary>
+    public const int BadCommandLine = 2;
+
+    /// <summary>Exit code when there is no display to open the window on.</summary>
+    public const int NoDisplay = 5;
+
+    /// <summary>Entry point; the exit codes are listed in the help (0, 2, 3, 4, 5).</summary>
     public static int Main(string[] args)
     {
-        var root = BuildCommand(options => DesktopApp.Run(options with { Arguments = args }));
-        return root.Parse(args).Invoke();
-    }
-
-    /// <summary>The command line: the flags below, plus "--Section:Name=value" settings passed on to the configuration.</summary>
-    public static RootCommand BuildCommand(Func<DesktopOptions, int> run)
-    {
-        var dataDir = new Option<string?>("--data-dir") { Description = "Folder for the save data (default: ~/.local/share/Letterfall)" };
-        var assetsDir = new Option<string?>("--assets-dir") { Description = "Folder of the game's assets (default: assets beside the program)" };
-        var window = new Option<string>("--window") { Description = "Window size in pixels, WxH", DefaultValueFactory = _ => "540x960" };
-        var seed = new Option<int?>("--seed") { Description = "Seed of the random numbers (tile drops, shuffles)" };
-        var debug = new Option<bool>("--debug") { Description = "Not a release build: log lines and the debug panels" };
-        var frames = new Option<int?>("--frames") { Description = "Quit after this many frames" };
-        var screenshot = new Option<string?>("--screenshot") { Description = "Write a PNG screenshot to this file when the program ends" };
-        var script = new Option<string?>("--script") { Description = "Run scripted user actions from this file (tap, tapText, tapAt, key, type, wait, waitFrames, screenshot, dump, quit)" };
-
-        var root = new RootCommand("Letterfall: a word-pile puzzle game") { TreatUnmatchedTokensAsErrors = false };
-        foreach (var option in new Option[] { dataDir, assetsDir, window, seed, debug, frames, screenshot, script })
+        var (options, help, error) = CommandLine.Parse(args);
+        if (help)
         {
-            root.Options.Add(option);
+            Console.Out.Write(CommandLine.HelpText());
+            return 0;
         }
 
-        root.SetAction(parseResult =>
+        // Everything the command line and the settings can get wrong is said before a window opens.
+        error ??= StartChecks.Paths(options!) ?? StartChecks.Settings(args);
+        if (error != null)
         {
-            var size = DesktopOptions.ParseWindowSize(parseResult.GetValue(window) ?? "");
-            if (size == null)
-            {
-                Console.Error.WriteLine("--window must be WxH, for example 540x960");
-                return 2;
-            }
+            Console.Error.WriteLine("Letterfall: " + error);
+            return BadCommandLine;
+        }
 
-            var frameLimit = parseResult.GetValue(frames);
-            if (frameLimit is <= 0)
-            {
-                Console.Error.WriteLine("--frames must be a positive number");
-                return 2;
-            }
+        if (!StartChecks.DisplayOpens())
+        {
+            Console.Error.WriteLine(StartChecks.NoDisplayMessage);
+            return NoDisplay;
+        }
 
-            return run(new DesktopOptions
-            {
-                DataDir = parseResult.GetValue(dataDir),
-                AssetsDir = parseResult.GetValue(assetsDir),
-                WindowWidth = size.Value.Width,
-                WindowHeight = size.Value.Height,
-                Seed = parseResult.GetValue(seed),
-                Debug = parseResult.GetValue(debug),
-                Frames = frameLimit,
-                Screenshot = parseResult.GetValue(screenshot),
-                Script = parseResult.GetValue(script),
-            });
-        });
-        return root;
+        return DesktopApp.Run(options!);
     }
 }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Letterfall.Engine;
 using Raylib_cs;
 
@@ -8,7 +10,7 @@ namespace Letterfall.Desktop;
 /// sound on two channels at once), looping or long clips as music streams fed every frame. Open it with
 /// <see cref="Open"/>, which falls back to a silent device when no playback device opens (no sound card).
 /// </summary>
-public sealed class RaylibAudioDevice : IAudioDevice
+public sealed partial class RaylibAudioDevice : IAudioDevice
 {
     // Longer clips are streamed instead of being decoded whole into memory.
     private const float StreamAbove = 8f;
@@ -21,17 +23,32 @@ public sealed class RaylibAudioDevice : IAudioDevice
     {
     }
 
-    /// <summary>Opens the audio device, or returns a silent device (and logs why) when none is ready.</summary>
-    public static IAudioDevice Open()
+    /// <summary>
+    /// Opens the audio device, or returns a silent device when none is ready (the caller says so, once). The
+    /// sound libraries' own complaints about a missing card (dozens of ALSA lines, raylib's warning) are silenced.
+    /// </summary>
+    public static unsafe IAudioDevice Open(bool verbose = false)
     {
-        Raylib.InitAudioDevice();
-        if (!Raylib.IsAudioDeviceReady())
+        try
         {
-            Log.Info("Audio: failed to open a playback device; the game plays on silently");
-            return new SilentAudioDevice();
+            snd_lib_error_set_handler((IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, int, IntPtr, int, IntPtr, void>)&QuietAlsa);
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // No ALSA on this machine: nothing to silence.
         }
 
-        return new RaylibAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        try
+        {
+            Raylib.InitAudioDevice();
+        }
+        finally
+        {
+            Raylib.SetTraceLogLevel(verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
+        }
+
+        return Raylib.IsAudioDeviceReady() ? new RaylibAudioDevice() : new SilentAudioDevice();
     }
 
     /// <inheritdoc/>
@@ -215,4 +232,13 @@ public sealed class RaylibAudioDevice : IAudioDevice
     }
 
     private readonly record struct Playing(Sound? Sound, Music? Music);
+
+    // ALSA's error handler is variadic; one that reads none of its arguments can ignore the rest.
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void QuietAlsa(IntPtr file, int line, IntPtr function, int error, IntPtr format)
+    {
+    }
+
+    [LibraryImport("libasound.so.2")]
+    private static partial int snd_lib_error_set_handler(IntPtr handler);
 }

@@ -15,6 +15,7 @@ public sealed record ScriptAction(int Line, string Verb, string Argument)
         ["click"] = "click <windowX> <windowY>",
         ["key"] = "key <name>",
         ["type"] = "type <letters>",
+        ["typeWord"] = "typeWord",
         ["wait"] = "wait <seconds>",
         ["waitFrames"] = "waitFrames <n>",
         ["waitFor"] = "waitFor <nodeName>",
@@ -74,7 +75,7 @@ public sealed record ScriptAction(int Line, string Verb, string Argument)
 
         return Verb switch
         {
-            "quit" => Argument.Length == 0,
+            "quit" or "typeWord" => Argument.Length == 0,
             "tapAt" or "click" => NumbersOk(2),
             "drag" => NumbersOk(4),
             "wait" => NumbersOk(1) && Numbers()[0] >= 0,

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Letterfall.Engine;
+using Letterfall.Play;
 
 namespace Letterfall.Desktop;
 
@@ -151,6 +152,17 @@ public sealed class ScriptRunner
                     break;
                 case "type":
                     foreach (var rune in action.Argument.EnumerateRunes())
+                    {
+                        _frame.Input.TypeChar(rune.ToString());
+                        yield return Phase.NextFrame;
+                    }
+
+                    break;
+                case "typeWord":
+                    // The level's next theme word, whatever the A/B group's levels hold: examples and tests work for every new player.
+                    var word = WordGame.RemainedWord.FirstOrDefault()
+                        ?? throw new ScriptException(action.Line, "typeWord failed: no unsolved theme word (is a level being played?)");
+                    foreach (var rune in word.EnumerateRunes())
                     {
                         _frame.Input.TypeChar(rune.ToString());
                         yield return Phase.NextFrame;

@@ -36,13 +36,13 @@ public sealed class AdsStandInOptions
         {
             if (!(value >= 0 && float.IsFinite(value)))
             {
-                throw new InvalidOperationException($"StandIns:Ads:{name} must be a finite number of seconds, 0 or more.");
+                throw new InvalidOperationException($"StandIns:Ads:{name} must be a finite number of seconds, 0 or more, not {value}.");
             }
         }
 
         if (FailFirstLoads < 0)
         {
-            throw new InvalidOperationException("StandIns:Ads:FailFirstLoads must not be negative.");
+            throw new InvalidOperationException($"StandIns:Ads:FailFirstLoads must not be negative, not {FailFirstLoads}.");
         }
     }
 }

@@ -19,7 +19,7 @@ public sealed class RatingOptions
     {
         if (ScoreFirst < 0 || ScoreInterval < 0)
         {
-            throw new InvalidOperationException("Rating:ScoreFirst and Rating:ScoreInterval must not be negative.");
+            throw new InvalidOperationException($"Rating:ScoreFirst ({ScoreFirst}) and Rating:ScoreInterval ({ScoreInterval}) must not be negative.");
         }
     }
 }

@@ -28,14 +28,14 @@ public sealed class StandInOptions
         RequireDelay("StandIns:RemoteConfig:DelaySeconds", RemoteConfig.DelaySeconds);
         if (RemoteConfig.SpendAfterFetches < 0 || RemoteConfig.ThrottleSeconds < 0)
         {
-            throw new InvalidOperationException("StandIns:RemoteConfig:SpendAfterFetches and ThrottleSeconds must not be negative.");
+            throw new InvalidOperationException($"StandIns:RemoteConfig:SpendAfterFetches ({RemoteConfig.SpendAfterFetches}) and ThrottleSeconds ({RemoteConfig.ThrottleSeconds}) must not be negative.");
         }
 
         RequireDelay("StandIns:AbTest:DelaySeconds", AbTest.DelaySeconds);
         RequireDelay("StandIns:Kestrix:DelaySeconds", Kestrix.DelaySeconds);
         if (Kestrix.StartCash < 0 || Kestrix.StartCoin < 0)
         {
-            throw new InvalidOperationException("StandIns:Kestrix:StartCash and StartCoin must not be negative.");
+            throw new InvalidOperationException($"StandIns:Kestrix:StartCash ({Kestrix.StartCash}) and StartCoin ({Kestrix.StartCoin}) must not be negative.");
         }
     }
 
@@ -43,7 +43,7 @@ public sealed class StandInOptions
     {
         if (!(seconds >= 0 && float.IsFinite(seconds)))
         {
-            throw new InvalidOperationException($"{name} must be a finite number of seconds, 0 or more.");
+            throw new InvalidOperationException($"{name} must be a finite number of seconds, 0 or more, not {seconds}.");
         }
     }
 }
