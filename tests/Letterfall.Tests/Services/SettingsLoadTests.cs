@@ -48,7 +48,7 @@ public sealed class SettingsLoadTests
     }
 
     [Theory]
-    [InlineData("LETTERFALL_Edition", "3", "Edition 3 is not part of this build")]
+    [InlineData("LETTERFALL_Edition", "3", "Edition 3 is not this build's")]
     [InlineData("LETTERFALL_Editon", "0", "environment variable LETTERFALL_Editon: no setting Editon (did you mean LETTERFALL_Edition?)")]
     [InlineData("LETTERFALL_StandIns__Ads__Mde", "Fail", "did you mean LETTERFALL_StandIns__Ads__Mode?")]
     [InlineData("LETTERFALL_REQUIRE_WINDOW", "1", null)]
