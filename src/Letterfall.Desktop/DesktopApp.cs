@@ -92,7 +92,7 @@ public static class DesktopApp
                 box = CurrentLetterbox(game.Scene);
                 var dt = Math.Clamp(Raylib.GetFrameTime(), 0, MaxFrameTime);
                 input.Poll(box);
-                var context = new FrameContext(game.Scene, box, input, dt);
+                var context = new FrameContext(game.Scene, box, input, dt, frame);
                 script?.BeforeFrame(context);
                 if (input.FullscreenRequested)
                 {

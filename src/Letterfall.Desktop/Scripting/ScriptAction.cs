@@ -22,6 +22,7 @@ public sealed record ScriptAction(int Line, string Verb, string Argument)
         ["waitGone"] = "waitGone <nodeName>",
         ["screenshot"] = "screenshot <file.png>",
         ["dump"] = "dump <file.json>",
+        ["stats"] = "stats <file.json>",
         ["quit"] = "quit",
     };
 

@@ -208,6 +208,10 @@ public sealed class ScriptRunner
                     yield return Phase.AfterDraw;
                     TreeDump.Write(_frame.Scene, action.Argument);
                     break;
+                case "stats":
+                    yield return Phase.AfterDraw;
+                    ProcessStats.Write(action.Argument, Time.frameCount, _frame.DrawnFrames);
+                    break;
                 case "quit":
                     yield break;
             }

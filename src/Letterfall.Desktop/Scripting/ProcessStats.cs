@@ -1,0 +1,52 @@
+using System.Diagnostics;
+using System.Text.Json;
+
+namespace Letterfall.Desktop;
+
+/// <summary>
+/// A snapshot of what the process has spent so far, written by the script's stats action for the benchmarks:
+/// frames run and drawn, wall time since the process started, CPU time of all its threads (the rasteriser's
+/// too), bytes allocated on the main thread, garbage collections, and resident memory (now and peak).
+/// </summary>
+public static class ProcessStats
+{
+    /// <summary>Writes the snapshot to a file (beside and renamed over, so a reader never sees half of it).</summary>
+    public static void Write(string file, long frame, long drawnFrames)
+    {
+        using var process = Process.GetCurrentProcess();
+        var path = Path.GetFullPath(file);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        var temporary = path + ".tmp";
+        using (var stream = File.Create(temporary))
+        using (var json = new Utf8JsonWriter(stream))
+        {
+            json.WriteStartObject();
+            json.WriteNumber("frame", frame);
+            json.WriteNumber("drawnFrames", drawnFrames);
+            json.WriteNumber("sinceStartMs", (DateTime.Now - process.StartTime).TotalMilliseconds);
+            json.WriteNumber("cpuMs", process.TotalProcessorTime.TotalMilliseconds);
+            json.WriteNumber("allocatedBytes", GC.GetAllocatedBytesForCurrentThread());
+            json.WriteNumber("gen0", GC.CollectionCount(0));
+            json.WriteNumber("gen1", GC.CollectionCount(1));
+            json.WriteNumber("gen2", GC.CollectionCount(2));
+            json.WriteNumber("rssKiB", StatusKiB("VmRSS:"));
+            json.WriteNumber("peakRssKiB", StatusKiB("VmHWM:"));
+            json.WriteEndObject();
+        }
+
+        File.Move(temporary, path, overwrite: true);
+    }
+
+    private static long StatusKiB(string field)
+    {
+        foreach (var line in File.ReadLines("/proc/self/status"))
+        {
+            if (line.StartsWith(field, StringComparison.Ordinal))
+            {
+                return long.Parse(line[field.Length..].Trim().Split(' ')[0]);
+            }
+        }
+
+        return 0;
+    }
+}
