@@ -88,8 +88,8 @@ public sealed partial class GridBuilder
         newGuideCtrlScr?.NewGuidePanelShow(GameSession.Current.unlockLevel);
     }
 
-    /// <inheritdoc/>
-    public override void FixedUpdate()
+    /// <summary>Keeps the guide's hand on its tile, after the frame's physics steps have moved the tile.</summary>
+    public override void LateUpdate()
     {
 
         // The pile still shifts a little after it has settled: the hand stays on its tile.

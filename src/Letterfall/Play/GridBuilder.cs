@@ -164,6 +164,22 @@ public sealed partial class GridBuilder : Behaviour
         }
     }
 
+    /// <summary>
+    /// Puts the settled pile to sleep: every tile has been still for a while, and asleep it stays exactly where it
+    /// is until something touches it (a solved word's tiles leaving, a shuffle, the gust) instead of creeping on
+    /// with the slow roll of a bottom-heavy disc.
+    /// </summary>
+    public void RestPile()
+    {
+        foreach (var tile in blockList)
+        {
+            if (!tile.removed && tile.node.ActiveInHierarchy)
+            {
+                tile.m_Rigidbody2D.Sleep();
+            }
+        }
+    }
+
     /// <summary>True when no tile in play still takes part in the settle cycle.</summary>
     public bool SetUpFinish()
     {

@@ -19,8 +19,18 @@ public sealed class TileCtrl : Behaviour
     /// <summary>Physics world scale: design units per metre.</summary>
     public const float UnitsPerMetre = 100f;
 
-    /// <summary>Below this vertical speed (metres per second) a tile counts as at rest.</summary>
+    /// <summary>Below this speed (metres per second) a tile counts as at rest.</summary>
     public const float RestSpeed = 0.05f;
+
+    /// <summary>
+    /// Physics steps in a row a tile must stay below <see cref="RestSpeed"/> before it reports rest. A tile at the
+    /// top of a bounce is slow for one step only, and one rolling off another tile's shoulder (slowly, held back
+    /// by its angular drag) is slow vertically while it still travels sideways; either would open the board
+    /// while the pile was still moving.
+    /// </summary>
+    public const int StillSteps = 5;
+
+    private int _stillSteps;
 
     static TileCtrl() => Statics.Register(() =>
     {
@@ -85,6 +95,7 @@ public sealed class TileCtrl : Behaviour
         node.LocalScale = Vector3.One;
         updatePos = true;
         updatePosX = true;
+        _stillSteps = 0;
 
         node.LocalPosition = DropPosition(index);
 
@@ -213,6 +224,7 @@ public sealed class TileCtrl : Behaviour
     {
         updatePos = true;
         updatePosX = true;
+        _stillSteps = 0;
         GridBuilder.FinishCollapCol = false;
     }
 
@@ -262,7 +274,14 @@ public sealed class TileCtrl : Behaviour
     /// <summary>The rest report of the settle cycle.</summary>
     internal void Settle()
     {
-        if (!updatePos || (MathF.Abs(m_Rigidbody2D.velocity.Y / UnitsPerMetre) >= RestSpeed && !GridBuilder.SettleOverdue))
+        if (!updatePos)
+        {
+            return;
+        }
+
+        var sleeping = m_Rigidbody2D.IsSleeping();
+        _stillSteps = sleeping || m_Rigidbody2D.velocity.Length() / UnitsPerMetre < RestSpeed ? _stillSteps + 1 : 0;
+        if (!sleeping && _stillSteps < StillSteps && !GridBuilder.SettleOverdue)
         {
             return;
         }
@@ -278,6 +297,7 @@ public sealed class TileCtrl : Behaviour
             updatePos = false;
             if (!GridBuilder.FinishCollapCol && FinishCollapsedEvent != null)
             {
+                grid.RestPile();
                 FinishCollapsedEvent.Invoke();
                 GridBuilder.FinishCollapCol = true;
             }
@@ -287,6 +307,12 @@ public sealed class TileCtrl : Behaviour
     /// <summary>Turns a tile tilted past its free angle back at a steady rate.</summary>
     internal void KeepUpright()
     {
+        // A tile of a pile at rest is left tilted: turning it would wake it and, through it, the tiles it touches.
+        if (m_Rigidbody2D.IsSleeping())
+        {
+            return;
+        }
+
         var z = node.LocalRotation % 360f;
         if (z < 0)
         {

@@ -1,3 +1,6 @@
+using System.Numerics;
+using Letterfall.Content;
+using Letterfall.Engine;
 using Letterfall.Play;
 using Letterfall.Progress;
 
@@ -213,5 +216,35 @@ public sealed class BoardTests
         f.Host.Advance(GridBuilder.MaxSettleSeconds - 0.5f);
         Assert.True(f.Game.BlockPanel.ActiveSelf, "the cycle ended while a tile still moved");
         Assert.True(f.Host.RunUntil(() => !f.Game.BlockPanel.ActiveSelf, 1.5f), "the board stayed blocked");
+    }
+
+    [Fact]
+    public void APileAtRestStaysPutUntilAWordIsSolvedAndThenRestsAgain()
+    {
+        // A full 36-tile board of the catalogue: tall piles are where tiles used to roll on after the board opened.
+        var record = Resources.LoadAsset<LevelRecord>("English/_LevelData/level360_Default")!;
+        using var f = new BoardFixture(record.themeWordList.Select(w => w.word).ToArray(), record.themeWordParList.ToArray(), ratio: record.ratio);
+        f.Game.InitGame(1);
+        Assert.True(f.Host.RunUntil(() => GridBuilder.finishInit, 20f), "the pile never settled");
+
+        Vector3[] Positions() => f.Grid.blockList.Select(t => t.node.LocalPosition).ToArray();
+        float Farthest(Vector3[] from) => f.Grid.blockList.Select((t, i) => Vector3.Distance(from[i], t.node.LocalPosition)).Max();
+        var open = Positions();
+        f.Host.Advance(15f); // three idle hints come and go meanwhile
+        Assert.True(Farthest(open) <= 2f, $"a tile moved {Farthest(open):0.0} units with nobody touching the pile");
+
+        // Solving a word disturbs the pile: the tiles that lay on the word's tiles wake and fall into the gap.
+        var word = f.Grid.FindTipsLetter().ToArray();
+        var heights = f.Grid.blockList.Except(word).ToDictionary(t => t, t => t.node.LocalPosition.Y);
+        foreach (var tile in word)
+        {
+            f.Tap(tile);
+        }
+
+        Assert.True(f.Host.RunUntil(() => f.Grid.blockList.Count < record.themeWordParList.Count && !f.Game.BlockPanel.ActiveSelf, 10f), "the solved word did not leave the pile");
+        Assert.Contains(heights, h => h.Key.node.LocalPosition.Y < h.Value - 20);
+        var settled = Positions();
+        f.Host.Advance(10f);
+        Assert.True(Farthest(settled) <= 2f, $"after the solve a tile moved {Farthest(settled):0.0} units once the board had opened again");
     }
 }
