@@ -12,6 +12,9 @@ namespace Letterfall.Content;
 /// </summary>
 public static class LevelSnapshot
 {
+    /// <summary>Largest snapshot file read; a level's snapshot is a few hundred bytes, anything far larger is damage.</summary>
+    public const int MaxFileBytes = 256 * 1024;
+
     // Quotes, backslashes and control characters are escaped; other text is kept readable.
     private static readonly JavaScriptEncoder Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping;
 
@@ -95,6 +98,40 @@ public static class LevelSnapshot
 
     /// <summary>Elements 3 and later, the tiles left on the board, as text.</summary>
     public static List<string> Tiles(JsonArray snapshot) => snapshot.Skip(3).Select(ValueText).ToList();
+
+    /// <summary>
+    /// Whether a snapshot's words and tiles belong to the level it names: the words found are the level's own
+    /// theme words; some word is still to be found; the tiles left are parts of the level's pool, no
+    /// more of each than the pool has; and those tiles can still spell every word not yet found. Null when it
+    /// fits, else why not (such a snapshot is no snapshot).
+    /// </summary>
+    public static string? Misfit(LevelRecord level, IReadOnlyList<string> found, IReadOnlyList<string> tiles)
+    {
+        var words = level.themeWordList.Select(w => w.word).ToList();
+        if (found.FirstOrDefault(w => !words.Contains(w)) is { } stranger)
+        {
+            return $"'{stranger}' is not a word of level {level.level}";
+        }
+
+        var remaining = words.Where(w => !found.Contains(w)).ToList();
+        if (remaining.Count == 0)
+        {
+            return "every word is found, yet tiles are left";
+        }
+
+        if (tiles.Count > level.themeWordParList.Count)
+        {
+            return $"{tiles.Count} tiles, but the level has {level.themeWordParList.Count}";
+        }
+
+        var pool = level.themeWordParList.GroupBy(p => p).ToDictionary(g => g.Key, g => g.Count());
+        if (tiles.GroupBy(t => t).FirstOrDefault(g => g.Count() > pool.GetValueOrDefault(g.Key)) is { } extra)
+        {
+            return $"tile '{extra.Key}' is not one of the level's";
+        }
+
+        return SpellCheck.CanSpellAll(remaining, tiles) ? null : "the tiles left cannot spell the words left";
+    }
 
     private static string? Check(JsonNode? root)
     {

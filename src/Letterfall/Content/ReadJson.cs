@@ -21,17 +21,47 @@ public static class ReadJson
 
         try
         {
-            return JsonNode.Parse(text, documentOptions: new JsonDocumentOptions
-            {
-                CommentHandling = JsonCommentHandling.Skip,
-                AllowTrailingCommas = true,
-            });
+            return JsonNode.Parse(text, documentOptions: Options);
         }
         catch (JsonException e)
         {
             throw new InvalidDataException($"Resource {resourcePath} is not valid JSON: {e.Message}", e);
         }
     }
+
+    /// <summary>
+    /// Loads a table shipped with the game for the game itself: null when it is missing, and null too when it is
+    /// damaged (not JSON, a key named twice), in which case the player is told which file and what is wrong.
+    /// </summary>
+    public static JsonNode? LoadShipped(string path)
+    {
+        try
+        {
+            return LoadResourceTextfile(path);
+        }
+        catch (InvalidDataException e)
+        {
+            TellDamaged(path, e.InnerException?.Message ?? e.Message);
+            return null;
+        }
+    }
+
+    /// <summary>Tells the player that a shipped file is damaged and what the game does without it.</summary>
+    public static void TellDamaged(string path, string problem, string consequence = "it is skipped")
+    {
+        var file = path.Replace(".json", "", StringComparison.Ordinal) + ".json";
+        GameNotices.Tell($"The game file {file} is damaged ({Shorten(problem)}); {consequence}.");
+    }
+
+    /// <summary>The options every game table is read with: comments and trailing commas allowed, a key named twice refused.</summary>
+    public static readonly JsonDocumentOptions Options = new()
+    {
+        CommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        AllowDuplicateProperties = false,
+    };
+
+    private static string Shorten(string text) => text.Length <= 120 ? text : text[..120] + "…";
 
     /// <summary>A value as its text: strings as they stand, numbers and booleans as written; "" for none.</summary>
     public static string Text(JsonNode? node)

@@ -69,6 +69,12 @@ public class SaveCurrentLevelData : Behaviour
                 return -1;
             }
 
+            if (new FileInfo(path).Length > LevelSnapshot.MaxFileBytes)
+            {
+                Log.Warning($"SaveCurrentLevelData {fileName} is far too large for a snapshot; ignored");
+                return -1;
+            }
+
             var text = File.ReadAllText(path);
             if (text.Length == 0)
             {
@@ -79,7 +85,7 @@ public class SaveCurrentLevelData : Behaviour
             letterObjectData = LevelSnapshot.Parse(text, out var problem);
             if (letterObjectData == null)
             {
-                Log.Info($"SaveCurrentLevelData {fileName} is no snapshot: {problem}");
+                Log.Warning($"SaveCurrentLevelData {fileName} is no snapshot: {problem}");
                 return -1;
             }
 
@@ -87,7 +93,7 @@ public class SaveCurrentLevelData : Behaviour
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Info($"SaveCurrentLevelData could not read {fileName}: {e.Message}");
+            Log.Warning($"SaveCurrentLevelData could not read {fileName}: {e.Message}");
             letterObjectData = null;
             return -1;
         }

@@ -105,9 +105,12 @@ public sealed partial class WordnikSDK : Behaviour
         }
     }
 
+    /// <summary>Definitions kept of one reply; the window lists a handful, a reply of thousands is cut here.</summary>
+    public const int MaxDefinitions = 50;
+
     /// <summary>
     /// Reads a reply: a JSON array of objects with at least "partOfSpeech" and "text"; the cross-reference
-    /// tags are taken out of the texts and the words they wrap kept.
+    /// tags are taken out of the texts and the words they wrap kept. Only the first <see cref="MaxDefinitions"/> are kept.
     /// </summary>
     /// <exception cref="FormatException">The reply is not such an array.</exception>
     public static List<WordDefinitionJsonEntity> ParseDefinitions(string text)
@@ -128,7 +131,7 @@ public sealed partial class WordnikSDK : Behaviour
         }
 
         var entries = new List<WordDefinitionJsonEntity>();
-        foreach (var element in elements)
+        foreach (var element in elements.Take(MaxDefinitions))
         {
             if (element is not JsonObject item || !item.ContainsKey("partOfSpeech") || !item.ContainsKey("text"))
             {

@@ -6,12 +6,17 @@ namespace Letterfall.Engine;
 /// <summary>Web requests over <see cref="HttpClient"/>.</summary>
 public sealed class HttpWeb : IWeb, IDisposable
 {
-    private readonly HttpClient _client;
+    /// <summary>Largest reply body read by default; the game's replies are a few kilobytes.</summary>
+    public const int DefaultMaxReplyBytes = 1024 * 1024;
 
-    /// <summary>Makes a client whose requests give up after the timeout.</summary>
-    public HttpWeb(TimeSpan? timeout = null)
+    private readonly HttpClient _client;
+    private readonly int _maxReplyBytes;
+
+    /// <summary>Makes a client whose requests give up after the timeout and refuse a body larger than the cap.</summary>
+    public HttpWeb(TimeSpan? timeout = null, int maxReplyBytes = DefaultMaxReplyBytes)
     {
         _client = new HttpClient { Timeout = timeout ?? TimeSpan.FromSeconds(15) };
+        _maxReplyBytes = maxReplyBytes;
     }
 
     /// <inheritdoc />
@@ -35,11 +40,31 @@ public sealed class HttpWeb : IWeb, IDisposable
     {
         try
         {
-            using var response = await _client.GetAsync(url, cancellation).ConfigureAwait(false);
-            var text = await response.Content.ReadAsStringAsync(cancellation).ConfigureAwait(false);
+            using var response = await _client.GetAsync(url, HttpCompletionOption.ResponseHeadersRead, cancellation).ConfigureAwait(false);
+            if (response.Content.Headers.ContentLength > _maxReplyBytes)
+            {
+                return new WebReply(0, "", "ReplyTooLarge");
+            }
+
+            // The body is read no further than the cap, so a huge reply costs no more memory than a full one.
+            await using var body = await response.Content.ReadAsStreamAsync(cancellation).ConfigureAwait(false);
+            var buffer = new MemoryStream();
+            var chunk = new byte[16 * 1024];
+            int read;
+            while ((read = await body.ReadAsync(chunk, cancellation).ConfigureAwait(false)) > 0)
+            {
+                if (buffer.Length + read > _maxReplyBytes)
+                {
+                    return new WebReply(0, "", "ReplyTooLarge");
+                }
+
+                buffer.Write(chunk, 0, read);
+            }
+
+            var text = System.Text.Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
             return new WebReply((int)response.StatusCode, text);
         }
-        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or InvalidOperationException or UriFormatException)
+        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or InvalidOperationException or UriFormatException or IOException)
         {
             // The message names the failure, never the query, which may carry keys.
             return new WebReply(0, "", e.GetType().Name);

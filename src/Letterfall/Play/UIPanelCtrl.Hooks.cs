@@ -69,7 +69,7 @@ public sealed partial class UIPanelCtrl
             return built[chapter - 1].photoIndex;
         }
 
-        _chapterTable ??= ReadJson.LoadResourceTextfile(GameSession.Current.EditionFolder + "/Chapter") as JsonArray ?? new JsonArray();
+        _chapterTable ??= ReadJson.LoadShipped(GameSession.Current.EditionFolder + "/Chapter") as JsonArray ?? new JsonArray();
         if (_chapterTable.Count == 0)
         {
             return "bg01";

@@ -38,9 +38,17 @@ public sealed partial class WordGame
         manager.unlockLevel = unlock;
         if (!currentGameDataScr.ReadEditLevel(level))
         {
+            if (CurrentGameData.LastLevelProblem != null && SkipUnplayableLevel(level, unlock))
+            {
+                return;
+            }
+
+            skippedInARow = 0;
             LevelLoadFailed?.Invoke($"Level {level} could not be loaded.");
             return;
         }
+
+        skippedInARow = 0;
 
         selectedTiles.Clear();
         tipsLetters = new List<TileCtrl>();
@@ -88,6 +96,35 @@ public sealed partial class WordGame
         FirstCollapsed = true;
         StartRoutine(cloudProcess());
         AdmobInGameScene.ShowBanner = true;
+    }
+
+    /// <summary>Levels skipped one after another because their files are damaged; a whole damaged catalogue stops at the limit.</summary>
+    private int skippedInARow;
+
+    /// <summary>Most damaged levels skipped in a row before the game gives up and says so.</summary>
+    public const int MaxSkippedLevels = 20;
+
+    /// <summary>
+    /// A level whose file is damaged is skipped, never restarted: the player goes on to the next level (which is
+    /// unlocked when the damaged one was the newest). False when there is no next level or too many were skipped.
+    /// </summary>
+    private bool SkipUnplayableLevel(int level, int unlock)
+    {
+        var total = GameSession.Current.totalLevel;
+        if (++skippedInARow > MaxSkippedLevels || level >= total)
+        {
+            return false;
+        }
+
+        Log.Warning($"WordGame level {level} cannot be played ({CurrentGameData.LastLevelProblem}); going on to level {level + 1}");
+        if (level == unlock)
+        {
+            currentGameDataScr.UnlockLevel = unlock + 1;
+            GameSession.Current.unlockLevel = unlock + 1;
+        }
+
+        InitGame(level + 1);
+        return true;
     }
 
     /// <summary>The cover: the board is built 1 s after the start and the cover lifts 1 s later.</summary>

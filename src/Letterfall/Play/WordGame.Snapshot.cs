@@ -22,12 +22,20 @@ public sealed partial class WordGame
 
         var data = CurrentGameData.gameData;
         var tiles = saveCurrentLevelData.GetCurrentAsset();
+        saveCurrentLevelData.setSolvedWord(SolvedWord);
+        if (LevelSnapshot.Misfit(data, SolvedWord, tiles) is { } misfit)
+        {
+            // A damaged or foreign snapshot would freeze the board or leave a level that cannot be won.
+            Log.Warning($"WordGame snapshot of level {saved} does not fit it ({misfit}); the level starts afresh");
+            SolvedWord.Clear();
+            return;
+        }
+
         if (tiles.Count > 0)
         {
             data.themeWordParList = tiles;
         }
 
-        saveCurrentLevelData.setSolvedWord(SolvedWord);
         saveCurrentLevelData.setSolvedBonusWord(SolvedBonusWord);
         CurrentGameData.themeWordListRemain = data.themeWordList.Where(w => !SolvedWord.Contains(w.word)).ToList();
         foreach (var word in SolvedWord)

@@ -47,7 +47,41 @@ public partial class CurrentGameData
     public bool ReadEditLevel(int level, bool userA) => ReadEditLevel(level, userA, LevelAssetLoader);
 
     /// <summary>Where level assets come from: the assets folder, or records a test hands in.</summary>
-    public static Func<string, LevelRecord?> LevelAssetLoader { get; set; } = Resources.LoadAsset<LevelRecord>;
+    public static Func<string, LevelRecord?> LevelAssetLoader { get; set; } = LoadLevelAsset;
+
+    /// <summary>
+    /// Why the last level asset read could not be played though it was there (damaged, null words or parts, parts
+    /// that cannot spell its words); null when it was played or simply missing.
+    /// </summary>
+    public static string? LastLevelProblem { get; private set; }
+
+    /// <summary>A level asset from the assets folder; null when missing; a damaged file throws <see cref="JsonException"/>.</summary>
+    public static LevelRecord? LoadLevelAsset(string path) =>
+        Resources.LoadText(path) is { } text ? JsonSerializer.Deserialize<LevelRecord>(text, Resources.JsonOptions) : null;
+
+    /// <summary>What keeps a level record from being played, or null when it can be; a null theme or verse piece is mended.</summary>
+    public static string? LevelProblem(LevelRecord asset)
+    {
+        if (asset.themeWordList is not { Count: > 0 } words || words.Any(w => w is null || string.IsNullOrEmpty(w.word)))
+        {
+            return "a theme word is missing";
+        }
+
+        if (asset.themeWordParList is not { Count: > 0 } parts || parts.Any(string.IsNullOrEmpty))
+        {
+            return "a tile part is missing";
+        }
+
+        asset.theme ??= "";
+        asset.verse = (asset.verse ?? []).Select(v => v ?? "").ToList();
+        asset.verseIndex ??= [];
+        if (!SpellCheck.CanSpellAll(words.Select(w => w.word), parts))
+        {
+            return "its parts cannot spell its words";
+        }
+
+        return null;
+    }
 
     /// <summary>The loader with the asset source given, so tests can feed records directly.</summary>
     internal bool ReadEditLevel(int level, bool userA, Func<string, LevelRecord?> loadAsset)
@@ -112,16 +146,30 @@ public partial class CurrentGameData
     /// <summary>The asset, or null when it is missing, unreadable or holds no words to play.</summary>
     private static LevelRecord? TryLoad(Func<string, LevelRecord?> loadAsset, string path)
     {
+        LastLevelProblem = null;
+        LevelRecord? asset = null;
         try
         {
-            var asset = loadAsset(path);
-            return asset is { themeWordList.Count: > 0, themeWordParList.Count: > 0 } ? asset : null;
+            asset = loadAsset(path);
+            if (asset == null)
+            {
+                return null;
+            }
+
+            LastLevelProblem = LevelProblem(asset);
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or ArgumentException)
         {
-            Log.Info("CurrentGameData unreadable level asset " + path + ": " + e.Message);
+            LastLevelProblem = e.Message;
+        }
+
+        if (LastLevelProblem != null)
+        {
+            ReadJson.TellDamaged(path, LastLevelProblem, "the level is skipped");
             return null;
         }
+
+        return asset;
     }
 
     private static T LoadSetting<T>(string path)
@@ -142,7 +190,7 @@ public partial class CurrentGameData
         {
             gameData = new LevelRecord();
             themeWordListRemain = new List<ThemeWordObject>();
-            LevelAssetLoader = Resources.LoadAsset<LevelRecord>;
+            LevelAssetLoader = LoadLevelAsset;
         });
         return true;
     }

@@ -27,9 +27,15 @@ public sealed class FirstCashSetting
     public static FirstCashSetting Load()
     {
         var setting = new FirstCashSetting();
-        if (ReadJson.LoadResourceTextfile(ResourcePath) is not JsonObject o)
+        var table = ReadJson.LoadShipped(ResourcePath);
+        if (table is not JsonObject o)
         {
             Log.Info("FirstCashSetting the starter gift's terms are missing");
+            if (table != null)
+            {
+                ReadJson.TellDamaged(ResourcePath, "it holds no terms", "the starter gift is not offered");
+            }
+
             return setting;
         }
 

@@ -22,6 +22,11 @@ public sealed partial class KestrixData
         if (table is not JsonArray rows)
         {
             Log.Info("KestrixData the cash setting table is missing");
+            if (table != null)
+            {
+                ReadJson.TellDamaged("CashSetting", "it is not a list of amounts", "cash levels pay their table amount");
+            }
+
             return;
         }
 

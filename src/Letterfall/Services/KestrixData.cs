@@ -30,8 +30,8 @@ public sealed partial class KestrixData : Behaviour
     /// <inheritdoc/>
     public override void Awake()
     {
-        CashDic = Load(ReadJson.LoadResourceTextfile("Cash"));
-        LoadCashSetting(ReadJson.LoadResourceTextfile("CashSetting"));
+        CashDic = Load(ReadJson.LoadShipped("Cash"));
+        LoadCashSetting(ReadJson.LoadShipped("CashSetting"));
     }
 
     /// <summary>True when a level not yet paid lies between level 1 and three levels beyond the unlocked level.</summary>
@@ -68,6 +68,11 @@ public sealed partial class KestrixData : Behaviour
         if (table is not JsonArray rows)
         {
             Log.Info("KestrixData the cash table is missing");
+            if (table != null)
+            {
+                ReadJson.TellDamaged("Cash", "it is not a list of levels", "no level pays cash");
+            }
+
             return cash;
         }
 

@@ -171,7 +171,7 @@ public sealed partial class LanguageUISetting : Behaviour
 
     private void LoadTable()
     {
-        DisplayWordData = ReadJson.LoadResourceTextfile("DisplayWord");
+        DisplayWordData = ReadJson.LoadShipped("DisplayWord");
         DisplayWord = Load(DisplayWordData, CurrentEdition);
     }
 

@@ -144,6 +144,15 @@ public sealed class DefinitionsClientTests
     }
 
     [Fact]
+    public void AReplyOfThousandsOfDefinitionsKeepsOnlyTheFirstFew()
+    {
+        var reply = "[" + string.Join(",", Enumerable.Range(0, 20_000).Select(i => $"{{\"partOfSpeech\":\"noun\",\"text\":\"sense {i}\"}}")) + "]";
+        var entries = WordnikSDK.ParseDefinitions(reply);
+        Assert.Equal(WordnikSDK.MaxDefinitions, entries.Count);
+        Assert.Equal("sense 0", entries[0].text);
+    }
+
+    [Fact]
     public void CallbacksThatThrowAreContained()
     {
         Statics.ResetAll();

@@ -213,4 +213,48 @@ public sealed class SnapshotTests : IDisposable
         Assert.Equal(level, saved);
         return save.GetCurrentAsset();
     }
+
+    public static TheoryData<string[], string[], string?> Fits => new()
+    {
+        { ["GOD"], ["L", "O", "V", "E"], null },
+        { ["GOD", "GOD"], ["L", "O", "V", "E"], null }, // a word listed twice is simply found
+        { [], ["GO", "D", "L", "O", "V", "E"], null },
+        { ["CAT"], ["L", "O", "V", "E"], "'CAT' is not a word of level 7" },
+        { ["GOD", "LOVE"], ["L", "O"], "every word is found, yet tiles are left" },
+        { ["GOD"], ["L", "O", "V", "E", "L", "O", "V"], "7 tiles, but the level has 6" },
+        { ["GOD"], ["L", "O", "V", "X"], "tile 'X' is not one of the level's" },
+        { ["GOD"], ["L", "O", "V", "V"], "tile 'V' is not one of the level's" }, // more of a part than the pool has
+        { ["GOD"], ["L", "O", "V"], "the tiles left cannot spell the words left" },
+        { [], ["GO", "L", "O", "V", "E"], "the tiles left cannot spell the words left" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Fits))]
+    public void ASnapshotFitsItsLevelOnlyWithTheLevelsWordsAndTilesThatCanStillSpellTheRest(string[] found, string[] tiles, string? misfit)
+    {
+        var level = new LevelRecord
+        {
+            level = 7,
+            themeWordParList = ["GO", "D", "L", "O", "V", "E"],
+            themeWordList = [new ThemeWordObject { word = "GOD" }, new ThemeWordObject { word = "LOVE" }],
+        };
+        Assert.Equal(misfit, LevelSnapshot.Misfit(level, found, tiles));
+    }
+
+    [Fact]
+    public void ASnapshotFileFarTooLargeIsNoSnapshot()
+    {
+        var save = Build();
+        File.WriteAllText(Slot(SaveCurrentLevelData.UnlockSaveName), "[{\"level\":3},{\"wordIndex\":[]},{\"bonusWord\":[]},\n" + string.Join(",", Enumerable.Repeat("\"A\"", 80_000)) + "]\n");
+        Assert.Equal(-1, save.GetSavedLevel(3, 3));
+    }
+
+    [Fact]
+    public void SpellingFindsTheWayThroughPartsThatShareLetters()
+    {
+        // Greedy "NO" first would leave no N for "NOT"; the search backs out of it.
+        Assert.True(SpellCheck.CanSpellAll(["NOT", "NO"], ["N", "O", "T", "NO"]));
+        Assert.False(SpellCheck.CanSpellAll(["NOT", "NO"], ["NO", "T", "O"]));
+        Assert.True(SpellCheck.CanSpellAll([], []));
+    }
 }

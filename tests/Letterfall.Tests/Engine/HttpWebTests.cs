@@ -42,6 +42,50 @@ public sealed class HttpWebTests
         Assert.NotNull(refused.Error);
     }
 
+    [Theory]
+    [InlineData(true)] // the length announced in the headers
+    [InlineData(false)] // sent in chunks, its length unknown until it has come
+    public async Task AReplyLargerThanTheCapIsRefusedWithoutReadingItAll(bool announced)
+    {
+        var port = FreePort();
+        using var listener = new HttpListener();
+        listener.Prefixes.Add($"http://127.0.0.1:{port}/");
+        listener.Start();
+        var serving = Task.Run(async () =>
+        {
+            var context = await listener.GetContextAsync();
+            var chunk = new byte[64 * 1024];
+            if (announced)
+            {
+                context.Response.ContentLength64 = 100L * chunk.Length;
+            }
+            else
+            {
+                context.Response.SendChunked = true;
+            }
+
+            try
+            {
+                for (var i = 0; i < 100; i++)
+                {
+                    await context.Response.OutputStream.WriteAsync(chunk);
+                }
+
+                context.Response.Close();
+            }
+            catch (Exception e) when (e is HttpListenerException or IOException or ObjectDisposedException)
+            {
+                // the client hung up, as it should
+            }
+        });
+
+        using var web = new HttpWeb(TimeSpan.FromSeconds(10), maxReplyBytes: 256 * 1024);
+        var reply = await web.GetAsync($"http://127.0.0.1:{port}/huge");
+        Assert.Equal(new WebReply(0, "", "ReplyTooLarge"), reply);
+        listener.Stop();
+        await Task.WhenAny(serving, Task.Delay(5000));
+    }
+
     private static int FreePort()
     {
         var probe = new TcpListener(IPAddress.Loopback, 0);

@@ -102,6 +102,22 @@ public sealed class SurvivalTests
     }
 
     [Fact]
+    public void ASnapshotThatDoesNotFitItsLevelStartsTheLevelAfresh()
+    {
+        using var f = new BoardFixture(Words, Parts);
+        File.WriteAllText(
+            Path.Combine(f.DataDir, SaveCurrentLevelData.UnlockSaveName),
+            "[{\"level\":1},{\"wordIndex\":[\"GOD\",\"LOVE\"]},{\"bonusWord\":[]},\n" + string.Join(",", Enumerable.Repeat("\"Q\"", 5000)) + "]\n");
+        f.StartAndSettle();
+        Assert.Empty(WordGame.SolvedWord);
+        Assert.Equal(Parts.Order(), f.Grid.blockList.Select(t => t.LetterString).Order());
+        f.TapAll("GO", "D");
+        Assert.True(f.Host.RunUntil(() => !f.Game.BlockPanel.ActiveSelf, 10f));
+        f.TapAll("L", "O", "V", "E");
+        Assert.Equal(2, f.Screen.Record.UnlockLevel); // the level can be won
+    }
+
+    [Fact]
     public void AGameOnAStoreThatIsNotADatabaseStartsAndTellsThePlayer()
     {
         var dir = Path.Combine(Path.GetTempPath(), "letterfall-test-" + Guid.NewGuid().ToString("N"));

@@ -30,11 +30,19 @@ public sealed class ChapterBuilder : Behaviour
             return;
         }
 
-        ChapterData = ReadJson.LoadResourceTextfile(GameSession.Current.EditionFolder + "/Chapter");
+        ChapterData = ReadJson.LoadShipped(GameSession.Current.EditionFolder + "/Chapter");
         chapter = Parse(ChapterData);
         if (chapter.Count == 0)
         {
             Log.Info("ChapterBuilder the chapter table is missing or empty");
+            if (ChapterData != null)
+            {
+                ReadJson.TellDamaged(GameSession.Current.EditionFolder + "/Chapter", "no chapter can be read from it", "the map shows the levels without chapters");
+            }
+        }
+        else if (ChapterData is JsonArray rows && rows.Count != chapter.Count)
+        {
+            ReadJson.TellDamaged(GameSession.Current.EditionFolder + "/Chapter", $"{rows.Count - chapter.Count} chapter rows cannot be read", "they are left out");
         }
 
         buildSuccess = true;
@@ -67,7 +75,7 @@ public sealed class ChapterBuilder : Behaviour
                     chapterSnap = float.Parse(ReadJson.Text(row["chapter_snap"]).Trim(), NumberStyles.Float, CultureInfo.InvariantCulture),
                 });
             }
-            catch (FormatException e)
+            catch (Exception e) when (e is FormatException or OverflowException or InvalidOperationException)
             {
                 Log.Info("ChapterBuilder skipped a chapter row: " + e.Message);
             }

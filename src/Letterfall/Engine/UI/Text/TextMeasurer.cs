@@ -94,9 +94,25 @@ public sealed class TextMeasurer
     private static (string Main, IReadOnlyList<string> Fallbacks) ReadFontList(string folder)
     {
         var listFile = Path.Combine(folder, "fonts.json");
+        try
+        {
+            return ReadFontListFile(folder, listFile);
+        }
+        catch (Exception e) when (e is JsonException or InvalidDataException or FileNotFoundException or ArgumentException or InvalidOperationException)
+        {
+            // The bundled main font by its usual name, else the system's copies of the same fonts.
+            GameNotices.Tell($"The game file Fonts/fonts.json is damaged ({e.Message}); the text uses the standard fonts.");
+            var bundled = Path.Combine(folder, "Quicksand-Bold.ttf");
+            var fallback = Path.Combine(folder, "DejaVuSans-Bold.ttf");
+            return File.Exists(bundled) ? (bundled, File.Exists(fallback) ? [fallback] : []) : SystemFonts(listFile);
+        }
+    }
+
+    private static (string Main, IReadOnlyList<string> Fallbacks) ReadFontListFile(string folder, string listFile)
+    {
         if (File.Exists(listFile))
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(listFile));
+            using var doc = JsonDocument.Parse(File.ReadAllText(listFile), new JsonDocumentOptions { AllowDuplicateProperties = false });
             var root = doc.RootElement;
             var main = root.TryGetProperty("main", out var m) ? m.GetString() : null;
             if (string.IsNullOrEmpty(main))
@@ -120,15 +136,20 @@ public sealed class TextMeasurer
             return (InFolder(folder, main), fallbacks.Select(f => InFolder(folder, f)).ToArray());
         }
 
+        Log.Info($"TextMeasurer: {listFile} missing, using system fonts");
+        return SystemFonts(listFile);
+    }
+
+    private static (string Main, IReadOnlyList<string> Fallbacks) SystemFonts(string listFile)
+    {
         // Without the game's fonts (a bare checkout), use the system's copies of the same free fonts.
         var system = new[] { "/usr/share/fonts/truetype/quicksand/Quicksand-Bold.ttf", "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf" }
             .Where(File.Exists).ToArray();
         if (system.Length == 0)
         {
-            throw new FileNotFoundException($"No fonts: {listFile} is missing and no system font was found");
+            throw new FileNotFoundException($"No fonts: {listFile} cannot be used and no system font was found");
         }
 
-        Log.Info($"TextMeasurer: {listFile} missing, using system fonts");
         return (system[0], system.Skip(1).ToArray());
     }
 
