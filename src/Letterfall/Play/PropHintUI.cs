@@ -126,8 +126,10 @@ public sealed class PropHintUI : Behaviour
     public void InitPropHintUI()
     {
         LetterReviewd = 0;
-        if (GameSession.Current.Edition == 4)
+        if (GameSession.Current.Edition == GameEdition.Bible)
         {
+            // Below the verse strip, measured from the top of the screen.
+            PropHintPanel.AnchorMin = PropHintPanel.AnchorMax = new Vector2(0.5f, 1);
             PropHintPanel.AnchoredPosition = new Vector2(0, -520);
         }
 

@@ -36,8 +36,8 @@ public sealed partial class UIPanelCtrl : Behaviour
     public ExtraWordButtonCtrl? extraWordButtonCtrlScr;
     public FlowLayoutGroup SolvedWord = null!;
 
-    /// <summary>The verse strip of the Bible edition; hidden in this edition.</summary>
-    public Node? VersedWord;
+    /// <summary>The verse strip of the Bible edition; hidden in the other editions.</summary>
+    public VerseLayoutGroup? VersedWord;
     public NewGuideCtrl? newGuideCtrlScr;
     public CurrentGameData currentGameDataScrip = null!;
 
@@ -182,11 +182,29 @@ public sealed partial class UIPanelCtrl : Behaviour
         _notifHide = Invoke(HideNotification, NotifSeconds);
     }
 
-    /// <summary>Sets up the verse strip; this edition has none, so the strip stays hidden.</summary>
-    public void InitiVerse() => VersedWord?.SetActive(false);
+    /// <summary>
+    /// Sets up the verse strip for the level: in the Bible edition the level's verse, its found words green
+    /// and the rest of its theme words blank; the other editions have no verses, so the strip stays hidden.
+    /// </summary>
+    public void InitiVerse()
+    {
+        if (VersedWord == null)
+        {
+            return;
+        }
 
-    /// <summary>Marks a word in the verse strip; this edition has no verses, so nothing flies.</summary>
-    public Node? UpdateVerse(string w) => null;
+        if (GameSession.Current.Edition != GameEdition.Bible)
+        {
+            VersedWord.node.SetActive(false);
+            return;
+        }
+
+        var level = CurrentGameData.gameData;
+        VersedWord.InitVerse(level.verse, level.verseIndex, WordGame.SolvedWord, WordGame.RemainedWord);
+    }
+
+    /// <summary>The verse piece of a found theme word, in the Bible edition; none elsewhere, so nothing flies.</summary>
+    public Node? UpdateVerse(string w) => GameSession.Current.Edition == GameEdition.Bible ? VersedWord?.ReviewSolvedWord(w) : null;
 
     /// <summary>Slides the theme hint in from the right edge, showing the level's theme.</summary>
     public void ShowHintCall()

@@ -16,6 +16,9 @@ public sealed partial class WordGame
     /// <summary>The flying verse-word copy (only in the edition with verses).</summary>
     public VerseTileCtrl? verseTileCtrlScr;
 
+    /// <summary>The verse strip, which comes into place once the board has first settled (only in the edition with verses).</summary>
+    public VerseLayoutGroup? verseLayoutGroupScr;
+
     /// <summary>A solved theme word raises the combo, shows it and, from two words in a row, reports the achievement.</summary>
     public void ComboEffect(bool endGame)
     {

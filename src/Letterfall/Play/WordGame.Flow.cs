@@ -56,9 +56,11 @@ public sealed partial class WordGame
         propHintUIScr?.InitPropHintUI();
         currentWordText.text = "";
         currentWordObject.SetActive(false);
-        if (GameSession.Current.Edition == 4)
+        if (GameSession.Current.Edition == GameEdition.Bible)
         {
-            currentWordObject.AnchoredPosition = new System.Numerics.Vector2(0, -650); // the verse strip takes its place
+            // The verse strip takes the current word's place: it sits lower, measured from the top of the screen.
+            currentWordObject.AnchorMin = currentWordObject.AnchorMax = new System.Numerics.Vector2(0.5f, 1);
+            currentWordObject.AnchoredPosition = new System.Numerics.Vector2(0, -650);
         }
 
         comboCount = 0;
@@ -153,6 +155,7 @@ public sealed partial class WordGame
         if (FirstCollapsed)
         {
             FirstCollapsed = false;
+            verseLayoutGroupScr?.FinishBeginAnim();
             ThemeWordShow?.ShowThemeText();
         }
 

@@ -155,6 +155,7 @@ public static partial class SceneBuilder
         });
         panelParts.TestCanvasButton.GetComponent<Button>()!.onClick.AddListener(game.switchTestButton);
         record.NextLevelAsked += game.NextLevel;
+        BuildVerses(canvas, panels, game);
         BuildTools(canvas, popups, record, game, panels, propHint, guide);
         thumbNode.AddComponent<Thumb>(t => t.game = game);
         var input = canvas.AddComponent<InputController>(i =>

@@ -24,6 +24,8 @@ internal sealed class BoardFixture : IDisposable
     /// <param name="screen">The window's size in pixels at start-up (the layout flags read its aspect).</param>
     /// <param name="newPlayer">Keep the fresh record's first-play guide; otherwise the player has seen every step of it.</param>
     /// <param name="clueIntroduced">With a player past the guide: the clue has been introduced too.</param>
+    /// <param name="edition">The edition the game runs as (the build's when null).</param>
+    /// <param name="verse">The level's verse pieces; the pieces that are theme words are found by their text.</param>
     public BoardFixture(
         string[] words,
         string[] parts,
@@ -37,19 +39,21 @@ internal sealed class BoardFixture : IDisposable
         IWeb? web = null,
         (int, int)? screen = null,
         bool newPlayer = false,
-        bool clueIntroduced = true)
+        bool clueIntroduced = true,
+        int? edition = null,
+        string[]? verse = null)
     {
         _ownsDataDir = dataDir == null;
         _dataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "letterfall-test-" + Guid.NewGuid().ToString("N"));
         Audio = new RecordingAudioDevice();
-        CurrentGameData.LevelAssetLoader = _ => Level(words, parts, ratio);
+        CurrentGameData.LevelAssetLoader = _ => Level(words, parts, ratio, verse);
         // Most tests play with no advert ever loaded, so no banner or interstitial gets in their way.
         var config = new ConfigurationBuilder()
             .AddInMemoryCollection([new("StandIns:Ads:Mode", nameof(StandInMode.Silent))])
             .AddInMemoryCollection(settings ?? [])
             .Build();
-        Screen = GameBoot.Build(new BootOptions { DataDir = _dataDir, Seed = 7, InMemoryStore = !durable, Audio = Audio, Ads = ads, Config = config, Clock = clock, Web = web, ScreenSize = screen });
-        CurrentGameData.LevelAssetLoader = _ => Level(words, parts, ratio);
+        Screen = GameBoot.Build(new BootOptions { DataDir = _dataDir, Seed = 7, InMemoryStore = !durable, Audio = Audio, Ads = ads, Config = config, Clock = clock, Web = web, ScreenSize = screen, Edition = edition });
+        CurrentGameData.LevelAssetLoader = _ => Level(words, parts, ratio, verse);
         if (!newPlayer && dataDir == null)
         {
             Screen.Record.NewGuidStep = NewGuideCtrl.LastStep;
@@ -77,12 +81,14 @@ internal sealed class BoardFixture : IDisposable
 
     public GridBuilder Grid => Screen.Grid;
 
-    public static LevelRecord Level(string[] words, string[] parts, float ratio = 0.8f) => new()
+    public static LevelRecord Level(string[] words, string[] parts, float ratio = 0.8f, string[]? verse = null) => new()
     {
         level = 1,
         theme = "Test",
         chapterIndex = 1,
         ratio = ratio,
+        verse = verse?.ToList() ?? [],
+        verseIndex = verse == null ? [] : words.Select(w => Array.FindIndex(verse, p => p.ToUpperInvariant() == w)).ToList(),
         themeWordParList = parts.ToList(),
         themeWordList = words.Select(w => new ThemeWordObject { word = w }).ToList(),
     };

@@ -17,6 +17,9 @@ public sealed partial class FlowLayoutGroup : LayoutGroup
     /// <summary>Size children to their preferred size.</summary>
     public bool childControlSize { get; set; } = true;
 
+    /// <summary>Children that always begin a row, whatever room the row before them has left.</summary>
+    public HashSet<Node> RowStarts { get; } = new();
+
     /// <inheritdoc/>
     public override (float Min, float Preferred, float Flexible) CalculateAlongAxis(int axis)
     {
@@ -100,7 +103,7 @@ public sealed partial class FlowLayoutGroup : LayoutGroup
         {
             var w = ChildSize(child, 0);
             var h = ChildSize(child, 1);
-            if (current.Count > 0 && width + spacing + w > inner + 0.01f)
+            if (current.Count > 0 && (width + spacing + w > inner + 0.01f || RowStarts.Contains(child)))
             {
                 rows.Add((current, width, height));
                 current = new List<Node>();
