@@ -256,6 +256,8 @@ public sealed class NewGuideCtrl : Behaviour
         {
             label.text = CurrentGameData.gameData.theme.ToUpperInvariant();
         }
+
+        KeepOnScreen(ThemeHintGuide);
     }
 
     /// <summary>Puts away the theme pointer (its own tap, or the next step).</summary>
@@ -587,6 +589,10 @@ public sealed class NewGuideCtrl : Behaviour
         }
 
         copy.SetActive(true);
+        if (copy.Find("TryIt") is { } line)
+        {
+            KeepOnScreen(line);
+        }
     }
 
     /// <summary>
@@ -646,6 +652,31 @@ public sealed class NewGuideCtrl : Behaviour
         if (pointer != null && target != null)
         {
             pointer.WorldPosition = target.WorldPosition;
+            if (pointer.Find("Bubble") is { } bubble)
+            {
+                bubble.LocalPosition = bubble.LocalPosition with { X = 0 };
+                KeepOnScreen(bubble);
+            }
+        }
+    }
+
+    /// <summary>Margin, in design units, between a guide bubble and the edge of the screen.</summary>
+    public const float ScreenMargin = 24;
+
+    /// <summary>
+    /// Slides a bubble sideways and up or down until all of it lies on the design screen, which the window always
+    /// shows whole (it letterboxes any other shape): a pointer at a button near an edge keeps its text readable.
+    /// </summary>
+    public static void KeepOnScreen(Node bubble)
+    {
+        var scale = bubble.LossyScale;
+        var half = new Vector2(bubble.SizeDelta.X * Math.Abs(scale.X), bubble.SizeDelta.Y * Math.Abs(scale.Y)) / 2;
+        var centre = bubble.WorldPosition + new Vector2((0.5f - bubble.Pivot.X) * half.X * 2, (0.5f - bubble.Pivot.Y) * half.Y * 2);
+        var limit = new Vector2(Engine.Scene.DesignWidth / 2f, Engine.Scene.DesignHeight / 2f) - new Vector2(ScreenMargin) - half;
+        var shift = new Vector2(Math.Clamp(centre.X, -limit.X, limit.X), Math.Clamp(centre.Y, -limit.Y, limit.Y)) - centre;
+        if (shift != Vector2.Zero)
+        {
+            bubble.WorldPosition += shift;
         }
     }
 }

@@ -73,7 +73,9 @@ public sealed partial class UIPanelCtrl : Behaviour
 
         if (ThemeHintImage != null)
         {
-            ThemeHintImage.node.LocalPosition = new Vector3(ThemeHintImage.node.SizeDelta.X, 0, 0);
+            // Just past the right edge: the holder's distance from it (the plate's width and its margin).
+            var offEdge = ThemeHintImage.node.Parent is { } holder ? -holder.AnchoredPosition.X : ThemeHintImage.node.SizeDelta.X;
+            ThemeHintImage.node.LocalPosition = new Vector3(offEdge, 0, 0);
         }
 
         ResetToolButtons();

@@ -87,6 +87,9 @@ public sealed partial class WordGame
     public IEnumerator<Wait> cloudProcessExit()
     {
         CloudProcess?.SetActive(true);
+
+        // The completion screen lies on the popup layer, above the cover: it goes as the cover comes down.
+        UIPanelCtrlScr.WinPanelCtrlScr?.HideWinPanel();
         grid.cloudFinish = false;
         newGuideCtrlScr?.PreSetUpUI(currentGameDataScr.UnlockLevel);
         yield return Wait.Seconds(1);

@@ -13,23 +13,29 @@ public static partial class SceneBuilder
 {
     private static readonly Color Ink = Color.FromHex("#3B2A5C");
 
+    private const float ThemeHintWidth = 520;
+
     /// <summary>Builds the panels of the play screen and wires the panel controller to them.</summary>
     private static PanelParts BuildPanels(Node canvas, Node popups, CurrentGameData record, UIPanelCtrl panels)
     {
         // Everything here sits under the end-of-level block and the cover, which are the canvas's last children.
         var below = canvas.Find("EndGameBlockPanel")!;
 
-        // The theme hint waits just outside the right edge; the bulb at the edge slides it in.
+        // The theme hint waits just outside the right edge; the bulb at the edge slides it in. It comes to rest a
+        // margin inside the edge, a whole rounded plate, so no window shape shows it cut off.
         var hintButton = Anchored(canvas.AddChild("ThemeHintButton"), new Vector2(1, 0.5f), new Vector2(-62, 690), new Vector2(104, 104));
         hintButton.AddComponent<Image>(i => { i.sprite = "UI/icon_tips"; i.preserveAspect = true; });
         hintButton.AddComponent<Button>(b => { b.pressedScale = 0.92f; b.onClick.AddListener(panels.ShowHintCall); });
-        var hintHolder = Anchored(canvas.AddChild("ThemeHint"), new Vector2(1, 0.5f), new Vector2(-560, 690), Vector2.Zero);
+        var hintHolder = Anchored(canvas.AddChild("ThemeHint"), new Vector2(1, 0.5f), new Vector2(-ThemeHintWidth - 32, 690), Vector2.Zero);
         var hint = hintHolder.AddChild("ThemeHintImage");
         hint.AnchorMin = hint.AnchorMax = new Vector2(0.5f, 0.5f);
         hint.Pivot = new Vector2(0, 0.5f);
-        hint.SizeDelta = new Vector2(560, 120);
-        var hintImage = hint.AddComponent<Image>(i => i.sprite = "UI/theme_hint");
-        var hintText = Label(hint.AddChild("ThemeHintText"), "", 50, new Vector2(30, 4), new Vector2(420, 100), Color.White);
+        hint.SizeDelta = new Vector2(ThemeHintWidth, 116);
+        var hintImage = hint.AddComponent<Image>(i => { i.sprite = "UI/button_orange"; i.type = ImageType.Sliced; });
+        var hintText = Label(hint.AddChild("ThemeHintText"), "", 50, new Vector2(0, 4), new Vector2(ThemeHintWidth - 60, 100), Color.White);
+        hintText.resizeTextForBestFit = true;
+        hintText.resizeTextMinSize = 30;
+        hintText.resizeTextMaxSize = 50;
         hintText.node.AddComponent<Shadow>(s => { s.effectColor = Color.FromHex("#B0481A"); s.effectDistance = new Vector2(0, -3); });
 
         // Solved words flow in rows between the theme row and the current word.

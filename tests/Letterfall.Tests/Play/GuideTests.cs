@@ -276,6 +276,27 @@ public sealed class GuideTests
         Assert.False(guide.QuestPanel.ActiveSelf);
     }
 
+    [Fact]
+    public void TheMapPointersLieWhollyOnTheScreen()
+    {
+        using var f = new BoardFixture(Words, Parts);
+        f.Screen.Record.UnlockLevel = 12; // both tabs are shown
+        f.Screen.Home!.EnterGame();
+        f.Host.Advance(0.1f);
+        var guide = Guide(f);
+        guide.ShowDispalyDailyGuide(true);
+        guide.ShowDispalyQuestGuide();
+        f.Host.Step(0.02f);
+        foreach (var pointer in new[] { guide.DailyPanel!, guide.QuestPanel! })
+        {
+            var bubble = pointer.Find("Bubble")!;
+            var (centre, half) = (bubble.WorldPosition, bubble.SizeDelta / 2);
+            Assert.InRange(centre.X - half.X, -540f, 540f);
+            Assert.InRange(centre.X + half.X, -540f, 540f);
+            Assert.InRange(centre.Y + half.Y, -960f, 960f);
+        }
+    }
+
     private static NewGuideCtrl Guide(BoardFixture f) => f.Game.newGuideCtrlScr!;
 
     private static void StartAt(BoardFixture f, int level)

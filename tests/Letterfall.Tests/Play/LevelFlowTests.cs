@@ -29,6 +29,21 @@ public sealed class LevelFlowTests
         }
     }
 
+    [Fact]
+    public void LeavingForTheMapTakesTheCompletionScreenAwayAsTheCoverComesDown()
+    {
+        using var f = new BoardFixture(["SUN"], ["S", "U", "N"]);
+        f.Screen.Record.UnlockLevel = 10; // winning it leads back to the map, where the next chapter opens
+        f.StartAndSettle(10);
+        f.TapAll("S", "U", "N");
+        Assert.True(f.Host.RunUntil(() => Shown(f.Host.Scene.Root, "WinGame") != null, 10f), "no completion screen");
+
+        f.Game.NextGameLogic();
+        f.Host.Step(0.02f);
+        Assert.True(f.Game.CloudProcess!.ActiveSelf);
+        Assert.Null(Shown(f.Host.Scene.Root, "WinGame"));
+    }
+
     private static Node? Shown(Node node, string name)
     {
         if (node.Name == name && node.ActiveInHierarchy)

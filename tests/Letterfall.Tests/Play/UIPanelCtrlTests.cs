@@ -91,18 +91,19 @@ public sealed class UIPanelCtrlTests
         using var f = new BoardFixture(["GOD"], ["G", "O", "D"]);
         f.StartAndSettle();
         var hint = f.Screen.Panels.ThemeHintImage!.node;
-        Assert.Equal(560, hint.LocalPosition.X);
+        Assert.Equal(552, hint.LocalPosition.X);
 
         f.Screen.Scene.Input.Tap(f.Screen.Scene.Root.Find("ThemeHintButton")!.WorldPosition);
         f.Host.Advance(0.1f);
-        Assert.InRange(hint.LocalPosition.X, 1, 559);
+        Assert.InRange(hint.LocalPosition.X, 1, 551);
         Assert.Equal(0, hint.LocalPosition.X % 8);
         f.Host.Advance(2f);
         Assert.Equal(0, hint.LocalPosition.X);
+        Assert.InRange(hint.WorldPosition.X + hint.SizeDelta.X, 0, 540 - 20); // at rest a margin inside the edge
         Assert.Equal("TEST", hint.GetComponentInChildren<Text>()!.text);
 
         f.Game.InitGame(1);
-        Assert.Equal(560, hint.LocalPosition.X);
+        Assert.Equal(552, hint.LocalPosition.X);
     }
 
     [Theory]

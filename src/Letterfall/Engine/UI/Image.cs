@@ -150,6 +150,13 @@ public sealed class Image : Graphic, ILayoutElement
         float[] ys = [r.Y, r.Y + bottom, r.YMax - top, r.YMax];
         float[] us = [0, b.X / px.X, 1 - (b.Z / px.X), 1];
         float[] vs = [1, 1 - (b.Y / px.Y), b.W / px.Y, 0]; // v runs down from the top
+
+        // A middle band drawn shorter than it is in the picture would be squeezed: the renderer's mipmaps then
+        // sample it from a coarser, blurred level than the corners, and a line shows across the picture (a
+        // button 130 high over a 150-pixel picture). The middle stretches, so it is alike along its length: it
+        // takes only as many texels from its centre as it has room for, at the corners' own scale.
+        FitMiddle(us, xs[2] - xs[1], b.X + b.Z > 0 ? (left + right) / (b.X + b.Z) : 1 / ppu, px.X);
+        FitMiddle(vs, ys[2] - ys[1], b.Y + b.W > 0 ? (bottom + top) / (b.Y + b.W) : 1 / ppu, px.Y);
         for (var iy = 0; iy < 3; iy++)
         {
             for (var ix = 0; ix < 3; ix++)
@@ -160,6 +167,22 @@ public sealed class Image : Graphic, ILayoutElement
                     new RectF(us[ix], vs[iy + 1], us[ix + 1] - us[ix], vs[iy] - vs[iy + 1]));
             }
         }
+    }
+
+    /// <summary>Narrows the middle band's texture span [1]..[2] to the texels that <paramref name="room"/> units hold.</summary>
+    private static void FitMiddle(float[] uv, float room, float unitsPerTexel, float texels)
+    {
+        var span = uv[2] - uv[1];
+        var fits = Math.Max(room / unitsPerTexel, 1) / texels; // at least one texel, as a span
+        if (unitsPerTexel <= 0 || Math.Abs(span) <= fits)
+        {
+            return;
+        }
+
+        var middle = (uv[1] + uv[2]) / 2;
+        var half = Math.Sign(span) * fits / 2;
+        uv[1] = middle - half;
+        uv[2] = middle + half;
     }
 
     private void BuildFilled(RectF r, List<UIVertex> t)

@@ -95,4 +95,27 @@ public sealed class ImageTests
         Assert.Equal(40, corner.Max(v => v.Position.X) - corner.Min(v => v.Position.X), 2);
         Assert.Equal(40 / px!.Value.X, corner.Max(v => v.Uv.X), 4);
     }
+
+    [Fact]
+    public void ASlicedMiddleDrawnShorterThanInThePictureTakesOnlyTheTexelsItHasRoomFor()
+    {
+        // A button 130 high over a 150-pixel picture with 64-pixel borders: 2 units of middle for 22 texels.
+        var ui = new UiScene();
+        var image = UiScene.Box(ui.Scene.Root, "Button", 0, 0, 420, 130).AddComponent<Image>();
+        image.sprite = "UI/button_green";
+        image.type = ImageType.Sliced;
+        image.border = new Vector4(64, 64, 64, 64);
+        var px = image.SpriteSize!.Value;
+        var mesh = new List<UIVertex>();
+        image.BuildMesh(mesh);
+
+        // The centre quad (the fifth) is 2 units high and spans 2 texels around the picture's middle, so it is
+        // not squeezed more than the corners; along the width it has room for all of its texels.
+        var centre = mesh.Skip(4 * 6).Take(6).ToList();
+        Assert.Equal(2, centre.Max(v => v.Position.Y) - centre.Min(v => v.Position.Y), 3);
+        Assert.Equal(2 / px.Y, centre.Max(v => v.Uv.Y) - centre.Min(v => v.Uv.Y), 4);
+        Assert.Equal(0.5f, (centre.Max(v => v.Uv.Y) + centre.Min(v => v.Uv.Y)) / 2, 4);
+        Assert.Equal((px.X - 128) / px.X, centre.Max(v => v.Uv.X) - centre.Min(v => v.Uv.X), 4);
+        Assert.Equal(420 * 130, Area(mesh), 0);
+    }
 }
