@@ -1,6 +1,7 @@
 using System.Numerics;
 using Letterfall.Content;
 using Letterfall.Engine;
+using Letterfall.Progress;
 
 namespace Letterfall.Play;
 
@@ -23,6 +24,7 @@ public sealed partial class WordGame
     public void ComboEffect(bool endGame)
     {
         comboCount++;
+        PlayerStatistics.Combo(Scene.Store, comboCount);
         comboCtrlScr.ShowEffect(comboCount, endGame);
         if (comboCount > 1)
         {

@@ -250,6 +250,7 @@ public sealed partial class WordGame
         {
             Scene.Store.SetInt("NowLevel", manager.currentLevel + 1);
             currentGameDataScr.AchievementEvent("02alllevel");
+        PlayerStatistics.LevelWon(Scene.Store, currentGameDataScr.TodayStamp());
             if (newLevel)
             {
                 currentGameDataScr.UnlockLevel += 1;

@@ -41,6 +41,7 @@ public sealed partial class WordGame
         if (tipsLetterCount < tipsLetters.Count)
         {
             record.AchievementEvent("05tips");
+            PlayerStatistics.ToolUsed(Scene.Store, PlayerStatistics.Tool.Tips);
             Analytics?.DesignEvent(Services.Analytics.PropTips);
             Sound.Instance.playMusic(SoundId.Click, 1, false);
             UIPanelCtrlScr.DisplayButtonEffect(0);
@@ -94,6 +95,7 @@ public sealed partial class WordGame
 
         if (propHintUIScr.ShowPropHintLetter(tipsLetters))
         {
+            PlayerStatistics.ToolUsed(Scene.Store, PlayerStatistics.Tool.Clue);
             SavePaidHelp();
             UIPanelCtrlScr.DisplayButtonEffect(2);
             UIPanelCtrlScr.UpdateUI();
@@ -129,6 +131,7 @@ public sealed partial class WordGame
 
         Analytics?.DesignEvent(Services.Analytics.PropShuffle);
         record.AchievementEvent("04shuffle");
+        PlayerStatistics.ToolUsed(Scene.Store, PlayerStatistics.Tool.Shuffle);
         Sound.Instance.playMusic(SoundId.Click, 1, false);
         UIPanelCtrlScr.DisplayButtonEffect(1);
 

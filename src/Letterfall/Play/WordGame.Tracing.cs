@@ -125,6 +125,7 @@ public sealed partial class WordGame
         BlockPanel.SetActive(true);
         RemainedWord.Remove(word);
         CurrentGameData.themeWordListRemain.Remove(record);
+        PlayerStatistics.ThemeWordFound(Scene.Store, word);
         Sound.Instance.playMusic(SoundId.WordChime, 1, false);
         foreach (var tile in selectedTiles)
         {
@@ -146,6 +147,7 @@ public sealed partial class WordGame
         UIPanelCtrlScr.UpdateUIAfterSolvedBonusWord(word);
         UIPanelCtrlScr.UpdateBonusWordButton();
         currentGameDataScr.AchievementEvent("13bonus");
+        PlayerStatistics.WordFound(Scene.Store, word);
         newGuideCtrlScr?.ShowBonusRemind();
         SaveSnapshot();
     }

@@ -42,6 +42,7 @@ public partial class CurrentGameData
             UpdateVersionInfo();
         }
 
+        PlayerStatistics.StartTracking(Store, UnlockLevel);
         UserType = 1;
         if (!Store.HasKey(KeyKestrixUser))
         {

@@ -21,7 +21,17 @@ public partial class CurrentGameData
     public int Money
     {
         get => Store.GetInt(KeyMoney);
-        set => Store.SetInt(KeyMoney, value);
+        set
+        {
+            // The first balance of a new record is a starting gift, not coins earned.
+            var had = Store.HasKey(KeyMoney);
+            var before = Store.GetInt(KeyMoney);
+            Store.SetInt(KeyMoney, value);
+            if (had)
+            {
+                PlayerStatistics.CoinsChanged(Store, before, value);
+            }
+        }
     }
 
     /// <summary>Bonus words found and not yet paid out (the bonus-word jar).</summary>

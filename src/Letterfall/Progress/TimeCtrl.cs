@@ -67,6 +67,7 @@ public sealed class TimeCtrl : Behaviour
         day = now.DayOfYear.ToString("000", CultureInfo.InvariantCulture);
         var today = CurrentGameData.DayStamp(now);
         record.CurDay = today;
+        PlayerStatistics.PlayTime(Scene.Store, today, 2);
         var preDay = record.PreDay;
         if (today == preDay)
         {

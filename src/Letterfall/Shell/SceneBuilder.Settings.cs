@@ -15,10 +15,10 @@ public static partial class SceneBuilder
     private static readonly Color SettingsInk = Color.FromHex("#3B2A5C");
 
     /// <summary>The settings controller, the privacy panel and the rating prompt's controller.</summary>
-    public sealed record SettingsParts(SettiingInitialization Settings, PrivacyUI Privacy, RatingPanelController Rating)
+    public sealed record SettingsParts(SettiingInitialization Settings, PrivacyUI Privacy, RatingPanelController Rating, StatisticsPanel Statistics)
     {
-        /// <summary>The three popups; typing does not reach the board while one is shown.</summary>
-        public IReadOnlyList<Node> Panels => [Settings.SettingPanel, Privacy.PrivacyPanel, Rating.RatingPanelRef.node];
+        /// <summary>The four popups; typing does not reach the board while one is shown.</summary>
+        public IReadOnlyList<Node> Panels => [Settings.SettingPanel, Privacy.PrivacyPanel, Rating.RatingPanelRef.node, Statistics.Panel];
     }
 
     /// <summary>
@@ -30,6 +30,7 @@ public static partial class SceneBuilder
         var config = popups.Scene.TryGet<GameConfig>() ?? new GameConfig();
         var rating = BuildRatingPrompt(popups, record, config.Rating);
         var privacy = BuildPrivacyPanel(popups);
+        var statistics = StatisticsScreen.Build(popups, record);
 
         var holder = Stretch(popups.AddChild("Setting"));
         var panel = Stretch(holder.AddChild("SettingPanel"));
@@ -63,6 +64,7 @@ public static partial class SceneBuilder
         rows["Sound"].Button.onClick.AddListener(settings.SoundToggle);
         rows["Notif"].Button.onClick.AddListener(settings.NotifToggle);
         var settingClose = SettingsClose(window, "SettingClose", settings.exitSetting);
+        StatisticsScreen.OpenButton(window, "StatisticsButton", new Vector2(0, 1), new Vector2(30, -30), statistics);
 
         SettingsButton(window, "RateButton", "setup_rate", "UI/button_orange", -130).onClick.AddListener(rating.ShowRateFromSetting);
         var contact = SettingsButton(window, "ContactButton", "contact_title2", "UI/button_blue", -280);
@@ -89,11 +91,13 @@ public static partial class SceneBuilder
         // The prompt and the privacy text open over the settings panel; the back key closes the topmost.
         privacy.node.SetAsLastSibling();
         rating.node.SetAsLastSibling();
+        statistics.node.SetAsLastSibling();
         var back = holder.AddComponent<PopupBackKey>();
+        back.Popups.Add((statistics.Panel, statistics.Panel.Find("Window/StatisticsClose")!.GetComponent<Button>()!));
         back.Popups.Add((rating.RatingPanelRef.node, rating.RatingPanelRef.CloseBtn));
         back.Popups.Add((privacy.PrivacyPanel, privacy.PrivacyPanel.Find("Window/PrivacyClose")!.GetComponent<Button>()!));
         back.Popups.Add((panel, settingClose));
-        return new SettingsParts(settings, privacy, rating);
+        return new SettingsParts(settings, privacy, rating, statistics);
     }
 
     private static RatingPanelController BuildRatingPrompt(Node popups, CurrentGameData record, RatingOptions options)

@@ -51,6 +51,7 @@ public sealed class CurrentGameDataTests
             ["propHintDailyShow"] = 0,
             ["cashDailyCount"] = 0,
             ["version"] = CurrentGameData.ApplicationVersion,
+            ["statsSinceLevel"] = 1, // the statistics are kept from the first level
         };
 
         Assert.Equal(expected.OrderBy(e => e.Key), world.Entries().OrderBy(e => e.Key));
