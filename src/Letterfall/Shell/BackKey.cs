@@ -1,6 +1,7 @@
 using Letterfall.Content;
 using Letterfall.Engine;
 using Letterfall.Play;
+using Letterfall.Progress;
 
 namespace Letterfall.Shell;
 

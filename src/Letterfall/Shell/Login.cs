@@ -1,6 +1,7 @@
 using System.Globalization;
 using Letterfall.Content;
 using Letterfall.Engine;
+using Letterfall.Play;
 using Letterfall.Progress;
 using Letterfall.Services;
 
@@ -30,6 +31,9 @@ public sealed class Login : Behaviour
     public Image BGImage = null!;
     public Animator? logoAnimation;
     public ImageChange imageChangeScr = null!;
+
+    /// <summary>The first-play guide, whose map steps start when the map first shows.</summary>
+    public NewGuideCtrl? newGuideCtrlScr;
     public ChapterBuilder chapterBuilderScr = null!;
     public WordData wordDataScr = null!;
     public DailyGiftInit? dailyGiftInitScr;
@@ -157,8 +161,8 @@ public sealed class Login : Behaviour
         node.SetActive(false);
         LevelMap.SetActive(true);
         LevelButtonCtrlScr?.DisplayOrHidePanel(true);
-        imageChangeScr.newGuideCtrlScr?.ShowMapGuide();
-        imageChangeScr.newGuideCtrlScr?.ShowOwedQuestGuide();
+        newGuideCtrlScr?.ShowMapGuide();
+        newGuideCtrlScr?.ShowOwedQuestGuide();
         Statistics.Report103(Scene, CurrentGameData.ID103, OperationCodes.WordPlayClick);
         firstTime = false;
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Letterfall.Content;
 using Letterfall.Engine;
+using Letterfall.Progress;
 using Letterfall.Services;
 using Color = Letterfall.Engine.Color;
 

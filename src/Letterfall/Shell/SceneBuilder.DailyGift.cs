@@ -45,7 +45,6 @@ public static partial class SceneBuilder
         tabBar.Font1 = label;
         tabBar.DailyGiftInitScr = gift;
         tabBar.imageChangeScrl = map;
-        tabBar.newGuideCtrlScr ??= game.newGuideCtrlScr;
 
         var panel = GiftPanel(levelMap, gift, language);
         panel.SetSiblingIndex(tabBar.node.SiblingIndex);

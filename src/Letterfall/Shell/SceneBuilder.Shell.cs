@@ -56,9 +56,18 @@ public static partial class SceneBuilder
         game.imageChangeScr = map;
         game.levelButtonCtrlScr = tabBar;
         game.dailyGiftInitScr = gift;
-        map.newGuideCtrlScr = game.newGuideCtrlScr;
         if (game.newGuideCtrlScr is { } guide)
         {
+            home.newGuideCtrlScr = guide;
+            map.UnlockShown += () => guide.ShowDispalyDailyGuide(true);
+            tabBar.TabOpened += () =>
+            {
+                if (NewGuideCtrl.mapNewGuide != -1)
+                {
+                    guide.InteractToggle(true);
+                }
+            };
+
             // What the guide's map step locks while its hand points at the unlocked level.
             guide.MapScrollDisable.Add(map.scroll);
             foreach (var control in new[] { map.Back, map.BackToNow, map.Setting })

@@ -2,6 +2,7 @@ using System.Numerics;
 using Letterfall.Content;
 using Letterfall.Engine;
 using Letterfall.Play;
+using Letterfall.Progress;
 using Letterfall.Services.Desktop;
 using Letterfall.Shell;
 using Letterfall.Tests.Play;

@@ -218,7 +218,7 @@ public sealed class CashProgramTests
         using var f = new BoardFixture(["SUN"], ["S", "U", "N"]);
         f.Screen.Home!.EnterGame();
         f.Host.Advance(0.5f);
-        var level4 = Letterfall.Content.LineInit.levelDic[4];
+        var level4 = Letterfall.Progress.LineInit.levelDic[4];
         Assert.False(level4.ImageCash!.ActiveSelf);
 
         // The desktop's buyer is a "desktop" channel user of type 1: a participant, 20 s after start.
@@ -239,7 +239,7 @@ public sealed class CashProgramTests
         record.CashDailyCount = 5;
         f.Screen.Home!.EnterGame();
         f.Host.Advance(0.5f);
-        var level4 = Letterfall.Content.LineInit.levelDic[4];
+        var level4 = Letterfall.Progress.LineInit.levelDic[4];
         Assert.False(level4.ImageCash!.ActiveSelf);
 
         clock.Advance(15);

@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Letterfall.Content;
 using Letterfall.Engine;
 using Letterfall.Play;
+using Letterfall.Progress;
 using Letterfall.Shell;
 using Letterfall.Tests.Play;
 

@@ -27,15 +27,6 @@ public sealed class LayeringTests
     /// </summary>
     private static readonly Dictionary<string, string> KnownUpward = new()
     {
-        ["Content.ImageChange -> Play.NewGuideCtrl"] = "the map screen lives in Content but drives the first-play guide",
-        ["Content.ImageChange -> Progress.CurrentGameData"] = "the map screen lives in Content but reads the player record",
-        ["Content.LevelButtonCtrl -> Play.NewGuideCtrl"] = "the map screen lives in Content but drives the first-play guide",
-        ["Content.LevelButtonCtrl -> Progress.AchievementCtrl"] = "the map's buttons open the quest panel",
-        ["Content.LevelButtonCtrl -> Progress.CurrentGameData"] = "the map screen lives in Content but reads the player record",
-        ["Content.LevelButtonCtrl -> Progress.DailyGiftInit"] = "the map's buttons open the daily gift",
-        ["Content.LevelButtonCtrl -> Progress.GiftDetailDisplay"] = "the map's buttons close with the gift detail",
-        ["Content.LevelButtonCtrl -> Progress.QuestUI"] = "the map's quest reminder reads the quest panel",
-        ["Content.MapInit -> Progress.CurrentGameData"] = "the map screen lives in Content but reads the player record",
         ["Content.WordData -> Progress.CurrentGameData"] = "the bonus-word list takes the theme words from the player record's level copy",
         ["Content.WordMapBuilder -> Play.GridBuilder"] = "the word placement builder defaults to the board's grid size",
         ["Content.WordMapBuilder -> Progress.CurrentGameData"] = "the word placement builder defaults to the current level copy",

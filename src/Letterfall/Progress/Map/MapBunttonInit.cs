@@ -1,10 +1,11 @@
 using System.Globalization;
 using System.Numerics;
+using Letterfall.Content;
 using Letterfall.Engine;
 using Color = Letterfall.Engine.Color;
 using Letterfall.Services;
 
-namespace Letterfall.Content;
+namespace Letterfall.Progress;
 
 /// <summary>
 /// One chapter of the chapter list, named "MapButton" + chapter number: the chapter's title and picture, and how

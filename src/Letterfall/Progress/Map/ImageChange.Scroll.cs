@@ -1,9 +1,9 @@
 using System.Numerics;
+using Letterfall.Content;
 using Letterfall.Engine;
-using Letterfall.Progress;
 using Letterfall.Services;
 
-namespace Letterfall.Content;
+namespace Letterfall.Progress;
 
 /// <summary>Following the scroll: the back-to-now button, the chapter in view and its background cross-fade.</summary>
 public sealed partial class ImageChange

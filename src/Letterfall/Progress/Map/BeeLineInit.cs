@@ -1,8 +1,9 @@
 using System.Globalization;
 using System.Numerics;
+using Letterfall.Content;
 using Letterfall.Engine;
 
-namespace Letterfall.Content;
+namespace Letterfall.Progress;
 
 /// <summary>A chapter icon at the foot of a chapter's path: the chapter's picture in a frame, dark while locked.</summary>
 public sealed class BeeLineInit : Behaviour

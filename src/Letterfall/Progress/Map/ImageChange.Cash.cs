@@ -1,4 +1,4 @@
-namespace Letterfall.Content;
+namespace Letterfall.Progress;
 
 /// <summary>The cash marks of the map's level buttons.</summary>
 public sealed partial class ImageChange

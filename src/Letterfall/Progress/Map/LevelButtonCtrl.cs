@@ -1,10 +1,10 @@
+using Letterfall.Content;
 using Letterfall.Engine;
 using Letterfall.Play;
-using Letterfall.Progress;
 using Letterfall.Services;
 using Color = Letterfall.Engine.Color;
 
-namespace Letterfall.Content;
+namespace Letterfall.Progress;
 
 /// <summary>
 /// The bar under the level map that holds the daily-gift, quest and chapter-list tabs. Each tab opens its panel
@@ -43,8 +43,8 @@ public sealed class LevelButtonCtrl : Behaviour
     /// <summary>The level map, whose back-to-now button hides while a panel is open.</summary>
     public ImageChange? imageChangeScrl;
 
-    /// <summary>The first-play guide, whose map step locks the map's buttons.</summary>
-    public NewGuideCtrl? newGuideCtrlScr;
+    /// <summary>Raised after a tab's panel opened; the first-play guide's map step lifts its lock then.</summary>
+    public event Action? TabOpened;
 
     /// <summary>The quest panel behind tab 1.</summary>
     public AchievementCtrl? AchievementCtrlScr;
@@ -146,10 +146,7 @@ public sealed class LevelButtonCtrl : Behaviour
         }
 
         SetLabels(index);
-        if (NewGuideCtrl.mapNewGuide != -1)
-        {
-            newGuideCtrlScr?.InteractToggle(true);
-        }
+        TabOpened?.Invoke();
     }
 
     /// <summary>Closes the open panel by its own exit.</summary>

@@ -1,10 +1,10 @@
 using System.Globalization;
 using System.Numerics;
+using Letterfall.Content;
 using Letterfall.Engine;
-using Letterfall.Progress;
 using Letterfall.Services;
 
-namespace Letterfall.Content;
+namespace Letterfall.Progress;
 
 /// <summary>
 /// The chapter list over the level map: one button per chapter, the highest first. Built the first time it opens

@@ -1,9 +1,9 @@
 using System.Numerics;
+using Letterfall.Content;
 using Letterfall.Engine;
-using Letterfall.Progress;
 using Letterfall.Services;
 
-namespace Letterfall.Content;
+namespace Letterfall.Progress;
 
 /// <summary>Bringing the map up to date after a level, and the animation that opens the second chapter.</summary>
 public sealed partial class ImageChange
@@ -162,6 +162,6 @@ public sealed partial class ImageChange
         burst?.Destroy();
         btnAroundParNode?.SetActive(true);
         mask?.SetActive(false);
-        newGuideCtrlScr?.ShowDispalyDailyGuide(true);
+        UnlockShown?.Invoke();
     }
 }

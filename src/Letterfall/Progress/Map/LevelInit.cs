@@ -1,8 +1,9 @@
 using System.Globalization;
+using Letterfall.Content;
 using Letterfall.Engine;
 using Letterfall.Services;
 
-namespace Letterfall.Content;
+namespace Letterfall.Progress;
 
 /// <summary>One level button of the map, or a chapter icon: its pictures, its number and its state.</summary>
 public sealed class LevelInit : Behaviour

@@ -1,10 +1,10 @@
 using System.Globalization;
 using System.Numerics;
+using Letterfall.Content;
 using Letterfall.Engine;
-using Letterfall.Progress;
 using Letterfall.Services;
 
-namespace Letterfall.Content;
+namespace Letterfall.Progress;
 
 /// <summary>
 /// The level map: a tall scrolled panel showing, from the bottom up, each chapter as an icon followed by path
@@ -83,8 +83,8 @@ public sealed partial class ImageChange : Behaviour
     /// <summary>The player record.</summary>
     public CurrentGameData currentGameDataScr = null!;
 
-    /// <summary>The first-play guide, told when the unlock animation ends.</summary>
-    public Play.NewGuideCtrl? newGuideCtrlScr;
+    /// <summary>Raised when the unlock animation ends, for the first-play guide's daily-gift step.</summary>
+    public event Action? UnlockShown;
 
     /// <summary>The four segment pictures, also used by the closing piece.</summary>
     public static readonly string[] LinePictures = ["Map/line_1", "Map/line_2", "Map/line_3", "Map/line_4"];

@@ -1,9 +1,10 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
+using Letterfall.Content;
 using Letterfall.Engine;
 using Letterfall.Services;
 
-namespace Letterfall.Content;
+namespace Letterfall.Progress;
 
 /// <summary>
 /// Reads the chapter table once per run. The table alone decides which chapter a level belongs to: level

@@ -1,8 +1,9 @@
 using System.Globalization;
 using System.Numerics;
+using Letterfall.Content;
 using Letterfall.Engine;
 
-namespace Letterfall.Content;
+namespace Letterfall.Progress;
 
 /// <summary>A path segment of the level map: one picture and ten level buttons laid out along it.</summary>
 public sealed class LineInit : Behaviour
