@@ -30,8 +30,18 @@ public sealed class DesktopInput
     private readonly PointerInput _input;
     private Vector2? _lastMouse;
 
-    /// <summary>Feeds the given engine input.</summary>
-    public DesktopInput(PointerInput input) => _input = input;
+    private readonly bool _everyPress;
+
+    /// <summary>Feeds the given engine input; with a window open, every button press and release is seen, however short.</summary>
+    public DesktopInput(PointerInput input)
+    {
+        _input = input;
+        _everyPress = Raylib.IsWindowReady() && MouseButtonHook.Install();
+        if (Raylib.IsWindowReady() && !_everyPress)
+        {
+            Log.Info("DesktopInput: the button callback was not found; a click shorter than a frame may be missed");
+        }
+    }
 
     /// <summary>Set when F11 was pressed (by the player or a script) in this frame.</summary>
     public bool FullscreenRequested { get; private set; }
@@ -47,14 +57,28 @@ public sealed class DesktopInput
             _input.MoveTo(box.ToRoot(mouse));
         }
 
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+        if (_everyPress)
         {
-            MouseButtonAt(box, mouse, down: true);
+            // Each press and release in the order it came, at the place it came: a click inside one frame is two events.
+            while (MouseButtonHook.TryTake(out var button, out var down, out var at))
+            {
+                if (button == (int)MouseButton.Left)
+                {
+                    MouseButtonAt(box, at, down);
+                }
+            }
         }
-
-        if (Raylib.IsMouseButtonReleased(MouseButton.Left))
+        else
         {
-            MouseButtonAt(box, mouse, down: false);
+            if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+            {
+                MouseButtonAt(box, mouse, down: true);
+            }
+
+            if (Raylib.IsMouseButtonReleased(MouseButton.Left))
+            {
+                MouseButtonAt(box, mouse, down: false);
+            }
         }
 
         var wheel = Raylib.GetMouseWheelMove();
@@ -63,11 +87,15 @@ public sealed class DesktopInput
             _input.AddScroll(wheel);
         }
 
-        foreach (var (key, name) in NamedKeys)
+        // Raylib queues every key press (its key state would miss a tap released in the same frame).
+        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
         {
-            if (Raylib.IsKeyPressed(key))
+            foreach (var (named, name) in NamedKeys)
             {
-                PressKey(name);
+                if (named == key)
+                {
+                    PressKey(name);
+                }
             }
         }
 

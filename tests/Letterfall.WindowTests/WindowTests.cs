@@ -218,6 +218,76 @@ public sealed class WindowTests : IDisposable
         Assert.False(File.Exists(InFolder("never.png")), "the script went on after the failure");
     }
 
+    [SkippableFact]
+    public void TheShortestClicksAndKeyTapsXdotoolCanMakeAllAct()
+    {
+        var display = _display.Use();
+        var xdotool = Xdotool();
+
+        // Each dump tells the test that the game waits for its next click or key; the script goes on once it acts.
+        string Step(int n) => InFolder($"step{n}.json");
+        var script = Script(
+            ["waitFor PlayButton", "wait 0.6", $"dump {Step(1)}", // click PLAY
+            "waitFor Level1", "wait 0.6", $"dump {Step(2)}", // click the level
+            .. BoardOpen, "wait 1", $"dump {InFolder("earlier.json")}", "wait 1", $"dump {Step(3)}", // click a tile
+            "waitFor SelectedImage", "wait 0.2", $"dump {Step(4)}", // Backspace
+            "waitGone SelectedImage",
+            "typeWord", .. BoardOpen, "typeWord", .. BoardOpen, "typeWord",
+            "waitFor NextLevel", "wait 1", $"dump {Step(5)}", // Return
+            "waitGone WinGame", .. BoardOpen, $"dump {InFolder("next.json")}",
+            "quit"]);
+        using var game = GameProcess.Start(display, "--data-dir", InFolder("data"), "--seed", "3", "--script", script);
+
+        void Tool(params string[] args) => RunTool(display, xdotool, args);
+        TreeFile WaitFor(string file)
+        {
+            var deadline = Stopwatch.StartNew();
+            while (!File.Exists(file))
+            {
+                Assert.True(deadline.Elapsed < TimeSpan.FromSeconds(60), $"the game wrote no {Path.GetFileName(file)}; it printed:\n{game.Output}");
+                Thread.Sleep(50);
+            }
+
+            return TreeFile.Load(file);
+        }
+
+        // 540 x 960: half the design size, y down.
+        string[] Pixel((float X, float Y) at) => [Format((at.X + 540) * 0.5f), Format((960 - at.Y) * 0.5f)];
+        (float X, float Y) CentreOf(TreeFile tree, string name) => TreeFile.Centre(TreeFile.All(tree.Root).First(n => TreeFile.Name(n) == name));
+        var window = RunTool(display, xdotool, "search", "--sync", "--name", "^Letterfall$").Split('\n')[0].Trim();
+        void Click((float X, float Y) at) => Tool(["mousemove", "--window", window, .. Pixel(at), "click", "1"]);
+
+        Click(CentreOf(WaitFor(Step(1)), "PlayButton"));
+        Click(CentreOf(WaitFor(Step(2)), "Level1"));
+
+        var earlier = WaitFor(InFolder("earlier.json")).Tiles();
+        var resting = WaitFor(Step(3)).Tiles().Where((tile, i) => Distance(TreeFile.Centre(tile), TreeFile.Centre(earlier[i])) < 2).ToList();
+        Assert.NotEmpty(resting);
+        Click(TreeFile.Centre(resting[^1]));
+
+        WaitFor(Step(4));
+        Tool("key", "BackSpace");
+        WaitFor(Step(5));
+        Tool("key", "Return");
+
+        Assert.True(game.WaitForExit() == 0, game.Output);
+        string? Shown(TreeFile tree, string name) =>
+            TreeFile.All(tree.Root).Where(n => TreeFile.Name(n) == name).Select(TreeFile.Text).FirstOrDefault();
+        Assert.Equal("Level 2", Shown(TreeFile.Load(InFolder("next.json")), "LevelText"));
+    }
+
+    private string Xdotool()
+    {
+        var xdotool = DisplayServer.FindOnPath("xdotool");
+        if (xdotool == null)
+        {
+            Assert.False(DisplayServer.Required, "LETTERFALL_REQUIRE_WINDOW=1 but xdotool (to click the window) is not installed");
+            Skip.If(true, "xdotool is not installed");
+        }
+
+        return xdotool!;
+    }
+
     private static float Distance((float X, float Y) a, (float X, float Y) b) => MathF.Sqrt(((a.X - b.X) * (a.X - b.X)) + ((a.Y - b.Y) * (a.Y - b.Y)));
 
     private static string Format(float value) => MathF.Round(value).ToString(CultureInfo.InvariantCulture);

@@ -36,6 +36,8 @@ public sealed partial class WordGame : Behaviour
     public Animator? currentWordAnimator;
     public Node thumb = null!;
     public Vector2 touch = new(-2000, 0);
+    private bool _probeUnstepped;
+    private bool _parkAfterStep;
     public Node BlockPanel = null!;
     public Node? EndGameBlockPanel;
     public Node? InGameCanvas;
@@ -88,7 +90,17 @@ public sealed partial class WordGame : Behaviour
     }
 
     /// <summary>Places the probe on the tiles each physics step.</summary>
-    public override void FixedUpdate() => thumb.LocalPosition = new Vector3(touch, 0);
+    public override void FixedUpdate()
+    {
+        if (_parkAfterStep && !_probeUnstepped)
+        {
+            _parkAfterStep = false;
+            ParkProbe();
+        }
+
+        thumb.LocalPosition = new Vector3(touch, 0);
+        _probeUnstepped = false;
+    }
 
     /// <summary>Places the probe under the pointer.</summary>
     public void HandleTouchUp(object? t)
@@ -96,10 +108,24 @@ public sealed partial class WordGame : Behaviour
         var v = Scene.Input.ViewportPosition;
         var size = HolderPanel.Size;
         touch = new Vector2((v.X - 0.5f) * size.X, (v.Y - 0.5f) * size.Y);
+        _probeUnstepped = true;
+        _parkAfterStep = false;
     }
 
-    /// <summary>Parks the probe outside the panel.</summary>
-    public void HandleTouchDown(object? t) => ParkProbe();
+    /// <summary>Parks the probe outside the panel, once it has been through a physics step where the press put it.</summary>
+    public void HandleTouchDown(object? t)
+    {
+        // A quick tap can be released in the very next frame, and a frame does not always run a physics step:
+        // parking at once would take the probe away before the tile under it was ever touched.
+        if (_probeUnstepped)
+        {
+            _parkAfterStep = true;
+        }
+        else
+        {
+            ParkProbe();
+        }
+    }
 
     /// <summary>Raises the notification event.</summary>
     public static void Notify(string message) => UINotifEvent?.Invoke(message);

@@ -1,3 +1,4 @@
+using Letterfall.Engine;
 using Letterfall.Play;
 using Letterfall.Progress;
 
@@ -104,6 +105,26 @@ public sealed class TracingTests
         f.Host.Step(1f / 60f);
         Assert.Equal(parked, f.Game.touch);
         Assert.Empty(f.Game.selectedTiles);
+    }
+
+    [Fact]
+    public void AQuickTapReleasedInAFrameWithoutAPhysicsStepStillSelectsTheTile()
+    {
+        using var f = new BoardFixture(["SUN"], ["S", "U", "N"]);
+        f.StartAndSettle();
+        var tile = f.Tile("U");
+
+        // Press and release in two short frames, the release in one that runs no physics step.
+        f.Host.Scene.Input.Press(tile.node.WorldPosition);
+        f.Host.Step(0.001f);
+        var steps = Time.fixedTime;
+        f.Host.Scene.Input.Release(tile.node.WorldPosition);
+        f.Host.Step(0.001f);
+        Assert.Equal(steps, Time.fixedTime);
+        f.Host.Advance(0.1f);
+
+        Assert.Equal([tile], f.Game.selectedTiles);
+        Assert.Equal(f.Game.HolderPanel.Size.X * -1, f.Game.touch.X); // parked again after the touch
     }
 
     [Fact]
