@@ -25,24 +25,25 @@ public static class CommandLine
     ];
 
     /// <summary>What a script line may do, for the help.</summary>
-    private static readonly IReadOnlyList<(string Verb, string Meaning)> ScriptHelp =
-    [
-        ("tap", "taps the centre of the first visible node of that name"),
-        ("tapText", "taps the topmost visible node showing that text (a tile by its letters)"),
-        ("tapAt", "taps a point in design coordinates (1080 x 1920, origin at the centre, y up)"),
-        ("drag", "presses at the first point, moves to the second over 12 frames and lifts"),
-        ("click", "clicks a window pixel, through the letterbox like the mouse"),
-        ("key", "presses a key: Escape, Enter, Backspace, Space, Tab, Left, Right, Up, Down, F11 or a letter"),
-        ("type", "types letters, one a frame"),
-        ("typeWord", "types the level's next unsolved theme word (the same for every A/B group)"),
-        ("wait", "lets game time pass"),
-        ("waitFrames", "lets frames pass"),
-        ("waitFor", "waits until a visible node of that name shows (at most 30 s, else the script fails)"),
-        ("waitGone", "waits until no visible node of that name shows (waitGone BlockPanel: the board is open)"),
-        ("screenshot", "writes what the window shows (the folder must exist)"),
-        ("dump", "writes the visible node tree as JSON (the folder must exist)"),
-        ("quit", "ends the program"),
-    ];
+    private static readonly Dictionary<string, string> ScriptHelp = new()
+    {
+        ["tap"] = "taps the centre of the first visible node of that name",
+        ["tapText"] = "taps the topmost visible node showing that text (a tile by its letters)",
+        ["tapAt"] = "taps a point in design coordinates (1080 x 1920, origin at the centre, y up)",
+        ["drag"] = "presses at the first point, moves to the second over 12 frames and lifts",
+        ["click"] = "clicks a window pixel, through the letterbox like the mouse",
+        ["key"] = "presses a key: Escape, Enter, Backspace, Space, Tab, Left, Right, Up, Down, F11 or a letter",
+        ["type"] = "types letters, one a frame",
+        ["typeWord"] = "types the level's next unsolved theme word (the same for every A/B group)",
+        ["wait"] = "lets game time pass",
+        ["waitFrames"] = "lets frames pass",
+        ["waitFor"] = "waits until a visible node of that name shows (at most 30 s, else the script fails)",
+        ["waitGone"] = "waits until no visible node of that name shows (waitGone BlockPanel: the board is open)",
+        ["screenshot"] = "writes what the window shows (the folder must exist)",
+        ["dump"] = "writes the visible node tree as JSON (the folder must exist)",
+        ["stats"] = "writes the process's time, memory and frame figures as JSON (the folder must exist)",
+        ["quit"] = "ends the program",
+    };
 
     /// <summary>The help text: flags, settings, script actions and exit codes.</summary>
     public static string HelpText()
@@ -63,9 +64,9 @@ public static class CommandLine
         text.AppendLine("  --Section:Name=value        for example --StandIns:AbTest:Mode=Silent or --Release=false; the README lists them all");
         text.AppendLine();
         text.AppendLine("Script actions (one a line; blank lines and lines starting with # are skipped):");
-        foreach (var (verb, meaning) in ScriptHelp)
+        foreach (var (verb, usage) in ScriptAction.Usage)
         {
-            text.AppendLine($"  {ScriptAction.Usage[verb],-28}{meaning}");
+            text.AppendLine($"  {usage,-28}{ScriptHelp.GetValueOrDefault(verb, "")}".TrimEnd());
         }
 
         text.AppendLine();
