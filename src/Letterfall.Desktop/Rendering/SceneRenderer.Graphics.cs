@@ -17,6 +17,9 @@ public sealed partial class SceneRenderer
 
     private readonly Dictionary<int, List<UIVertex>> _glyphMeshes = new();
 
+    // The atlas fonts of the text being drawn, by font index in its chain (kept between texts: no garbage per frame).
+    private Font[] _fontsOfText = [];
+
     private void DrawImage(Image image, Matrix3x2 toScreen, Color color, float alpha)
     {
         uint textureId;
@@ -87,20 +90,31 @@ public sealed partial class SceneRenderer
         }
 
         // Glyphs missing from an atlas rebuild it, which must happen before any glyph of it is queued.
-        for (var i = 0; i < layout.Lines.Count; i++)
+        var lines = layout.Lines;
+        for (var i = 0; i < lines.Count; i++)
         {
-            foreach (var g in layout.Lines[i].Glyphs)
+            var glyphs = lines[i].Glyphs;
+            for (var j = 0; j < glyphs.Count; j++)
             {
+                var g = glyphs[j];
                 Atlas(fonts[g.Font].File).Ensure(g.Codepoint);
             }
         }
 
-        var raylibFonts = new Font[fonts.Count];
-        for (var i = 0; i < layout.Lines.Count; i++)
+        if (_fontsOfText.Length < fonts.Count)
+        {
+            _fontsOfText = new Font[fonts.Count];
+        }
+
+        var raylibFonts = _fontsOfText;
+        Array.Clear(raylibFonts);
+        for (var i = 0; i < lines.Count; i++)
         {
             var topLeft = layout.LineTopLeft(i, rect, text.alignment);
-            foreach (var g in layout.Lines[i].Glyphs)
+            var glyphs = lines[i].Glyphs;
+            for (var j = 0; j < glyphs.Count; j++)
             {
+                var g = glyphs[j];
                 if (g.Codepoint == ' ')
                 {
                     continue;

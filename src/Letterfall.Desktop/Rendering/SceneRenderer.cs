@@ -131,9 +131,9 @@ public sealed partial class SceneRenderer : IDisposable
             {
                 var effect = shadow.effectColor;
                 var effectAlpha = effect.a * alpha * (shadow.useGraphicAlpha ? color.a : 1);
-                foreach (var offset in shadow.Offsets())
+                for (var i = 0; i < shadow.CopyCount; i++)
                 {
-                    DrawGraphicAt(graphic, Matrix3x2.CreateTranslation(offset) * toScreen, effect.WithAlpha(1), effectAlpha);
+                    DrawGraphicAt(graphic, Matrix3x2.CreateTranslation(shadow.CopyOffset(i)) * toScreen, effect.WithAlpha(1), effectAlpha);
                 }
             }
         }

@@ -11,7 +11,7 @@ namespace Letterfall.Engine;
 /// </summary>
 public abstract class Behaviour
 {
-    private readonly List<Routine> _routines = new();
+    private readonly SnapshotList<Routine> _routines = new();
     private readonly List<ScheduledCall> _calls = new();
     private bool _enabled = true;
 
@@ -146,7 +146,7 @@ public abstract class Behaviour
     /// <summary>Stops every routine of this behaviour.</summary>
     public void StopAllRoutines()
     {
-        foreach (var routine in _routines.ToArray())
+        foreach (var routine in _routines.Snapshot())
         {
             routine.Stop();
         }
@@ -215,7 +215,7 @@ public abstract class Behaviour
 
         if (_routines.Count > 0 && node.ActiveInHierarchy)
         {
-            foreach (var routine in _routines.ToArray())
+            foreach (var routine in _routines.Snapshot())
             {
                 routine.Tick();
             }
@@ -231,7 +231,7 @@ public abstract class Behaviour
             return;
         }
 
-        foreach (var routine in _routines.ToArray())
+        foreach (var routine in _routines.Snapshot())
         {
             routine.TickEndOfFrame();
         }

@@ -47,7 +47,7 @@ public sealed class GameHost
 
             scene.Messages.Deliver();
             scene.Input.BeginFrame();
-            foreach (var system in scene.Systems.ToArray())
+            foreach (var system in scene.SnapshotSystems())
             {
                 system.AfterInput();
             }
@@ -93,7 +93,7 @@ public sealed class GameHost
                 }
             }
 
-            foreach (var system in scene.Systems.ToArray())
+            foreach (var system in scene.SnapshotSystems())
             {
                 system.BeforeDraw();
             }
@@ -247,7 +247,7 @@ public sealed class GameHost
                 }
             }
 
-            foreach (var system in scene.Systems.ToArray())
+            foreach (var system in scene.SnapshotSystems())
             {
                 system.FixedStep(Time.FixedStep);
             }

@@ -33,10 +33,10 @@ public sealed partial class Node
     public Node? Parent { get; private set; }
 
     /// <summary>The children in draw order.</summary>
-    public IReadOnlyList<Node> Children => _children;
+    public ListView<Node> Children => new(_children);
 
     /// <summary>The components on this node, in the order they were added.</summary>
-    public IReadOnlyList<Behaviour> Components => _components;
+    public ListView<Behaviour> Components => new(_components);
 
     /// <summary>True once the node was destroyed.</summary>
     public bool Destroyed { get; private set; }

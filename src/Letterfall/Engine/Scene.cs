@@ -16,11 +16,12 @@ public sealed class Scene
     /// <summary>Height of the design screen.</summary>
     public const float DesignHeight = 1920;
 
-    private readonly List<Behaviour> _behaviours = new();
+    private readonly SnapshotList<Behaviour> _behaviours = new();
     private readonly HashSet<Behaviour> _timed = new();
+    private Behaviour[]? _timedSnapshot;
     private readonly List<Node> _toDestroy = new();
     private readonly Dictionary<Type, object> _services = new();
-    private readonly List<ISceneSystem> _systems = new();
+    private readonly SnapshotList<ISceneSystem> _systems = new();
 
     /// <summary>Makes an empty scene with in-memory services; the host replaces them as needed.</summary>
     public Scene()
@@ -53,10 +54,10 @@ public sealed class Scene
     public IConfiguration Config { get; set; } = new ConfigurationBuilder().Build();
 
     /// <summary>The facilities that take part in each frame.</summary>
-    public IReadOnlyList<ISceneSystem> Systems => _systems;
+    public IReadOnlyList<ISceneSystem> Systems => _systems.Items;
 
     /// <summary>Every live behaviour, in the order added.</summary>
-    public IReadOnlyList<Behaviour> Behaviours => _behaviours;
+    public IReadOnlyList<Behaviour> Behaviours => _behaviours.Items;
 
     /// <summary>True while the host runs a frame.</summary>
     public bool InFrame { get; internal set; }
@@ -94,14 +95,17 @@ public sealed class Scene
 
     /// <summary>Every active behaviour of a type.</summary>
     public IEnumerable<T> FindAll<T>()
-        where T : class => _behaviours.OfType<T>();
+        where T : class => _behaviours.Items.OfType<T>();
 
     internal void Register(Behaviour behaviour) => _behaviours.Add(behaviour);
 
     internal void Unregister(Behaviour behaviour)
     {
         _behaviours.Remove(behaviour);
-        _timed.Remove(behaviour);
+        if (_timed.Remove(behaviour))
+        {
+            _timedSnapshot = null;
+        }
     }
 
     internal void Awaken(Behaviour behaviour)
@@ -119,7 +123,13 @@ public sealed class Scene
         }
     }
 
-    internal void NoteTimedWork(Behaviour behaviour) => _timed.Add(behaviour);
+    internal void NoteTimedWork(Behaviour behaviour)
+    {
+        if (_timed.Add(behaviour))
+        {
+            _timedSnapshot = null;
+        }
+    }
 
     internal void DestroyLater(Node node)
     {
@@ -133,12 +143,18 @@ public sealed class Scene
         }
     }
 
-    internal Behaviour[] SnapshotBehaviours() => _behaviours.ToArray();
+    internal Behaviour[] SnapshotBehaviours() => _behaviours.Snapshot();
+
+    internal ISceneSystem[] SnapshotSystems() => _systems.Snapshot();
 
     internal Behaviour[] SnapshotTimed()
     {
-        _timed.RemoveWhere(b => !b.HasTimedWork);
-        return _timed.ToArray();
+        if (_timed.RemoveWhere(b => !b.HasTimedWork) > 0)
+        {
+            _timedSnapshot = null;
+        }
+
+        return _timedSnapshot ??= _timed.ToArray();
     }
 
     internal void FlushDestroyed()

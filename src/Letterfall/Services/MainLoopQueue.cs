@@ -54,6 +54,11 @@ public sealed class MainLoopQueue : ISceneSystem
         lock (gate)
         {
             var now = Time.time + 1e-5f;
+            if (!AnyDue(now))
+            {
+                return; // nothing due: most frames, and then nothing is allocated
+            }
+
             due = pending.Where(p => p.Due <= now).OrderBy(p => p.Due).ThenBy(p => p.Order).ToList();
             pending.RemoveAll(p => p.Due <= now);
         }
@@ -62,5 +67,18 @@ public sealed class MainLoopQueue : ISceneSystem
         {
             item.Action();
         }
+    }
+
+    private bool AnyDue(float now)
+    {
+        foreach (var p in pending)
+        {
+            if (p.Due <= now)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 }

@@ -30,7 +30,7 @@ public sealed class AnimationClip
     /// <summary>Length in seconds: as set, or else the time of the last key or event.</summary>
     public float length
     {
-        get => _length ?? Math.Max(_tracks.Count == 0 ? 0 : _tracks.Max(t => t.EndTime), _events.Count == 0 ? 0 : _events.Max(e => e.Time));
+        get => _length ?? LastKeyOrEvent();
         set => _length = Math.Max(0, value);
     }
 
@@ -38,6 +38,23 @@ public sealed class AnimationClip
     public Ease KeyEase { get; set; } = Ease.Linear;
 
     internal IReadOnlyList<IAnimationTrack> Tracks => _tracks;
+
+    // Read every frame of a playing clip, so a plain loop (LINQ's Max would allocate an enumerator each time).
+    private float LastKeyOrEvent()
+    {
+        var end = 0f;
+        foreach (var t in _tracks)
+        {
+            end = Math.Max(end, t.EndTime);
+        }
+
+        foreach (var e in _events)
+        {
+            end = Math.Max(end, e.Time);
+        }
+
+        return end;
+    }
 
     internal IReadOnlyList<AnimationEvent> Events => _events;
 

@@ -35,8 +35,10 @@ public sealed partial class Animator
         var transition = FindTransition();
         if (transition != null)
         {
-            foreach (var condition in transition.Conditions)
+            var conditions = transition.Conditions;
+            for (var c = 0; c < conditions.Count; c++)
             {
+                var condition = conditions[c];
                 if (condition.Mode == AnimatorConditionMode.Trigger)
                 {
                     _values[condition.Parameter] = 0;
@@ -58,16 +60,20 @@ public sealed partial class Animator
 
     private AnimatorTransition? FindTransition()
     {
-        foreach (var t in _controller!.AnyStateTransitions)
+        var anyState = _controller!.AnyStateTransitions;
+        for (var a = 0; a < anyState.Count; a++)
         {
+            var t = anyState[a];
             if ((t.CanTransitionToSelf || t.Target != _state) && Passes(t))
             {
                 return t;
             }
         }
 
-        foreach (var t in _state!.Transitions)
+        var transitions = _state!.Transitions;
+        for (var k = 0; k < transitions.Count; k++)
         {
+            var t = transitions[k];
             if (Passes(t))
             {
                 return t;
@@ -84,8 +90,10 @@ public sealed partial class Animator
             return false;
         }
 
-        foreach (var condition in t.Conditions)
+        var conditions = t.Conditions;
+        for (var c = 0; c < conditions.Count; c++)
         {
+            var condition = conditions[c];
             if (!condition.Holds(GetFloat(condition.Parameter)))
             {
                 return false;
@@ -108,8 +116,10 @@ public sealed partial class Animator
 
         var length = clip.length;
         var local = clip.loop && length > 0 ? to % length : Math.Min(to, length);
-        foreach (var track in clip.Tracks)
+        var tracks = clip.Tracks;
+        for (var k = 0; k < tracks.Count; k++)
         {
+            var track = tracks[k];
             if (Target(track.Path) is { } target)
             {
                 track.Apply(target, local);
@@ -138,8 +148,10 @@ public sealed partial class Animator
 
     private void FireEvents(AnimationClip clip, float from, float to, int entries)
     {
-        foreach (var e in clip.Events)
+        var events = clip.Events;
+        for (var k = 0; k < events.Count; k++)
         {
+            var e = events[k];
             var at = e.TimeIn(clip.length);
             if (at <= from || at > to)
             {

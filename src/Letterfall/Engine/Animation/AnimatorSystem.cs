@@ -3,7 +3,7 @@ namespace Letterfall.Engine;
 /// <summary>Runs the scene's active animators once per frame, after LateUpdate and before drawing.</summary>
 public sealed class AnimatorSystem : ISceneSystem
 {
-    private readonly List<Animator> _animators = new();
+    private readonly SnapshotList<Animator> _animators = new();
 
     /// <summary>The scene's animator system, made and registered when missing.</summary>
     public static AnimatorSystem For(Scene scene)
@@ -22,7 +22,7 @@ public sealed class AnimatorSystem : ISceneSystem
     public void BeforeDraw()
     {
         var dt = Time.deltaTime;
-        foreach (var animator in _animators.ToArray())
+        foreach (var animator in _animators.Snapshot())
         {
             if (animator.isActiveAndEnabled)
             {

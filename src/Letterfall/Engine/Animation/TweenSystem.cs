@@ -3,7 +3,7 @@ namespace Letterfall.Engine;
 /// <summary>Runs the scene's tweens once per frame, after LateUpdate and before drawing.</summary>
 public sealed class TweenSystem : ISceneSystem
 {
-    private readonly List<Tween> _tweens = new();
+    private readonly SnapshotList<Tween> _tweens = new();
 
     /// <summary>The scene's tween system, made and registered when missing.</summary>
     public static TweenSystem For(Scene scene)
@@ -19,12 +19,12 @@ public sealed class TweenSystem : ISceneSystem
     }
 
     /// <summary>Number of tweens still running.</summary>
-    public int Count => _tweens.Count(t => t.IsPlaying);
+    public int Count => _tweens.Items.Count(t => t.IsPlaying);
 
     /// <summary>Advances every tween.</summary>
     public void BeforeDraw()
     {
-        foreach (var tween in _tweens.ToArray())
+        foreach (var tween in _tweens.Snapshot())
         {
             if (!tween.Tick())
             {
@@ -37,7 +37,7 @@ public sealed class TweenSystem : ISceneSystem
 
     internal void KillAll(Node node, bool complete)
     {
-        foreach (var tween in _tweens.Where(t => ReferenceEquals(t.Node, node)).ToArray())
+        foreach (var tween in _tweens.Items.Where(t => ReferenceEquals(t.Node, node)).ToArray())
         {
             tween.Kill(complete);
         }

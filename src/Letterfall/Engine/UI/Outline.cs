@@ -9,12 +9,18 @@ public sealed class Outline : Shadow
     public Outline() => effectDistance = new Vector2(3, 3);
 
     /// <inheritdoc/>
-    public override IEnumerable<Vector2> Offsets()
+    public override int CopyCount => 4;
+
+    /// <inheritdoc/>
+    public override Vector2 CopyOffset(int index)
     {
         var d = effectDistance;
-        yield return new Vector2(d.X, d.Y);
-        yield return new Vector2(d.X, -d.Y);
-        yield return new Vector2(-d.X, d.Y);
-        yield return new Vector2(-d.X, -d.Y);
+        return index switch
+        {
+            0 => new Vector2(d.X, d.Y),
+            1 => new Vector2(d.X, -d.Y),
+            2 => new Vector2(-d.X, d.Y),
+            _ => new Vector2(-d.X, -d.Y),
+        };
     }
 }

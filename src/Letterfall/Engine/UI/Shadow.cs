@@ -14,9 +14,9 @@ public class Shadow : Behaviour
     /// <summary>Fade the copy with the graphic.</summary>
     public bool useGraphicAlpha { get; set; } = true;
 
-    /// <summary>The offsets at which copies are drawn.</summary>
-    public virtual IEnumerable<Vector2> Offsets()
-    {
-        yield return effectDistance;
-    }
+    /// <summary>How many copies are drawn, each at its <see cref="CopyOffset"/>.</summary>
+    public virtual int CopyCount => 1;
+
+    /// <summary>The offset of copy <paramref name="index"/>.</summary>
+    public virtual Vector2 CopyOffset(int index) => effectDistance;
 }

@@ -15,15 +15,32 @@ public static class SpriteInfo
     private static readonly ConcurrentDictionary<string, Vector2?> Sizes = new();
     private static readonly ConcurrentDictionary<string, Dictionary<string, Vector4>> Slices = new();
 
+    // By sprite: images ask for their file and border every frame they are drawn, and building the path each
+    // time would make garbage every frame.
+    private static readonly ConcurrentDictionary<string, string?> Files = new(StringComparer.Ordinal);
+    private static readonly ConcurrentDictionary<string, Vector4> Borders = new(StringComparer.Ordinal);
+    private static string? _root;
+
     static SpriteInfo() => Statics.Register(() =>
     {
         // Resource roots change between test runs; forget what was read.
         Sizes.Clear();
         Slices.Clear();
+        Files.Clear();
+        Borders.Clear();
     });
 
     /// <summary>The PNG file of a sprite resource path, or null when missing.</summary>
-    public static string? FileOf(string sprite) => string.IsNullOrEmpty(sprite) ? null : Resources.FullPath(sprite, ".png", "");
+    public static string? FileOf(string sprite)
+    {
+        if (string.IsNullOrEmpty(sprite))
+        {
+            return null;
+        }
+
+        ForgetOnNewRoot();
+        return Files.GetOrAdd(sprite, s => Resources.FullPath(s, ".png", ""));
+    }
 
     /// <summary>The sprite's size in pixels, or null when it is missing or not a PNG.</summary>
     public static Vector2? Size(string sprite)
@@ -34,6 +51,28 @@ public static class SpriteInfo
 
     /// <summary>The sprite's nine-slice border in pixels (left, bottom, right, top); zero when none is listed.</summary>
     public static Vector4 Border(string sprite)
+    {
+        if (string.IsNullOrEmpty(sprite))
+        {
+            return Vector4.Zero;
+        }
+
+        ForgetOnNewRoot();
+        return Borders.GetOrAdd(sprite, ReadBorder);
+    }
+
+    private static void ForgetOnNewRoot()
+    {
+        var root = Resources.Root;
+        if (!ReferenceEquals(root, _root))
+        {
+            Files.Clear();
+            Borders.Clear();
+            _root = root;
+        }
+    }
+
+    private static Vector4 ReadBorder(string sprite)
     {
         var file = FileOf(sprite);
         if (file == null)

@@ -1,0 +1,71 @@
+namespace Letterfall.Engine;
+
+/// <summary>
+/// A list whose snapshot (an array of its items as they are now, safe to walk while the list changes) is made
+/// again only after the list has changed, so walking the behaviours, systems, animators and routines in every
+/// phase of every frame allocates nothing while nothing is added or removed.
+/// </summary>
+public sealed class SnapshotList<T>
+{
+    private readonly List<T> _items = new();
+    private T[]? _snapshot;
+
+    /// <summary>Number of items.</summary>
+    public int Count => _items.Count;
+
+    /// <summary>The item at an index.</summary>
+    public T this[int index] => _items[index];
+
+    /// <summary>The items as they are now; the same array until the list changes, and never changed itself.</summary>
+    public T[] Snapshot() => _snapshot ??= _items.Count == 0 ? [] : _items.ToArray();
+
+    /// <summary>Adds an item at the end.</summary>
+    public void Add(T item)
+    {
+        _items.Add(item);
+        _snapshot = null;
+    }
+
+    /// <summary>Removes the first occurrence of an item; returns whether it was there.</summary>
+    public bool Remove(T item)
+    {
+        if (!_items.Remove(item))
+        {
+            return false;
+        }
+
+        _snapshot = null;
+        return true;
+    }
+
+    /// <summary>Removes every item that matches; returns how many went.</summary>
+    public int RemoveAll(Predicate<T> match)
+    {
+        var removed = _items.RemoveAll(match);
+        if (removed > 0)
+        {
+            _snapshot = null;
+        }
+
+        return removed;
+    }
+
+    /// <summary>Removes every item.</summary>
+    public void Clear()
+    {
+        if (_items.Count > 0)
+        {
+            _items.Clear();
+            _snapshot = null;
+        }
+    }
+
+    /// <summary>True when the list holds the item.</summary>
+    public bool Contains(T item) => _items.Contains(item);
+
+    /// <summary>The live list, read only.</summary>
+    public IReadOnlyList<T> Items => _items;
+
+    /// <summary>Walks the live list without allocating (the list must not change meanwhile).</summary>
+    public List<T>.Enumerator GetEnumerator() => _items.GetEnumerator();
+}
