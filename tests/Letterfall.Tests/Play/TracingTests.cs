@@ -152,6 +152,26 @@ public sealed class TracingTests
         Assert.Equal(["NET", "NOD"], WordGame.SolvedWord);
     }
 
+    [Theory]
+    [InlineData("SHOT", "S H OT HO O P")] // HO also fits SHO, but only H then OT finish the word
+    [InlineData("SHOO", "S H HO O X")] // H O and HO both fit SHO; only HO leaves an O for the end
+    [InlineData("ANT", "AN A NT E")] // AN is whole at "AN", yet the word needs A then NT
+    [InlineData("STONE", "ST S TO NE ONE T")] // several splits stay open until the last letter
+    [InlineData("ABAB", "AB A BA B")]
+    public void TypingReachesEveryThemeWordWhateverTheParts(string word, string parts)
+    {
+        using var f = new BoardFixture([word, "ZZZZZZ"], parts.Split(' ').Append("ZZZZZZ").ToArray());
+        f.StartAndSettle();
+        var keyboard = f.Screen.Scene.Root.GetComponentInChildren<KeyboardTracer>()!;
+
+        foreach (var ch in word)
+        {
+            keyboard.Type(ch);
+        }
+
+        Assert.Equal([word], WordGame.SolvedWord);
+    }
+
     [Fact]
     public void InputWhileTheBoardIsBlockedIsDroppedAndLeavesTheNextWordClean()
     {
