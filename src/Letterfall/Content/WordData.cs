@@ -25,6 +25,9 @@ public class WordData : Behaviour
 
     private Routine? _loading;
 
+    // Every word of the index, hashed: a lookup is one probe instead of a scan of the first letter's list.
+    private HashSet<string> _dictionary = new(StringComparer.Ordinal);
+
     /// <summary>Set once the load routine has ended (with or without a dictionary).</summary>
     public bool Loaded { get; private set; }
 
@@ -39,6 +42,7 @@ public class WordData : Behaviour
     public void InitData()
     {
         wordsMap = new Dictionary<char, List<string>>();
+        _dictionary = new HashSet<string>(StringComparer.Ordinal);
         existExtraWords = new List<string>();
         Loaded = false;
 
@@ -81,9 +85,8 @@ public class WordData : Behaviour
         return true;
     }
 
-    /// <summary>True when the dictionary holds the word: a plain scan of the words sharing its first character.</summary>
-    public bool InDictionary(string word) =>
-        word.Length > 0 && wordsMap.TryGetValue(word[0], out var words) && words.Contains(word);
+    /// <summary>True when the dictionary holds the word (exact match).</summary>
+    public bool InDictionary(string word) => word.Length > 0 && _dictionary.Contains(word);
 
     /// <summary>
     /// Appends a word and a line break to the history file, flushed to disk before it returns. A failure is logged
@@ -122,6 +125,7 @@ public class WordData : Behaviour
             }
 
             list.Add(word);
+            _dictionary.Add(word);
         }
     }
 

@@ -13,6 +13,13 @@ public sealed partial class GridBuilder
     private bool[] _canFinish = [];
     private string? _finishWord;
 
+    // Boards of up to this many candidate tiles remember the sets of tiles they found no way on from.
+    private const int MaxRememberedTiles = 128;
+    private readonly HashSet<UInt128> _deadEnds = new();
+    private bool[] _inResult = [];
+    private string _target = "";
+    private int _tailShift;
+
     /// <summary>
     /// Finds tiles whose parts, in order, spell the first remaining theme word; empty when none do. The list
     /// returned is the search's own work list and is emptied by the next search.
@@ -53,7 +60,8 @@ public sealed partial class GridBuilder
     /// <summary>
     /// Depth-first search with backtracking: the first set of tiles, in candidate order, whose parts make up
     /// the target. A part equal to one already tried at the same depth cannot lead anywhere new, so it is
-    /// skipped; the answer is the same and the work stays bounded on boards with many equal parts.
+    /// skipped; a set of tiles from which the rest of the word was found not to be spellable is not searched
+    /// again. Neither changes the answer, and both keep the work small on boards with many equal parts.
     /// </summary>
     public bool CompareWord(string target, List<TileCtrl> temResult)
     {
@@ -61,6 +69,50 @@ public sealed partial class GridBuilder
         {
             result = temResult;
             return true;
+        }
+
+        if (_inResult.Length < temkk.Count)
+        {
+            _inResult = new bool[temkk.Count];
+        }
+
+        Array.Clear(_inResult);
+        UInt128 used = 0;
+        for (var i = 0; i < temkk.Count; i++)
+        {
+            if (temResult.Contains(temkk[i]))
+            {
+                _inResult[i] = true;
+                used |= Bit(i);
+            }
+        }
+
+        _deadEnds.Clear();
+        _target = target;
+        _tailShift = _finishWord == null ? 0 : _finishWord.Length - target.Length;
+        try
+        {
+            return Search(0, used, temResult);
+        }
+        finally
+        {
+            _target = "";
+        }
+    }
+
+    // The search proper, on the part of the target from offset on; used holds the tiles taken so far.
+    private bool Search(int offset, UInt128 used, List<TileCtrl> temResult)
+    {
+        if (offset == _target.Length)
+        {
+            result = temResult;
+            return true;
+        }
+
+        var remembered = temkk.Count <= MaxRememberedTiles;
+        if (remembered && _deadEnds.Contains(used))
+        {
+            return false;
         }
 
         // Depth is the number of tiles chosen so far; each depth keeps its own list of parts tried.
@@ -72,36 +124,47 @@ public sealed partial class GridBuilder
 
         var tried = _triedByDepth[depth];
         tried.Clear();
-        foreach (var c in temkk)
+        var tail = _target.AsSpan(offset);
+        for (var i = 0; i < temkk.Count; i++)
         {
-            if (temResult.Contains(c))
+            if (_inResult[i])
             {
                 continue;
             }
 
+            var c = temkk[i];
             var p = c.LetterString;
-            if (p.Length == 0 || !target.StartsWith(p, StringComparison.Ordinal) || tried.Contains(p))
+            if (p.Length == 0 || !tail.StartsWith(p, StringComparison.Ordinal) || tried.Contains(p))
             {
                 continue;
             }
 
             tried.Add(p);
-            if (_finishWord != null && !_canFinish[_finishWord.Length - target.Length + p.Length])
+            if (_finishWord != null && !_canFinish[_tailShift + offset + p.Length])
             {
                 continue;
             }
 
             temResult.Add(c);
-            if (CompareWord(target[p.Length..], temResult))
+            _inResult[i] = true;
+            if (Search(offset + p.Length, used | Bit(i), temResult))
             {
                 return true;
             }
 
+            _inResult[i] = false;
             temResult.RemoveAt(temResult.Count - 1);
+        }
+
+        if (remembered)
+        {
+            _deadEnds.Add(used);
         }
 
         return false;
     }
+
+    private static UInt128 Bit(int index) => index < MaxRememberedTiles ? UInt128.One << index : 0;
 
     /// <summary>Marks which tails of the word the board's parts could make up; true when the whole word could be.</summary>
     private bool MarkFinishableTails(string word)

@@ -51,6 +51,54 @@ public sealed class BoardTests
     }
 
     [Fact]
+    public void SearchAnswersAsAPlainDepthFirstSearchOnRandomBoards()
+    {
+        // The search skips equal parts and remembers dead ends; its answer must stay the plain search's.
+        using var f = new BoardFixture(["AB"], ["B", .. Enumerable.Repeat("A", 13)]);
+        f.Game.InitGame(1);
+        Assert.True(f.Host.RunUntil(() => f.Grid.blockList.Count == 14, 3f));
+        var random = new Random(5);
+        string[] pieces = ["A", "A", "B", "AB", "BA", "AA", "ABA", "C"];
+        var found = 0;
+        for (var round = 0; round < 400; round++)
+        {
+            var tiles = f.Grid.blockList;
+            foreach (var tile in tiles)
+            {
+                tile.LetterString = pieces[random.Next(pieces.Length)];
+            }
+
+            var word = string.Concat(Enumerable.Range(0, random.Next(2, 16)).Select(_ => random.Next(4) == 0 ? "B" : "A"));
+            WordGame.RemainedWord = [word];
+            var expected = PlainSearch(tiles.Select(t => t.LetterString).ToArray(), word, []) ?? [];
+            Assert.Equal(expected, f.Grid.FindTipsLetter().Select(t => tiles.IndexOf(t)).ToList());
+            found += expected.Count > 0 ? 1 : 0;
+        }
+
+        Assert.InRange(found, 100, 300); // both kinds of board came up often
+    }
+
+    // The search as first described: every candidate in board order, no skipping, no memory.
+    private static List<int>? PlainSearch(string[] parts, string target, List<int> taken)
+    {
+        if (target.Length == 0)
+        {
+            return taken;
+        }
+
+        for (var i = 0; i < parts.Length; i++)
+        {
+            if (!taken.Contains(i) && target.StartsWith(parts[i], StringComparison.Ordinal)
+                && PlainSearch(parts, target[parts[i].Length..], [.. taken, i]) is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    [Fact]
     public void EachSettleCycleRaisesExactlyOneEvent()
     {
         using var f = new BoardFixture(["SUN", "SEA"], ["S", "U", "N", "S", "E", "A"]);
