@@ -11,6 +11,17 @@ public sealed class TempFolder : IDisposable
 
     public string Path { get; }
 
+    /// <summary>The path of a file in the folder.</summary>
+    public string File(string name) => System.IO.Path.Combine(Path, name);
+
+    /// <summary>A sub-folder, made if missing.</summary>
+    public string Folder(string name)
+    {
+        var folder = File(name);
+        Directory.CreateDirectory(folder);
+        return folder;
+    }
+
     public void Dispose()
     {
         try

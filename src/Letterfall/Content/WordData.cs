@@ -1,5 +1,4 @@
 using Letterfall.Engine;
-using Letterfall.Progress;
 using Letterfall.Services;
 
 namespace Letterfall.Content;
@@ -51,10 +50,10 @@ public class WordData : Behaviour
         _loading = StartRoutine(LoadWordData());
     }
 
-    /// <summary>Replaces the theme words with those of the current level record, in level order.</summary>
-    public void UpdateThemeWordData()
+    /// <summary>Replaces the theme words with those of the level record (the current level's), in level order.</summary>
+    public void UpdateThemeWordData(LevelRecord level)
     {
-        themeWords = CurrentGameData.gameData.themeWordList.Select(theme => theme.word).ToList();
+        themeWords = level.themeWordList.Select(theme => theme.word).ToList();
     }
 
     /// <summary>True when the (upper-case) string is one of the level's theme words, found or not.</summary>

@@ -77,7 +77,7 @@ public sealed partial class WordGame
         RemainedWord.AddRange(CurrentGameData.themeWordListRemain.Select(w => w.word));
         UIPanelCtrlScr.InitiVerse();
         touch = new System.Numerics.Vector2(-2000, 0);
-        wordDataScr.UpdateThemeWordData();
+        wordDataScr.UpdateThemeWordData(CurrentGameData.gameData);
 
         newLevel = manager.currentLevel == unlock;
         var data = CurrentGameData.gameData;

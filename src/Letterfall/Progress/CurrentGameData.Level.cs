@@ -25,6 +25,9 @@ public partial class CurrentGameData
 
     public GameDataSetting GameSettingData = new();
 
+    /// <inheritdoc/>
+    public GameDataSetting GameSettings => GameSettingData;
+
     /// <summary>Resource path of a level asset for user type A or B.</summary>
     public static string LevelAssetPath(int level, bool userA) =>
         GameSession.Current.EditionFolder + (userA ? "/_LevelData/" : "/_LevelDataB/") + "level" + level + "_Default";

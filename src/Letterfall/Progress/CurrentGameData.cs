@@ -9,7 +9,7 @@ namespace Letterfall.Progress;
 /// The player record: every value that survives between runs, read from and written to the scene's
 /// key-value store at each access (nothing is cached), plus the run-time state of the current start.
 /// </summary>
-public partial class CurrentGameData : Behaviour
+public partial class CurrentGameData : Behaviour, IPlayerRecord
 {
     /// <summary>Present once the record was initialised; its absence marks a first launch.</summary>
     public const string KeyFirstLogFlag = "FirstLogFlag";

@@ -1,5 +1,4 @@
 using Letterfall.Engine;
-using Letterfall.Progress;
 
 namespace Letterfall.Services;
 
@@ -29,7 +28,7 @@ public sealed class AdmobInGameScene : AdsControllerInGame
     public static bool ShowBanner { get; set; } = true;
 
     /// <summary>The player record (the unlocked level and the settings).</summary>
-    public CurrentGameData? currentGameData;
+    public IPlayerRecord? currentGameData;
 
     /// <summary>Starts the next level when an interstitial shown between levels closes.</summary>
     public Action? nextLevel;
@@ -85,7 +84,7 @@ public sealed class AdmobInGameScene : AdsControllerInGame
     }
 
     /// <summary>Adverts show only beyond the settings' start level.</summary>
-    public bool CanShowAd() => currentGameData?.GameSettingData is { } settings && currentGameData.UnlockLevel > settings.AdStartLevel;
+    public bool CanShowAd() => currentGameData?.GameSettings is { } settings && currentGameData.UnlockLevel > settings.AdStartLevel;
 
     /// <inheritdoc/>
     public override bool IsDynamicAdValid() => CanShowAd() && AdsManager.Of(Scene).isInterstitialValid(AdsID.AdmobInterstitialID);

@@ -1,5 +1,4 @@
 using Letterfall.Engine;
-using Letterfall.Progress;
 
 namespace Letterfall.Services;
 
@@ -7,7 +6,7 @@ namespace Letterfall.Services;
 public sealed class CashInMapView : Behaviour
 {
     public Text? money;
-    public CurrentGameData currentGameDataScr = null!;
+    public IPlayerRecord currentGameDataScr = null!;
 
     /// <summary>
     /// Participants (in the editions with the program) see the cached balance at once and the fresh one when the

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Letterfall.Engine;
-using Letterfall.Progress;
 
 namespace Letterfall.Services;
 
@@ -28,7 +27,7 @@ public sealed class FirstCashRewardView : Behaviour
     public Text AmountText = null!;
     public Node LoadingMark = null!;
     public Text HintText = null!;
-    public CurrentGameData currentGameDataScr = null!;
+    public IPlayerRecord currentGameDataScr = null!;
     public FirstCashSetting Setting = new();
 #pragma warning restore CA1051
 

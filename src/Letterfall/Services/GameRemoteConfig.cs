@@ -1,5 +1,4 @@
 using Letterfall.Engine;
-using Letterfall.Progress;
 
 namespace Letterfall.Services;
 
@@ -32,7 +31,7 @@ public sealed class GameRemoteConfig : Behaviour
 
 #pragma warning disable CA1051 // scene-set reference, named as the game reads it
     /// <summary>The player record (set in the scene, or found at start).</summary>
-    public CurrentGameData? currentGameDataScr;
+    public IPlayerRecord? currentGameDataScr;
 #pragma warning restore CA1051
 
     /// <summary>The remote-configuration path.</summary>
@@ -42,7 +41,7 @@ public sealed class GameRemoteConfig : Behaviour
     public GameVantriRemoteConfig? GameVantriRemoteConfigInstance { get; private set; }
 
     /// <summary>The player record the paths write to.</summary>
-    public CurrentGameData? Record => currentGameDataScr ??= Scene.FindAll<CurrentGameData>().FirstOrDefault();
+    public IPlayerRecord? Record => currentGameDataScr ??= Scene.FindAll<IPlayerRecord>().FirstOrDefault();
 
     /// <summary>All ten defaults.</summary>
     public static IReadOnlyDictionary<string, object> getDefaults() => defaults;

@@ -104,7 +104,7 @@ public sealed class GameVantriRemoteConfig : Behaviour, IMessageReceiver
         UpdateLocalValue();
         UpdateConfig();
         var record = GameRemoteConfigInstance?.Record;
-        if (record != null && !Scene.Store.HasKey(Progress.CurrentGameData.KeyDifficultyNumber10))
+        if (record != null && !Scene.Store.HasKey(GameSession.KeyAbGroup))
         {
             // The A/B user type is decided once; a later fetch never changes it.
             record.DifficultyNumber10 = GetStringValue(GameRemoteConfig.VantriKeys.DifficultyNumber);
@@ -146,8 +146,8 @@ public sealed class GameVantriRemoteConfig : Behaviour, IMessageReceiver
         var record = GameRemoteConfigInstance?.Record;
         if (record != null)
         {
-            record.GameSettingData.AdStartLevel = GetIntValue(GameRemoteConfig.VantriKeys.FullScreenOpenGrade);
-            record.GameSettingData.VideoStartLevel = GetIntValue(GameRemoteConfig.VantriKeys.VideoOpenGrade);
+            record.GameSettings.AdStartLevel = GetIntValue(GameRemoteConfig.VantriKeys.FullScreenOpenGrade);
+            record.GameSettings.VideoStartLevel = GetIntValue(GameRemoteConfig.VantriKeys.VideoOpenGrade);
         }
 
         AdsControllerInGame.cdTime = GetIntValue(GameRemoteConfig.VantriKeys.FullScreenCoolingTime);

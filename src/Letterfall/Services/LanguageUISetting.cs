@@ -1,7 +1,6 @@
 using System.Text.Json.Nodes;
 using Letterfall.Content;
 using Letterfall.Engine;
-using Letterfall.Progress;
 
 namespace Letterfall.Services;
 
@@ -58,7 +57,7 @@ public sealed partial class LanguageUISetting : Behaviour
     public Node? BibleGiftTitle { get; set; }
 
     /// <summary>The player record.</summary>
-    public CurrentGameData? CurD { get; set; }
+    public IPlayerRecord? CurD { get; set; }
 
     /// <summary>The loaded table.</summary>
     public JsonNode? DisplayWordData { get; private set; }
@@ -79,7 +78,7 @@ public sealed partial class LanguageUISetting : Behaviour
     public void SetUplanguageUI()
     {
         LoadTable();
-        CurD ??= node.GetComponent<CurrentGameData>();
+        CurD ??= node.GetComponent<IPlayerRecord>();
         FillLabels();
         SwapPictures();
         LabelsFilled = true;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Letterfall.Engine;
-using Letterfall.Progress;
 
 namespace Letterfall.Services;
 
@@ -41,7 +40,7 @@ public sealed class VideoPanelUI : Behaviour
     /// <summary>The panel's background; it catches touches only while the coins land.</summary>
     public Image? background;
 
-    public CurrentGameData currentGameDataScr = null!;
+    public IPlayerRecord currentGameDataScr = null!;
 #pragma warning restore CA1051
 
     /// <summary>Opens the panel with the button groups that fit whether a video is ready.</summary>
@@ -55,7 +54,7 @@ public sealed class VideoPanelUI : Behaviour
         }
 
         var ready = AdsManager.Of(Scene).isRewardedVideoValid(AdsID.AdmobRewardVideoID);
-        var settings = currentGameDataScr.GameSettingData;
+        var settings = currentGameDataScr.GameSettings;
         VideoAvaiClaim.SetActive(ready);
         NoRewardMoney.text = "+ " + settings.ChapterUnlockReward.ToString(CultureInfo.InvariantCulture);
         RewardMoney.text = "+ " + settings.WatchVideoReward.ToString(CultureInfo.InvariantCulture);

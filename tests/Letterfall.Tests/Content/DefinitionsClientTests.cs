@@ -24,7 +24,7 @@ public sealed class DefinitionsClientTests
     public async Task RepliesFromTheServiceReachTheCallbacksAndTheKeyStaysOutOfEveryLogAndError()
     {
         Statics.ResetAll();
-        using var logs = new LogLines();
+        using var logs = new LogCapture();
         var port = FreePort();
         using var listener = new HttpListener();
         listener.Prefixes.Add($"http://127.0.0.1:{port}/");
@@ -94,8 +94,8 @@ public sealed class DefinitionsClientTests
         Assert.All(seen, s => Assert.Equal((Key, 6), (s.Key, s.Parameters)));
 
         Assert.Empty(sdk.WordToRequests);
-        Assert.NotEmpty(logs.All);
-        Assert.DoesNotContain(logs.All, line => line.Contains(Key, StringComparison.Ordinal));
+        Assert.NotEmpty(logs.Lines);
+        Assert.DoesNotContain(logs.Lines, line => line.Contains(Key, StringComparison.Ordinal));
         Assert.DoesNotContain(results.Values, text => text.Contains(Key, StringComparison.Ordinal));
     }
 
@@ -130,7 +130,7 @@ public sealed class DefinitionsClientTests
     public void WithoutAUsableHostAndKeyNothingIsSentAndTheRequestFails(string hostSetting, string key)
     {
         Statics.ResetAll();
-        using var logs = new LogLines();
+        using var logs = new LogCapture();
         var web = new ScriptedWeb();
         var (_, sdk) = Client(web, hostSetting, key);
         string? failed = null;
@@ -139,8 +139,8 @@ public sealed class DefinitionsClientTests
 
         Assert.Equal(WordnikSDK.NotConfiguredError, failed);
         Assert.Empty(web.Urls);
-        Assert.Contains(logs.All, line => line.StartsWith("WordnikSDK no definitions this run: Dictionary:", StringComparison.Ordinal));
-        Assert.DoesNotContain(logs.All, line => key.Length > 0 && line.Contains(key, StringComparison.Ordinal));
+        Assert.Contains(logs.Lines, line => line.StartsWith("WordnikSDK no definitions this run: Dictionary:", StringComparison.Ordinal));
+        Assert.DoesNotContain(logs.Lines, line => key.Length > 0 && line.Contains(key, StringComparison.Ordinal));
     }
 
     [Fact]

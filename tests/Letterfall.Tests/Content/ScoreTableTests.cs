@@ -10,7 +10,7 @@ public sealed class ScoreTableTests
     [Fact]
     public void BuildScoreReadsEveryValueAsTextAndReplacesTheRows()
     {
-        using var assets = new ScratchFolder();
+        using var assets = new TempFolder();
         File.WriteAllText(assets.File("score.json"), """[{"score":100,"rank":87.5},{"score":"250","rank":"90"}]""");
         File.WriteAllText(assets.File("ScoreSetting.json"), """{"ScoreList":[{"score":1,"rank":1},{"score":2,"rank":2},{"score":3,"rank":3}]}""");
 
@@ -23,7 +23,7 @@ public sealed class ScoreTableTests
     [Fact]
     public void AnEmptySourceGivesAnEmptyTable()
     {
-        using var assets = new ScratchFolder();
+        using var assets = new TempFolder();
         File.WriteAllText(assets.File("score.json"), "[]");
 
         WithAssets(assets.Path, () => new ScoreCreate().BuildScore());
@@ -34,7 +34,7 @@ public sealed class ScoreTableTests
     [Fact]
     public void AMissingTableLoadsEmpty()
     {
-        using var assets = new ScratchFolder();
+        using var assets = new TempFolder();
         Assert.Empty(WithAssets(assets.Path, ScoreSettingAsset.Load).ScoreList);
     }
 
@@ -63,7 +63,7 @@ public sealed class ScoreTableTests
     [Fact]
     public void GeneratedTableRoundTripsThroughBuildScore()
     {
-        using var assets = new ScratchFolder();
+        using var assets = new TempFolder();
         Assert.Equal(0, WithAssets(assets.Path, () => BuildScoreCommand.Run(assets.Path, 30)));
 
         var table = WithAssets(assets.Path, ScoreSettingAsset.Load);

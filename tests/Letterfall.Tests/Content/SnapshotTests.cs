@@ -6,7 +6,7 @@ namespace Letterfall.Tests.Content;
 [Collection("Scene")]
 public sealed class SnapshotTests : IDisposable
 {
-    private readonly ScratchFolder _folder = new();
+    private readonly TempFolder _folder = new();
 
     public void Dispose() => _folder.Dispose();
 

@@ -12,7 +12,7 @@ public sealed class WordDataTests : IDisposable
     // CR LF endings, a two-letter word and a blank line, as a hand-edited file might have them.
     private const string Dictionary = "abel\r\nax\r\ncat\ncats\n\nzebra";
 
-    private readonly ScratchFolder _folder = new();
+    private readonly TempFolder _folder = new();
     private readonly string _dataDir;
     private readonly string _readOnlyDir;
 
@@ -127,7 +127,7 @@ public sealed class WordDataTests : IDisposable
         };
         CurrentGameData.themeWordListRemain = [new ThemeWordObject { word = "LOVE" }];
 
-        words.UpdateThemeWordData();
+        words.UpdateThemeWordData(CurrentGameData.gameData);
 
         Assert.Equal(new[] { "LOVE", "GOD" }, words.themeWords);
         Assert.True(words.IsValidWord("GOD"));

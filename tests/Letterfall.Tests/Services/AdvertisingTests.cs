@@ -225,7 +225,7 @@ public sealed class AdvertisingTests
     [Fact]
     public void AFailedLoadIsTriedAgainSixSecondsLaterButAFailedBannerIsNot()
     {
-        using var log = new LogLines();
+        using var log = new LogCapture();
         var (f, _) = Game(("StandIns:Ads:FailFirstLoads", "1"));
         using var __ = f;
         var scene = f.Screen.Scene;
@@ -234,9 +234,9 @@ public sealed class AdvertisingTests
         // Every first load has failed.
         Assert.False(ads.isInterstitialValid(AdsID.AdmobInterstitialID));
         Assert.False(ads.isRewardedVideoValid(AdsID.AdmobRewardVideoID));
-        Assert.Contains("AdsManager interstitial.OnAdFailedToLoad", log.All);
-        Assert.Contains("AdsManager RewardBasedVideoAd.Instance.OnAdFailedToLoad 3", log.All);
-        Assert.Contains("AdsManager bannerView.OnAdFailedToLoad", log.All);
+        Assert.Contains("AdsManager interstitial.OnAdFailedToLoad", log.Lines);
+        Assert.Contains("AdsManager RewardBasedVideoAd.Instance.OnAdFailedToLoad 3", log.Lines);
+        Assert.Contains("AdsManager bannerView.OnAdFailedToLoad", log.Lines);
         var results = Log(f).Where(e => e.OperationCode == CompanySDKCode.Protocol105Code.OperationCodeRequestResult).ToList();
         Assert.Equal(["1", "2", "4"], results.Select(e => e.Field("entrance")).Order());
         Assert.All(results, e => Assert.Equal("-1", e.Field("adId")));

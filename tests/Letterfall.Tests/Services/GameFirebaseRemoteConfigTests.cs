@@ -10,7 +10,7 @@ public sealed class GameFirebaseRemoteConfigTests
     [Fact]
     public void Spend_on_the_third_fetch_stores_the_flag_reports_59_and_the_next_start_reports_again_without_fetching()
     {
-        using var log = new LogLines();
+        using var log = new LogCapture();
         using var world = new RemoteWorld(Start);
         world.Remote.SpendAfterFetches = 3;
 
@@ -29,7 +29,7 @@ public sealed class GameFirebaseRemoteConfigTests
         Assert.True(log.Has("CheckPredictionsAndRefectch spend"));
         Assert.Equal(
             ["RemoteConfig configured and ready!", "Fetching data...", "Fetch completed successfully!"],
-            log.All.Where(l => l is "RemoteConfig configured and ready!" or "Fetching data..." or "Fetch completed successfully!").Take(3));
+            log.Lines.Where(l => l is "RemoteConfig configured and ready!" or "Fetching data..." or "Fetch completed successfully!").Take(3));
         world.Host.Advance(400f, frameTime: 0.5f);
         Assert.Equal(3, world.Service.FetchCount); // done: no more checks
 
@@ -47,7 +47,7 @@ public sealed class GameFirebaseRemoteConfigTests
     [InlineData(false, RemoteFetchOutcome.Success, null, "Could not resolve all Firebase dependencies: UnavailableOther")]
     public void A_failed_or_unavailable_service_stops_the_checks_for_this_run(bool available, RemoteFetchOutcome outcome, string? ending, string status)
     {
-        using var log = new LogLines();
+        using var log = new LogCapture();
         using var world = new RemoteWorld(Start);
         world.Remote.Available = available;
         world.Remote.FetchResult = outcome;
@@ -60,7 +60,7 @@ public sealed class GameFirebaseRemoteConfigTests
             Assert.True(log.Has(ending));
         }
 
-        Assert.True(log.Has(status), string.Join("\n", log.All));
+        Assert.True(log.Has(status), string.Join("\n", log.Lines));
         Assert.Empty(world.Reports59);
         Assert.False(world.Store.HasKey(GameFirebaseRemoteConfig.KeyDidUpload59ProtocolForPredictionsStatus));
     }

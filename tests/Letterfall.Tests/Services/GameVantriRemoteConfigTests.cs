@@ -22,7 +22,7 @@ public sealed class GameVantriRemoteConfigTests
     [Fact]
     public void A_first_start_without_network_applies_the_defaults_at_once_and_leaves_the_group_unset()
     {
-        using var log = new LogLines();
+        using var log = new LogCapture();
         using var world = new RemoteWorld(Start, w => AdsControllerInGame.cdTime = 5);
 
         var settings = world.Record.GameSettingData;
@@ -109,14 +109,14 @@ public sealed class GameVantriRemoteConfigTests
     [Fact]
     public void A_failing_fetch_call_still_writes_the_stamp()
     {
-        using var log = new LogLines();
+        using var log = new LogCapture();
         using var world = new RemoteWorld(Start);
         world.Sdk.Fails(SdkClassNames.ABTest, "fectch");
 
         world.Host.Advance(3.5f);
 
         Assert.Single(world.Fetches);
-        Assert.Contains(log.All, line => line.StartsWith("ABTest Fetch Error.", StringComparison.Ordinal));
+        Assert.Contains(log.Lines, line => line.StartsWith("ABTest Fetch Error.", StringComparison.Ordinal));
         Assert.True(log.Has("GameVantriRemoteConfig Fectch"));
         Assert.InRange(world.Store.GetInt(GameVantriRemoteConfig.KeyLastFectchTime), world.UnixSeconds - 1, world.UnixSeconds);
 

@@ -38,7 +38,7 @@ public sealed class ReportingTests
     [Fact]
     public void A_missing_or_failing_service_is_logged_and_the_game_goes_on()
     {
-        using var log = new LogLines();
+        using var log = new LogCapture();
         var scene = new Scene();
         Statistics.Report103(scene, 2308, OperationCodes.WordEnters);
         Analytics.DesignEvent(scene, Analytics.PropTips);
@@ -47,7 +47,7 @@ public sealed class ReportingTests
         scene.Set<ISdkBridge>(sdk);
         Statistics.Report103(scene, 2308, OperationCodes.WordEnters);
 
-        Assert.Contains(log.All, l => l.StartsWith("Statistics upload103Statistics failed", StringComparison.Ordinal));
+        Assert.Contains(log.Lines, l => l.StartsWith("Statistics upload103Statistics failed", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -21,24 +21,6 @@ public sealed class LayeringTests
         ["Shell"] = 4,
     };
 
-    /// <summary>
-    /// Upward references still to be taken out, each with its reason. An entry that no longer occurs
-    /// fails the test too, so the list can only shrink.
-    /// </summary>
-    private static readonly Dictionary<string, string> KnownUpward = new()
-    {
-        ["Content.WordData -> Progress.CurrentGameData"] = "the bonus-word list takes the theme words from the player record's level copy",
-        ["Content.WordMapBuilder -> Play.GridBuilder"] = "the word placement builder defaults to the board's grid size",
-        ["Content.WordMapBuilder -> Progress.CurrentGameData"] = "the word placement builder defaults to the current level copy",
-        ["Services.AdmobInGameScene -> Progress.CurrentGameData"] = "the advert rules read the player record",
-        ["Services.CashInMapView -> Progress.CurrentGameData"] = "the cash views live in Services but read the player record",
-        ["Services.FirstCashRewardView -> Progress.CurrentGameData"] = "the cash views live in Services but read the player record",
-        ["Services.GameRemoteConfig -> Progress.CurrentGameData"] = "remote configuration writes its values into the player record",
-        ["Services.GameVantriRemoteConfig -> Progress.CurrentGameData"] = "remote configuration writes its values into the player record",
-        ["Services.LanguageUISetting -> Progress.CurrentGameData"] = "the text table reads the player record",
-        ["Services.VideoPanelUI -> Progress.CurrentGameData"] = "the video panel lives in Services but reads the player record",
-    };
-
     [Fact]
     public void NoFolderNamesATypeOfAHigherFolder()
     {
@@ -73,8 +55,7 @@ public sealed class LayeringTests
         Assert.Superset(
             new HashSet<string>(Rank.Keys.Where(k => k != "Shell").Select(k => $"Shell -> {k}")),
             pairs);
-        Assert.Equal([], upward.Where(r => !KnownUpward.ContainsKey(r)).ToArray());
-        Assert.Equal([], KnownUpward.Keys.Where(r => !upward.Contains(r)).ToArray());
+        Assert.True(upward.Count == 0, "References to a higher folder:\n" + string.Join("\n", upward));
     }
 
     private static string Name(TypeReference type) => $"{LayerOf(type.Namespace)}.{type.Name}";

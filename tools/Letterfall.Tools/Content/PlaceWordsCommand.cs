@@ -5,6 +5,7 @@ using System.Text.Json;
 using System.Text.RegularExpressions;
 using Letterfall.Content;
 using Letterfall.Engine;
+using Letterfall.Play;
 
 namespace Letterfall.Tools.Content;
 

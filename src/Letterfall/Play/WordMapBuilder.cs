@@ -1,8 +1,8 @@
+using Letterfall.Content;
 using Letterfall.Engine;
-using Letterfall.Play;
 using Letterfall.Progress;
 
-namespace Letterfall.Content;
+namespace Letterfall.Play;
 
 /// <summary>
 /// Level-editing tool that lays a level's theme words into a letter map: columns in which letters stack from the

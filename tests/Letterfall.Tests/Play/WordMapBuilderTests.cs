@@ -1,9 +1,10 @@
 using System.Text.Json;
 using Letterfall.Content;
 using Letterfall.Engine;
+using Letterfall.Play;
 using Letterfall.Tools.Content;
 
-namespace Letterfall.Tests.Content;
+namespace Letterfall.Tests.Play;
 
 [Collection("Scene")]
 public class WordMapBuilderTests
@@ -270,7 +271,7 @@ public class WordMapBuilderTests
     [Fact]
     public void PlaceWordsPrintsAndWritesMapsReportsWordsThatFitNowhereAndLeavesTheAssetsAlone()
     {
-        using var scratch = new ScratchFolder();
+        using var scratch = new TempFolder();
         var levels = scratch.Folder("assets/English/_LevelData");
         var fits = "{\"theme\":\"Pets\",\"themeWordParList\":[\"C\",\"A\",\"T\",\"D\",\"O\",\"G\"],\"themeWordList\":[{\"word\":\"CAT\"},{\"word\":\"DOG\",\"reverse\":true}]}";
         var full = "{\"theme\":\"Full\",\"themeWordList\":[{\"word\":\"QRS\"},{\"word\":\"MNOP\"},{\"word\":\"IJKL\"},{\"word\":\"EFGH\"},{\"word\":\"ABCD\"}]}";

@@ -1,6 +1,7 @@
+using Letterfall.Content;
 using Letterfall.Engine;
 
-namespace Letterfall.Content;
+namespace Letterfall.Play;
 
 /// <summary>The ways one word goes into the map, and the fallbacks when it does not fit.</summary>
 public sealed partial class WordMapBuilder

@@ -1,4 +1,4 @@
-namespace Letterfall.Tests.Content;
+namespace Letterfall.Tests;
 
 /// <summary>The repository's folders, found from the test binaries.</summary>
 internal static class RepoPaths
