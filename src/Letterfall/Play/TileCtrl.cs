@@ -149,6 +149,15 @@ public sealed class TileCtrl : Behaviour
     /// <summary>Shows the selection state: "selectType" 1 when selected, 2 (and the letter colour back) when not.</summary>
     public void SelectState()
     {
+        if (_wrong != null)
+        {
+            // Picked again while it still flashed a wrong word: it is simply selected.
+            StopRoutine(_wrong);
+            _wrong = null;
+            LetterObject.LocalPosition = Vector3.Zero;
+            m_SelectedImage.color = Color.White;
+        }
+
         if (selected)
         {
             m_Animator.SetInteger("selectType", 1);
@@ -172,6 +181,14 @@ public sealed class TileCtrl : Behaviour
     /// <summary>Drops the tile from a selection that is dropped as a whole.</summary>
     public void DeSelectAuto()
     {
+        if (_wrong != null)
+        {
+            StopRoutine(_wrong);
+            _wrong = null;
+            LetterObject.LocalPosition = Vector3.Zero;
+            m_SelectedImage.color = Color.White;
+        }
+
         selected = false;
         m_Animator.SetTrigger("deselectAll");
         m_Animator.SetInteger("selectType", 0); // so the resting look does not turn back into the selected one
@@ -343,8 +360,50 @@ public sealed class TileCtrl : Behaviour
 
     private void ResetLook()
     {
+        StopRoutine(_wrong);
+        _wrong = null;
+        m_SelectedImage.color = Color.White;
+        LetterObject.LocalPosition = Vector3.Zero;
         m_Animator.SetInteger("selectType", 0);
         LetterText.color = oriColor;
+    }
+
+    /// <summary>Tint of the selected face while the tile flashes a wrong word.</summary>
+    public static readonly Color WrongTint = Color.FromHex("#FF5A4E");
+
+    /// <summary>How long a wrong word shakes before its tiles let go.</summary>
+    public const float WrongSeconds = 0.45f;
+
+    private Routine? _wrong;
+
+    /// <summary>
+    /// The tile was part of a wrong word: it leaves the selection at once, but keeps its selected face, red and
+    /// shaking, for a moment before it turns back (unless the player picks it again meanwhile).
+    /// </summary>
+    public void ShowWrong()
+    {
+        selected = false;
+        StopRoutine(_wrong);
+        _wrong = StartRoutine(WrongFlash());
+    }
+
+    private IEnumerator<Wait> WrongFlash()
+    {
+        m_SelectedImage.color = WrongTint;
+        for (var t = 0f; t < WrongSeconds; t += Time.deltaTime)
+        {
+            var swing = MathF.Sin(t * 55) * 14 * (1 - (t / WrongSeconds));
+            LetterObject.LocalPosition = new Vector3(swing, 0, 0);
+            yield return Wait.Frame;
+        }
+
+        LetterObject.LocalPosition = Vector3.Zero;
+        m_SelectedImage.color = Color.White;
+        _wrong = null;
+        if (!selected)
+        {
+            DeSelectAuto();
+        }
     }
 
     private static float CurrentRatio()

@@ -19,6 +19,7 @@ public sealed partial class WordGame
             return;
         }
 
+        EndWrongWord(clear: true);
         selectedTile = touchTile;
         if (touchTile.removed || Leaving)
         {
@@ -162,23 +163,84 @@ public sealed partial class WordGame
             return;
         }
 
-        foreach (var tile in selectedTiles)
-        {
-            tile.DeSelectAuto();
-        }
-
         comboCount = 0;
         comboCtrlScr.ShowEffect(0, false);
         if (!solved)
         {
+            // A wrong word is felt: its tiles and the word flash red and shake, with the "nope", before they clear.
             Sound.Instance.playMusic(SoundId.Nope, 1, false);
+            foreach (var tile in selectedTiles)
+            {
+                tile.ShowWrong();
+            }
+
+            ShowWrongWord(text);
+        }
+        else
+        {
+            foreach (var tile in selectedTiles)
+            {
+                tile.DeSelectAuto();
+            }
         }
 
         selectedTiles.Clear();
     }
 
+    private static readonly Color WrongInk = Color.FromHex("#D8433B");
+    private Routine? _wrongWord;
+    private Color _wordInk;
+    private System.Numerics.Vector2 _wordHome;
+
+    /// <summary>The wrong word stays in the current-word display, red and shaking, until it clears or a new touch comes.</summary>
+    private void ShowWrongWord(string text)
+    {
+        EndWrongWord(clear: false);
+        _wordInk = currentWordText.color;
+        _wordHome = currentWordObject.AnchoredPosition;
+        currentWordText.text = text;
+        currentWordText.color = WrongInk;
+        currentWordObject.SetActive(true);
+        _wrongWord = StartRoutine(WrongWordShake());
+    }
+
+    private IEnumerator<Wait> WrongWordShake()
+    {
+        for (var t = 0f; t < TileCtrl.WrongSeconds; t += Time.deltaTime)
+        {
+            var swing = MathF.Sin(t * 55) * 22 * (1 - (t / TileCtrl.WrongSeconds));
+            currentWordObject.AnchoredPosition = _wordHome + new System.Numerics.Vector2(swing, 0);
+            yield return Wait.Frame;
+        }
+
+        EndWrongWord(clear: true);
+    }
+
+    private void EndWrongWord(bool clear)
+    {
+        if (_wrongWord == null)
+        {
+            return;
+        }
+
+        StopRoutine(_wrongWord);
+        _wrongWord = null;
+        currentWordObject.AnchoredPosition = _wordHome;
+        currentWordText.color = _wordInk;
+        if (clear && selectedTiles.Count == 0)
+        {
+            currentWordText.text = "";
+            currentWordObject.SetActive(false);
+        }
+    }
+
     private void RefreshCurrentWord()
     {
+        if (selectedTiles.Count == 0 && _wrongWord != null)
+        {
+            return; // the wrong word shows until it clears
+        }
+
         if (selectedTiles.Count > 0)
         {
             currentWordText.text = SelectionText();

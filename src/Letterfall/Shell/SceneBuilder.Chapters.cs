@@ -16,6 +16,14 @@ public static partial class SceneBuilder
     private static readonly Color ChapterShadow = Color.FromHex("#3B2A5C");
 
     /// <summary>Puts the chapter tab into the map's bar and builds the list it opens, over the map.</summary>
+    /// <summary>A tab's name under its icon: the three tabs are labelled alike, in text.</summary>
+    private static Text TabLabel(Node tab, string text)
+    {
+        var label = Label(tab.AddChild("Label"), text, 40, new Vector2(0, -52), new Vector2(260, 61), Color.White);
+        label.node.AddComponent<Shadow>(s => { s.effectColor = ChapterShadow; s.effectDistance = new Vector2(0, -3); });
+        return label;
+    }
+
     private static void BuildChapterList(ImageChange map, Progress.CurrentGameData record, LanguageUISetting language)
     {
         var levelMap = map.ImageChangeParent!;
@@ -28,8 +36,7 @@ public static partial class SceneBuilder
         highlight.SetActive(false);
         Anchored(tab.AddChild("Icon"), new Vector2(0.5f, 0.5f), new Vector2(0, 22), new Vector2(120, 120))
             .AddComponent<Image>(i => { i.sprite = "UI/icon_chapters"; i.preserveAspect = true; i.raycastTarget = false; });
-        var label = Label(tab.AddChild("Label"), "Chapters", 40, new Vector2(0, -52), new Vector2(260, 61), Color.White);
-        label.node.AddComponent<Shadow>(s => { s.effectColor = ChapterShadow; s.effectDistance = new Vector2(0, -3); });
+        var label = TabLabel(tab, LanguageUISetting.Text("map_chapter"));
         tab.AddComponent<Animator>(a => a.runtimeAnimatorController = GiftTabStates);
         tab.AddComponent<Button>(b => b.pressedScale = 0.94f).onClick.AddListener(() => tabBar.DisplayMapPanelButton(2));
 

@@ -81,9 +81,7 @@ public static partial class SceneBuilder
         highlight.SetActive(false);
         var icon = Anchored(tab.AddChild("Icon"), new Vector2(0.5f, 0.5f), new Vector2(0, 22), new Vector2(120, 120));
         icon.AddComponent<Image>(i => { i.sprite = "UI/icon_gift"; i.preserveAspect = true; i.raycastTarget = false; });
-        var text = Anchored(tab.AddChild("Label"), new Vector2(0.5f, 0.5f), new Vector2(0, -52), new Vector2(200, 61));
-        var label = text.AddComponent<Image>(i => { i.preserveAspect = true; i.raycastTarget = false; });
-        language.SetImage("setting_Daily", label);
+        var label = TabLabel(tab, LanguageUISetting.Text("map_daily"));
         tab.AddComponent<Animator>(a => a.runtimeAnimatorController = GiftTabStates);
         tab.AddComponent<Button>(b => b.pressedScale = 0.94f);
         tab.SetActive(false); // the map shows it above level 10

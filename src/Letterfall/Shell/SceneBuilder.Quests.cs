@@ -50,9 +50,7 @@ public static partial class SceneBuilder
         highlight.SetActive(false);
         Anchored(button.AddChild("Icon"), new Vector2(0.5f, 0.5f), new Vector2(0, 22), new Vector2(120, 120))
             .AddComponent<Image>(i => { i.sprite = "UI/icon_quest"; i.preserveAspect = true; i.raycastTarget = false; });
-        var label = Anchored(button.AddChild("Label"), new Vector2(0.5f, 0.5f), new Vector2(0, -52), new Vector2(200, 61))
-            .AddComponent<Image>(i => { i.preserveAspect = true; i.raycastTarget = false; });
-        language.SetImage("setting_Achievement", label);
+        var label = TabLabel(button, LanguageUISetting.Text("map_quest"));
         button.AddComponent<Animator>(a => a.runtimeAnimatorController = GiftTabStates);
         button.AddComponent<Button>(b => b.pressedScale = 0.94f).onClick.AddListener(() => tabBar.DisplayMapPanelButton(1));
         var badge = Anchored(button.AddChild("PromClick"), new Vector2(0.5f, 0.5f), new Vector2(62, 70), new Vector2(56, 56));

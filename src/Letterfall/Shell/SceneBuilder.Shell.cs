@@ -331,9 +331,18 @@ public static partial class SceneBuilder
     {
         var icon = MapPiece(parent, "Chapter");
         icon.SizeDelta = new Vector2(1080, ImageChange.ChapterIconHeight);
+
+        // The road across the icon's band joins the segments below and above it through the icon.
+        var road = Stretch(icon.AddChild("Road")).AddComponent<Image>(i => { i.sprite = "Map/chapter_road_1"; i.raycastTarget = false; });
         var button = Anchored(icon.AddChild("Level0"), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(330, 330));
         var picture = Anchored(button.AddChild("ImageNow"), new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(196, 196)).AddComponent<Image>(i => i.raycastTarget = true);
         var frame = Stretch(button.AddChild("Image")).AddComponent<Image>(i => { i.sprite = "Map/chapter_1"; i.preserveAspect = true; i.raycastTarget = false; });
+        // The frame's plate carries the chapter's name.
+        var name = Label(button.AddChild("ChapterName"), "", 34, new Vector2(0, -112), new Vector2(236, 52), Color.White);
+        name.resizeTextForBestFit = true;
+        name.resizeTextMinSize = 20;
+        name.resizeTextMaxSize = 34;
+        name.node.AddComponent<Shadow>(s => s.effectColor = new Color(0, 0, 0, 0.35f));
         var cover = Anchored(button.AddChild("ImageMask"), new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(236, 236));
         cover.AddComponent<Image>(i => { i.sprite = "Map/chapter_mask"; i.preserveAspect = true; i.raycastTarget = false; i.color = new Color(1, 1, 1, ImageChange.MaskAlpha / 255f); });
         var pressable = button.AddComponent<Button>(b => b.interactable = false);
@@ -349,6 +358,8 @@ public static partial class SceneBuilder
         {
             b.chapterLevel = level;
             b.lineImage = frame;
+            b.roadImage = road;
+            b.nameText = name;
             b.line = ["Map/chapter_1", "Map/chapter_2", "Map/chapter_3", "Map/chapter_4", "Map/chapter_first"];
             b.btnAroundParTemplate1 = ReachedDecoration;
         });

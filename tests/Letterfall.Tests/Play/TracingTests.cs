@@ -60,11 +60,21 @@ public sealed class TracingTests
         f.TapAll("S", "U", "L");
         Assert.Equal(3, f.Game.selectedTiles.Count);
         f.Audio.Clear();
+        var wrong = f.Tile("O");
         f.TapAll("O");
         Assert.Empty(f.Game.selectedTiles);
         Assert.Equal(0, f.Game.comboCount);
         Assert.True(f.Audio.Heard(1, "sound_4"));
+
+        // It is felt before it clears: the whole word, its last letter too, shows red, and its tiles flash red.
+        Assert.True(f.Game.currentWordObject.ActiveSelf);
+        Assert.Equal("SULO", f.Game.currentWordText.text);
+        Assert.Equal(TileCtrl.WrongTint, wrong.m_SelectedImage.color);
+        Assert.True(wrong.m_SelectedImage.node.ActiveSelf);
+        f.Host.Advance(TileCtrl.WrongSeconds + 0.2f);
         Assert.False(f.Game.currentWordObject.ActiveSelf);
+        Assert.False(wrong.m_SelectedImage.node.ActiveSelf);
+        Assert.Equal(Letterfall.Engine.Color.White, wrong.m_SelectedImage.color);
     }
 
     [Fact]

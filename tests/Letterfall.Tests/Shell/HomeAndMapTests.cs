@@ -47,6 +47,13 @@ public sealed class HomeAndMapTests
         Assert.True(BeeLineInit.chapterDic[3].ImageMask!.ActiveSelf);
         Assert.False(BeeLineInit.chapterDic[2].ImageMask!.ActiveSelf);
 
+        // The title names the chapter whose scene is in view, and every chapter icon's plate carries its name.
+        var inView = map.ChapterAt(ImageChange.FirstChapterY - map.ContentY);
+        Assert.Equal(ChapterBuilder.chapter[inView - 1].theme, map.ChapterNumber!.text);
+        Assert.Equal(ImageChange.bgPath(inView), map.nowBackground!.sprite);
+        Assert.Equal(ChapterBuilder.chapter[0].theme, BeeLineInit.chapterDic[1].node.Parent!.GetComponent<BeeLineInit>()!.nameText!.text);
+        Assert.Equal("Map/chapter_road_first", BeeLineInit.chapterDic[1].node.Parent!.GetComponent<BeeLineInit>()!.roadImage!.sprite);
+
         LineInit.levelDic[13].button!.Click();
         Assert.False(f.Game.InGameCanvas!.ActiveSelf);
 

@@ -72,6 +72,7 @@ public static class AssetCatalog
         "Map/line_cp_02", "Map/line_cp_03", "Map/line_cp_04", "Map/cash_mark",
         "Map/line_1", "Map/line_2", "Map/line_3", "Map/line_4",
         "Map/chapter_1", "Map/chapter_2", "Map/chapter_3", "Map/chapter_4", "Map/chapter_first",
+        "Map/chapter_road_1", "Map/chapter_road_2", "Map/chapter_road_3", "Map/chapter_road_4", "Map/chapter_road_first",
         "Map/chapter_mask", "Map/chapter_reached", "Map/path_end", "Map/back_to_now",
         "Map/unlock_burst", "Map/unlock_sparkle", "Map/tab_bar", "Map/tab_selected", "Map/chapter_row",
     ];

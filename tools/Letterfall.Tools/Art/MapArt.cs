@@ -42,6 +42,16 @@ public static class MapArt
         }
 
         art.Save("Map/chapter_first", 360, 360, c => ChapterFrame(c, Swatch.Gold, true));
+
+        // The road across a chapter icon's band: in from the segment below, through the icon, out to the one
+        // above (the first chapter's only leaves upwards: nothing lies below it).
+        for (var v = 0; v < ChapterPointX.Length; v++)
+        {
+            var x = ChapterPointX[v];
+            art.Save("Map/chapter_road_" + (v + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), (int)(SegmentDesignWidth * Scale), (int)(ChapterBandHeight * Scale), c => ChapterRoad(c, x, fromBelow: true));
+        }
+
+        art.Save("Map/chapter_road_first", (int)(SegmentDesignWidth * Scale), (int)(ChapterBandHeight * Scale), c => ChapterRoad(c, ChapterPointX[0], fromBelow: false));
         art.Save("Map/chapter_mask", 360, 360, ChapterMask);
         art.Save("Map/chapter_reached", 400, 400, ChapterReached);
         art.Save("Map/path_end", 480, 420, c => PathEnd(c, art.Fonts.Main));
@@ -81,6 +91,61 @@ public static class MapArt
     private static SKPoint ToPixels(float x, float y) =>
         new(((x + (SegmentDesignWidth / 2)) * Scale), ((SegmentDesignHeight / 2) - y) * Scale);
 
+    /// <summary>Height of a chapter icon's band between two segments, in design units (the map's chapter icon height).</summary>
+    public const float ChapterBandHeight = 420;
+
+    /// <summary>x of a chapter icon for segment variants 0 to 3 (the level map's chapter points).</summary>
+    public static readonly float[] ChapterPointX = [47, 158, 361, 183];
+
+    private static void ChapterRoad(SKCanvas c, float iconX, bool fromBelow)
+    {
+        SKPoint At(float x, float y) => new((x + (SegmentDesignWidth / 2)) * Scale, ((ChapterBandHeight / 2) - y) * Scale);
+        var half = ChapterBandHeight / 2;
+        var points = fromBelow
+            ? new List<SKPoint> { At(0, -half - 40), At(0, -half + 20), At(iconX, 0), At(0, half - 20), At(0, half + 40) }
+            : new List<SKPoint> { At(iconX, 0), At(iconX, 0), At(0, half - 20), At(0, half + 40) };
+        using var path = Draw.Path(b =>
+        {
+            b.MoveTo(points[0]);
+            for (var i = 0; i < points.Count - 1; i++)
+            {
+                var p0 = points[Math.Max(0, i - 1)];
+                var p1 = points[i];
+                var p2 = points[i + 1];
+                var p3 = points[Math.Min(points.Count - 1, i + 2)];
+                b.CubicTo(new SKPoint(p1.X + ((p2.X - p0.X) / 6), p1.Y + ((p2.Y - p0.Y) / 6)), new SKPoint(p2.X - ((p3.X - p1.X) / 6), p2.Y - ((p3.Y - p1.Y) / 6)), p2);
+            }
+        });
+        RoadStrokes(c, path);
+    }
+
+    /// <summary>The road's look: a soft shadow, the edge, the surface and its dashes (the same in every piece, so pieces join).</summary>
+    private static void RoadStrokes(SKCanvas c, SKPath path)
+    {
+        using (var shadow = Draw.Stroke(Palette.Alpha(Palette.Shadow, 60), 64))
+        {
+            shadow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 6);
+            c.Save();
+            c.Translate(0, 6);
+            c.DrawPath(path, shadow);
+            c.Restore();
+        }
+
+        using (var edge = Draw.Stroke(new SKColor(0xE0, 0xB8, 0x78), 62))
+        {
+            c.DrawPath(path, edge);
+        }
+
+        using (var road = Draw.Stroke(new SKColor(0xFF, 0xF1, 0xD0), 50))
+        {
+            c.DrawPath(path, road);
+        }
+
+        using var dashes = Draw.Stroke(Palette.Alpha(new SKColor(0xF2, 0xC8, 0x80), 230), 9);
+        dashes.PathEffect = SKPathEffect.CreateDash([4f, 26f], 0);
+        c.DrawPath(path, dashes);
+    }
+
     private static void Segment(SKCanvas c, int variant)
     {
         var points = new List<SKPoint> { ToPixels(0, -SegmentDesignHeight / 2 - 40) };
@@ -115,28 +180,7 @@ public static class MapArt
             Decoration(c, x, y, rng.Next(4), (float)(0.7 + (rng.NextDouble() * 0.6)));
         }
 
-        using (var shadow = Draw.Stroke(Palette.Alpha(Palette.Shadow, 60), 64))
-        {
-            shadow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 6);
-            c.Save();
-            c.Translate(0, 6);
-            c.DrawPath(path, shadow);
-            c.Restore();
-        }
-
-        using (var edge = Draw.Stroke(new SKColor(0xE0, 0xB8, 0x78), 62))
-        {
-            c.DrawPath(path, edge);
-        }
-
-        using (var road = Draw.Stroke(new SKColor(0xFF, 0xF1, 0xD0), 50))
-        {
-            c.DrawPath(path, road);
-        }
-
-        using var dashes = Draw.Stroke(Palette.Alpha(new SKColor(0xF2, 0xC8, 0x80), 230), 9);
-        dashes.PathEffect = SKPathEffect.CreateDash([4f, 26f], 0);
-        c.DrawPath(path, dashes);
+        RoadStrokes(c, path);
     }
 
     private static void Decoration(SKCanvas c, float x, float y, int kind, float size)

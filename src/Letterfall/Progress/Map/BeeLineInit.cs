@@ -28,6 +28,16 @@ public sealed class BeeLineInit : Behaviour
     /// <summary>The icon's frame picture.</summary>
     public Image? lineImage;
 
+    /// <summary>The road across the icon's band, drawn under the icon.</summary>
+    public Image? roadImage;
+
+    /// <summary>The road pictures of variants 0 to 3; index 4 is chapter 1's, which only leads upwards.</summary>
+    public static readonly string[] Roads =
+        ["Map/chapter_road_1", "Map/chapter_road_2", "Map/chapter_road_3", "Map/chapter_road_4", "Map/chapter_road_first"];
+
+    /// <summary>The chapter's name on the frame's plate.</summary>
+    public Text? nameText;
+
     /// <summary>The x positions of the icon's button by variant, as a point each.</summary>
     public static Vector2 ChapterPoint(int lineCount) => new(ChapterPointX[lineCount], 0);
 
@@ -40,6 +50,16 @@ public sealed class BeeLineInit : Behaviour
         if (lineImage != null && frame < line.Length)
         {
             lineImage.sprite = line[frame];
+        }
+
+        if (roadImage != null)
+        {
+            roadImage.sprite = Roads[frame];
+        }
+
+        if (nameText != null && chapterNumber >= 1 && chapterNumber <= ChapterBuilder.chapter.Count)
+        {
+            nameText.text = ChapterBuilder.chapter[chapterNumber - 1].theme;
         }
 
         if (nowChapter < chapterNumber)

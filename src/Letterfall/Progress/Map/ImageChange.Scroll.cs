@@ -50,6 +50,23 @@ public sealed partial class ImageChange
         }
 
         Yaxis = ContentY;
+        ShowChapterInView();
+    }
+
+    /// <summary>
+    /// Puts the background and the title on the chapter in view at once (the map opened somewhere new, such as
+    /// the next chapter after its first level was won), so the title never names another chapter's scene.
+    /// </summary>
+    private void ShowChapterInView()
+    {
+        var chapter = ChapterAt(FirstChapterY - ContentY);
+        StopRoutine(_fade);
+        _fade = null;
+        SetBackground(nowBackground, chapter, BackgroundAlpha);
+        SetBackground(nextBackground, chapter, 0);
+        nowNumber = nextNumber = chapter;
+        SetMaskAlpha(chapter > getChapter(currentGameDataScr.UnlockLevel) ? MaskAlpha : 0);
+        ShowChapterTitle(chapter);
     }
 
     /// <summary>Leaves the backgrounds on the shown level's chapter, ready for the next time.</summary>
@@ -89,6 +106,7 @@ public sealed partial class ImageChange
         StopRoutine(_fade);
         nextNumber = nowNumber;
         nowNumber = chapter;
+        ShowChapterTitle(chapter);
         SetBackground(nowBackground, nextNumber, BackgroundAlpha);
         SetBackground(nextBackground, nowNumber, 0);
         BuildChapterOnce(nowNumber - 1);

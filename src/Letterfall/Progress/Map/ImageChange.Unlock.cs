@@ -30,7 +30,7 @@ public sealed partial class ImageChange
         }
 
         var a = getChapter(unlock);
-        ShowChapterTitle(a);
+        ShowChapterTitle(nowNumber >= 1 ? nowNumber : a); // the chapter whose scene shows
 
         LevelInit? maskedIcon = null;
         if (updatedChapter < a)

@@ -13,7 +13,7 @@ namespace Letterfall.Progress;
 public sealed class LevelButtonCtrl : Behaviour
 {
     /// <summary>Label colour of the pressed tab.</summary>
-    public static readonly Color SelectedLabel = Color.FromBytes(0, 255, 255);
+    public static readonly Color SelectedLabel = Color.FromHex("#FFE066"); // warm gold: reads on the lilac highlight
 
     /// <summary>The open tab: 0 daily gift, 1 quests, 2 chapter list; -1 none.</summary>
     public int selectedIndex = -1;
