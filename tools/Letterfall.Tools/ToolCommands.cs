@@ -20,5 +20,6 @@ public static class ToolCommands
         yield return Words.WordStatusCommand.Create();
         yield return StatsCommand.Create();
         yield return StoreDumpCommand.Create();
+        yield return Play.AutoplayCommand.Create();
     }
 }

@@ -1,0 +1,32 @@
+using Letterfall.Tools.Play;
+
+namespace Letterfall.Tests.Play;
+
+/// <summary>The autoplayer's slice of the catalogue: the real game played through its input, both groups.</summary>
+[Collection("Scene")]
+public sealed class AutoPlayerTests
+{
+    [Theory]
+    [InlineData(false, 1, 14, 2)] // a new player: the first-play guide, the first chapter reward, the quests opening
+    [InlineData(true, 1, 11, 1)]
+    [InlineData(true, 505, 512, 1)]
+    [InlineData(false, 1012, 1020, 1)] // the end of the catalogue: the last level leads back to the map
+    public void ASliceOfTheCataloguePlaysCleanly(bool groupB, int from, int to, int days)
+    {
+        var summary = AutoPlayer.Run(new AutoPlayOptions { GroupB = groupB, From = from, To = to, Seed = from, Days = days });
+        Assert.True(summary.Failure == null, summary.ToString());
+        Assert.Equal(to - from + 1, summary.Levels);
+        Assert.True(summary.Words >= summary.Levels * 2, summary.ToString());
+        Assert.True(summary.CoinsIn > 0, summary.ToString()); // chapter rewards, the jar, gifts or quests paid
+    }
+
+    [Fact]
+    public void AGameThatStaysBlockedIsReportedWithItsLevelAndState()
+    {
+        // Every level's words are spelled by its parts, but the board is taken away as soon as it opens.
+        var summary = AutoPlayer.Run(new AutoPlayOptions { From = 30, To = 31, Seed = 3, Sabotage = game => game.BlockPanel.SetActive(true) });
+        Assert.NotNull(summary.Failure);
+        Assert.Contains("level 30", summary.Failure);
+        Assert.Contains("board stayed closed", summary.Failure);
+    }
+}
