@@ -103,4 +103,23 @@ public sealed class CommandLineTests : IDisposable
         Assert.StartsWith(expected, printed);
         Assert.Single(printed.Split('\n'));
     }
+
+    [Theory]
+    [InlineData("key Foo", "script line 2: unknown key \"Foo\" (keys: Escape, Enter, Backspace")]
+    [InlineData("key F13", "script line 2: unknown key \"F13\"")]
+    [InlineData("key", "script line 2: expected \"key <name>\"")]
+    [InlineData("typeWord now", "script line 2: expected \"typeWord\"")]
+    [InlineData("jump 3", "script line 2: unknown action \"jump\"")]
+    public void ScriptLinesThatCannotBeDoneAreRefusedBeforeTheRun(string line, string expected)
+    {
+        var error = Assert.Throws<ScriptException>(() => ScriptAction.Parse(["# a comment", line]));
+        Assert.StartsWith(expected, error.Message);
+    }
+
+    [Fact]
+    public void KeysAreNamedInAnyCase()
+    {
+        var keys = ScriptAction.Parse(["key esc", "key Return", "key BACKSPACE", "key q", "key f11"]).Select(a => ScriptAction.KeyName(a.Argument));
+        Assert.Equal(["Escape", "Enter", "Backspace", "Q", "F11"], keys);
+    }
 }

@@ -34,7 +34,10 @@ public sealed class GameProcess : IDisposable
     public string? WindowId { get; set; }
 
     /// <summary>Starts the program with the given flags on a display.</summary>
-    public static GameProcess Start(string display, params string[] args)
+    public static GameProcess Start(string display, params string[] args) => Start(display, null, null, args);
+
+    /// <summary>Starts the program in a working folder, with environment variables of its own.</summary>
+    public static GameProcess Start(string display, string? workingFolder, IReadOnlyDictionary<string, string>? environment, params string[] args)
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
         if (string.IsNullOrEmpty(dotnet) || !File.Exists(dotnet))
@@ -47,9 +50,14 @@ public sealed class GameProcess : IDisposable
             UseShellExecute = false,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
-            WorkingDirectory = AppContext.BaseDirectory,
+            WorkingDirectory = workingFolder ?? AppContext.BaseDirectory,
         };
         start.Environment["DISPLAY"] = display;
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+        {
+            start.Environment[name] = value;
+        }
+
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Letterfall.Desktop.dll"));
         foreach (var arg in args)
         {

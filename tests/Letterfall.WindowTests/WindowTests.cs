@@ -205,17 +205,21 @@ public sealed class WindowTests : IDisposable
         Assert.True(Picture.Load(InFolder("map.png")).DistinctColours(0, 0, 540, 960) > 200, "the map screenshot is (nearly) blank");
     }
 
-    [SkippableFact]
-    public void AFailingScriptActionSaysWhichAndExitsWith3()
+    [SkippableTheory]
+    [InlineData("tap NoSuchNode", "script line 2: tap failed: no visible node named \"NoSuchNode\"")]
+    [InlineData("screenshot {0}/missing/shot.png", "script line 2: screenshot {0}/missing/shot.png failed: the folder {0}/missing does not exist")]
+    [InlineData("dump {0}/missing/tree.json", "script line 2: dump {0}/missing/tree.json failed: the folder {0}/missing does not exist")]
+    public void AFailingScriptActionSaysWhichAndExitsWith3(string action, string expected)
     {
         var display = _display.Use();
-        var script = Script("waitFrames 5", "tap NoSuchNode", $"screenshot {InFolder("never.png")}");
+        var script = Script("waitFrames 5", string.Format(CultureInfo.InvariantCulture, action, _folder), $"screenshot {InFolder("never.png")}");
 
         var (code, output) = GameProcess.Run(display, "--data-dir", InFolder("data"), "--seed", "3", "--script", script);
 
         Assert.Equal(3, code);
-        Assert.Contains("script line 2: tap failed: no visible node named \"NoSuchNode\"", output);
+        Assert.Contains(string.Format(CultureInfo.InvariantCulture, expected, _folder), output);
         Assert.False(File.Exists(InFolder("never.png")), "the script went on after the failure");
+        Assert.False(Directory.Exists(InFolder("missing")), "the script made a folder");
     }
 
     [SkippableFact]
@@ -274,6 +278,59 @@ public sealed class WindowTests : IDisposable
         string? Shown(TreeFile tree, string name) =>
             TreeFile.All(tree.Root).Where(n => TreeFile.Name(n) == name).Select(TreeFile.Text).FirstOrDefault();
         Assert.Equal("Level 2", Shown(TreeFile.Load(InFolder("next.json")), "LevelText"));
+    }
+
+    [SkippableTheory]
+    [InlineData("200424a")]
+    [InlineData("200424b")]
+    public void TheReadmesScriptExampleWorksAsWrittenForANewPlayerOfEitherGroup(string group)
+    {
+        var display = _display.Use();
+        var readme = File.ReadAllLines(RepositoryFile("README.md"));
+        var printf = readme.Single(l => l.StartsWith("    printf '", StringComparison.Ordinal)).Trim();
+        var run = readme.Single(l => l.StartsWith("    xvfb-run ", StringComparison.Ordinal) && l.Contains("--script play.txt", StringComparison.Ordinal)).Trim();
+
+        // The first line as the shell runs it; the second with the built program in place of dotnet run, on the
+        // test's display, for a new player (a fresh data home) whom the A/B stand-in puts in the group.
+        var work = InFolder("work");
+        Directory.CreateDirectory(work);
+        var shell = new ProcessStartInfo("/bin/sh") { WorkingDirectory = work, UseShellExecute = false };
+        shell.ArgumentList.Add("-c");
+        shell.ArgumentList.Add(printf);
+        using (var sh = Process.Start(shell)!)
+        {
+            Assert.True(sh.WaitForExit(10_000) && sh.ExitCode == 0, "the printf line failed");
+        }
+
+        var args = run[(run.IndexOf(" -- ", StringComparison.Ordinal) + 4)..].Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        using var game = GameProcess.Start(display, work, new Dictionary<string, string>
+        {
+            ["XDG_DATA_HOME"] = InFolder("home"),
+            ["LETTERFALL_StandIns__AbTest__Values__difficulty_number"] = group,
+        }, args);
+
+        Assert.True(game.WaitForExit() == 0, game.Output);
+        foreach (var file in new[] { "pile.png", "solved.png" })
+        {
+            Assert.True(Picture.Load(Path.Combine(work, file)).DistinctColours(0, 0, 540, 960) > 200, $"{file} is (nearly) blank");
+        }
+
+        var tree = TreeFile.Load(Path.Combine(work, "tree.json"));
+        Assert.Contains(TreeFile.All(tree.Root), n => TreeFile.Name(n) == "SolvedWordEntry");
+        var ignored = File.ReadAllLines(RepositoryFile(".gitignore"));
+        Assert.All(Directory.GetFiles(work).Select(Path.GetFileName), f => Assert.Contains("/" + f, ignored));
+    }
+
+    private static string RepositoryFile(string name)
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Letterfall.sln")))
+        {
+            dir = dir.Parent;
+        }
+
+        Assert.NotNull(dir);
+        return Path.Combine(dir.FullName, name);
     }
 
     private string Xdotool()

@@ -54,11 +54,28 @@ public sealed record ScriptAction(int Line, string Verb, string Argument)
                 throw new ScriptException(number, $"expected \"{usage}\", got \"{line}\"");
             }
 
+            if (verb == "key" && KeyName(argument) == null)
+            {
+                throw new ScriptException(number, $"unknown key \"{argument}\" (keys: {string.Join(", ", KeyNames)} or a letter A-Z)");
+            }
+
             actions.Add(action);
         }
 
         return actions;
     }
+
+    /// <summary>The named keys a script may press, besides the letters.</summary>
+    public static readonly IReadOnlyList<string> KeyNames = ["Escape", "Enter", "Backspace", "Space", "Tab", "Left", "Right", "Up", "Down", "F11"];
+
+    /// <summary>The game's name of a key a script names (any case; Esc, Back and Return too), or null for a key the game does not know.</summary>
+    public static string? KeyName(string name) => name.ToLowerInvariant() switch
+    {
+        "esc" or "back" => "Escape",
+        "return" => "Enter",
+        _ when name.Length == 1 && char.IsAsciiLetter(name[0]) => name.ToUpperInvariant(),
+        var lower => KeyNames.FirstOrDefault(k => k.ToLowerInvariant() == lower),
+    };
 
     /// <summary>The argument as numbers (for tapAt, drag, click, wait and waitFrames).</summary>
     public float[] Numbers() => Argument.Split(' ', StringSplitOptions.RemoveEmptyEntries)

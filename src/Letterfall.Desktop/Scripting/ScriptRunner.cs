@@ -147,7 +147,7 @@ public sealed class ScriptRunner
                     yield return Phase.NextFrame;
                     break;
                 case "key":
-                    _frame.Input.PressKey(KeyName(action.Argument));
+                    _frame.Input.PressKey(ScriptAction.KeyName(action.Argument)!);
                     yield return Phase.NextFrame;
                     break;
                 case "type":
@@ -202,19 +202,37 @@ public sealed class ScriptRunner
                     break;
                 case "screenshot":
                     yield return Phase.AfterDraw;
-                    ScreenCapture.Save(action.Argument);
+                    Write(action, () => ScreenCapture.Save(action.Argument));
                     break;
                 case "dump":
                     yield return Phase.AfterDraw;
-                    TreeDump.Write(_frame.Scene, action.Argument);
+                    Write(action, () => TreeDump.Write(_frame.Scene, action.Argument));
                     break;
                 case "stats":
                     yield return Phase.AfterDraw;
-                    ProcessStats.Write(action.Argument, Time.frameCount, _frame.DrawnFrames);
+                    Write(action, () => ProcessStats.Write(action.Argument, Time.frameCount, _frame.DrawnFrames));
                     break;
                 case "quit":
                     yield break;
             }
+        }
+    }
+
+    // A script writes only where it is asked to: into a folder that exists, never making one.
+    private static void Write(ScriptAction action, Action write)
+    {
+        if (StartChecks.OutputFileProblem(action.Argument) is string problem)
+        {
+            throw new ScriptException(action.Line, $"{action.Verb} {action.Argument} failed: {problem}");
+        }
+
+        try
+        {
+            write();
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            throw new ScriptException(action.Line, $"{action.Verb} {action.Argument} failed: {ex.Message}");
         }
     }
 
@@ -249,15 +267,4 @@ public sealed class ScriptRunner
 
     private static Vector2 TapPoint(ScriptAction action, Node? node, string missing) =>
         node == null ? throw new ScriptException(action.Line, $"{action.Verb} failed: {missing} \"{action.Argument}\"") : SceneQuery.Centre(node);
-
-    private static string KeyName(string name) => name.ToLowerInvariant() switch
-    {
-        "esc" or "escape" or "back" => "Escape",
-        "enter" or "return" => "Enter",
-        "backspace" => "Backspace",
-        "space" => "Space",
-        "f11" => "F11",
-        _ when name.Length == 1 && char.IsAsciiLetter(name[0]) => name.ToUpperInvariant(),
-        _ => name,
-    };
 }

@@ -13,12 +13,6 @@ public static class TreeDump
     public static void Write(Scene scene, string file)
     {
         var path = Path.GetFullPath(file);
-        var folder = Path.GetDirectoryName(path);
-        if (!string.IsNullOrEmpty(folder))
-        {
-            Directory.CreateDirectory(folder);
-        }
-
         // Written beside and renamed over, so a reader watching for the file never sees half of it.
         var temporary = path + ".tmp";
         using (var stream = File.Create(temporary))
