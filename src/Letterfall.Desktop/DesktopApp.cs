@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Letterfall.Engine;
 using Letterfall.Services;
 using Letterfall.Services.Desktop;
@@ -17,6 +18,12 @@ public static class DesktopApp
 
     /// <summary>Exit code when a frame failed (the level in play was saved first).</summary>
     public const int FrameFailed = 4;
+
+    /// <summary>Seconds of one frame at 60 frames a second.</summary>
+    public const double FramePeriod = 1.0 / 60;
+
+    /// <summary>The longest the window goes without being drawn, even when nothing changed.</summary>
+    public static readonly TimeSpan RedrawEvery = TimeSpan.FromSeconds(1);
 
     /// <summary>Longest frame time handed to the game, so a stall (a dragged window) does not fling the tiles.</summary>
     public const float MaxFrameTime = 0.1f;
@@ -54,7 +61,7 @@ public static class DesktopApp
 
         Raylib.SetExitKey(KeyboardKey.Null); // Esc is the back key
         Raylib.SetWindowMinSize(90, 160);
-        Raylib.SetTargetFPS(60);
+        Raylib.SetTargetFPS(0); // the loop keeps its own pace, also on the frames it does not draw
 
         var audio = RaylibAudioDevice.Open(options.Debug);
         if (audio is SilentAudioDevice)
@@ -87,12 +94,19 @@ public static class DesktopApp
         using var signals = new StopSignals(() => Interlocked.Exchange(ref stop, 1));
         try
         {
+            var clock = Stopwatch.StartNew();
+            var frameStart = TimeSpan.Zero;
+            var lastDrawn = TimeSpan.Zero;
+            var drawn = 0L;
+            var shownBox = box;
             for (var frame = 1; !Raylib.WindowShouldClose() && Volatile.Read(ref stop) == 0; frame++)
             {
+                var now = clock.Elapsed;
+                var dt = Math.Clamp((float)(now - frameStart).TotalSeconds, 0, MaxFrameTime);
+                frameStart = now;
                 box = CurrentLetterbox(game.Scene);
-                var dt = Math.Clamp(Raylib.GetFrameTime(), 0, MaxFrameTime);
                 input.Poll(box);
-                var context = new FrameContext(game.Scene, box, input, dt, frame);
+                var context = new FrameContext(game.Scene, box, input, dt, drawn);
                 script?.BeforeFrame(context);
                 if (input.FullscreenRequested)
                 {
@@ -112,21 +126,41 @@ public static class DesktopApp
                     game.Host.Focus(focused);
                 }
 
-                Raylib.BeginDrawing();
                 if (!TryStep(game, dt))
                 {
-                    Raylib.EndDrawing();
                     return FrameFailed;
                 }
 
-                script?.AfterDraw(context);
+                // A frame that looks like the one on screen is not drawn again: an idle screen costs next to
+                // nothing. The input is still read and the game still runs every frame; a new window size, the
+                // script's pictures and a redraw every second (the window may have been covered) draw anyway.
                 var last = (options.Frames is int limit && frame >= limit) || script is { Finished: true };
-                if (last && options.Screenshot != null)
+                if (renderer.Changed || box != shownBox || script?.WantsDrawnFrame == true || (last && options.Screenshot != null)
+                    || now - lastDrawn > RedrawEvery)
                 {
-                    ScreenCapture.Save(options.Screenshot);
+                    Raylib.BeginDrawing();
+                    renderer.Submit();
+                    drawn++;
+                    lastDrawn = now;
+                    shownBox = box;
+                    script?.AfterDraw(context with { DrawnFrames = drawn });
+                    if (last && options.Screenshot != null)
+                    {
+                        ScreenCapture.Save(options.Screenshot);
+                    }
+
+                    Raylib.EndDrawing();
+                }
+                else
+                {
+                    Raylib.PollInputEvents();
                 }
 
-                Raylib.EndDrawing();
+                var rest = FramePeriod - (clock.Elapsed - now).TotalSeconds;
+                if (rest > 0)
+                {
+                    Raylib.WaitTime(rest);
+                }
                 if (script?.Failure is string failure)
                 {
                     Console.Error.WriteLine(failure);

@@ -7,10 +7,11 @@ using Image = Letterfall.Engine.Image;
 namespace Letterfall.Desktop;
 
 /// <summary>
-/// Draws the node tree into the letterboxed window, once per frame: nodes in child order, each node's
-/// shadows and graphics (images, texts, discs) with its full transform (position, rotation, scale),
-/// alpha multiplied down the tree through canvas groups, and masks as scissor rectangles. Graphics that
-/// fall outside the current clip are skipped, so nothing off screen costs a draw.
+/// Draws the node tree into the letterboxed window: nodes in child order, each node's shadows and graphics
+/// (images, texts, discs) with its full transform (position, rotation, scale), alpha multiplied down the tree
+/// through canvas groups, and masks as scissor rectangles. Graphics that fall outside the current clip are
+/// skipped, so nothing off screen costs a draw. Each frame is first recorded (<see cref="Draw"/>); when it
+/// is the picture the window already shows, <see cref="Changed"/> is false and the frame need not be drawn.
 /// </summary>
 public sealed partial class SceneRenderer : IDisposable
 {
@@ -18,20 +19,38 @@ public sealed partial class SceneRenderer : IDisposable
     private readonly List<UIVertex> _mesh = new();
     private readonly Dictionary<string, FontAtlas> _atlases = new(StringComparer.Ordinal);
     private Texture2D? _discTexture;
+    private DrawList _frame = new();
+    private DrawList _shown = new();
+    private bool _nothingShown = true;
 
     /// <summary>The background drawn behind the design screen (the letterbox bars are black).</summary>
     public Color ClearColor { get; set; } = Color.FromHex("#1E1A2B");
 
-    /// <summary>Draws a frame of the scene into the given letterbox of the window.</summary>
+    /// <summary>True when the frame recorded last differs from the picture the window shows.</summary>
+    public bool Changed => _nothingShown || !_frame.SameAs(_shown);
+
+    /// <summary>Records a frame of the scene in the given letterbox of the window (drawn by <see cref="Submit"/>).</summary>
     public void Draw(Scene scene, Letterbox box)
     {
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        _frame.Clear();
         var screen = new ClipRect(box.OffsetX, box.OffsetY, box.OffsetX + box.Width, box.OffsetY + box.Height).Rounded();
-        Raylib.BeginScissorMode(screen.X0I, screen.Y0I, screen.WidthI, screen.HeightI);
-        Raylib.DrawRectangle(screen.X0I, screen.Y0I, screen.WidthI, screen.HeightI, ToRaylib(ClearColor, 1));
+        _frame.Scissor(screen.X0I, screen.Y0I, screen.WidthI, screen.HeightI);
+        _frame.BeginQuads(Rlgl.GetTextureIdDefault(), ToRaylib(ClearColor, 1));
+        _frame.Vertex(screen.X0, screen.Y0, 0, 0);
+        _frame.Vertex(screen.X0, screen.Y1, 0, 1);
+        _frame.Vertex(screen.X1, screen.Y1, 1, 1);
+        _frame.Vertex(screen.X1, screen.Y0, 1, 0);
         DrawNode(scene.Root, box.RootToScreen, 1f, screen);
-        Rlgl.DrawRenderBatchActive();
-        Raylib.EndScissorMode();
+    }
+
+    /// <summary>Draws the frame recorded last into the window (between BeginDrawing and EndDrawing).</summary>
+    public void Submit()
+    {
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        _frame.Replay();
+        (_shown, _frame) = (_frame, _shown);
+        _frame.Clear();
+        _nothingShown = false;
     }
 
     /// <summary>Unloads textures and fonts.</summary>
@@ -103,7 +122,7 @@ public sealed partial class SceneRenderer : IDisposable
                 return;
             }
 
-            Raylib.BeginScissorMode(childClip.X0I, childClip.Y0I, childClip.WidthI, childClip.HeightI);
+            _frame.Scissor(childClip.X0I, childClip.Y0I, childClip.WidthI, childClip.HeightI);
         }
 
         foreach (var child in node.Children)
@@ -113,7 +132,7 @@ public sealed partial class SceneRenderer : IDisposable
 
         if (masked)
         {
-            Raylib.BeginScissorMode(clip.X0I, clip.Y0I, clip.WidthI, clip.HeightI);
+            _frame.Scissor(clip.X0I, clip.Y0I, clip.WidthI, clip.HeightI);
         }
     }
 
@@ -186,10 +205,7 @@ public sealed partial class SceneRenderer : IDisposable
 
         // Raylib batches textured quads; each triangle goes in as a quad whose last corner repeats
         // (a triangle draw mode would start a batch entry without our texture).
-        Rlgl.CheckRenderBatchLimit(vertices.Count / 3 * 4);
-        Rlgl.SetTexture(textureId);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        _frame.BeginQuads(textureId, color);
         for (var i = 0; i + 2 < vertices.Count; i += 3)
         {
             Vertex(vertices[i], toScreen);
@@ -197,15 +213,11 @@ public sealed partial class SceneRenderer : IDisposable
             Vertex(vertices[i + 2], toScreen);
             Vertex(vertices[i + 2], toScreen);
         }
-
-        Rlgl.End();
-        Rlgl.SetTexture(0);
     }
 
-    private static void Vertex(UIVertex v, Matrix3x2 toScreen)
+    private void Vertex(UIVertex v, Matrix3x2 toScreen)
     {
         var p = Vector2.Transform(v.Position, toScreen);
-        Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
-        Rlgl.Vertex2f(p.X, p.Y);
+        _frame.Vertex(p.X, p.Y, v.Uv.X, v.Uv.Y);
     }
 }

@@ -41,6 +41,9 @@ public sealed class ScriptRunner
     /// <summary>True once every action ran, or one failed, or quit was reached.</summary>
     public bool Finished { get; private set; }
 
+    /// <summary>True when the next action acts on the drawn frame (a screenshot, a dump, stats): that frame must be drawn.</summary>
+    public bool WantsDrawnFrame => !Finished && _waitingFor == Phase.AfterDraw;
+
     /// <summary>The failure message, or null.</summary>
     public string? Failure { get; private set; }
 
