@@ -1,6 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Letterfall.Engine;
+using Letterfall.Play;
 
 namespace Letterfall.Bench;
 
@@ -32,11 +33,11 @@ public class PileSettleBench
             tile.LocalPosition = new Vector3(x, 1500 + (300 * ((i + 1) / 3)), 0);
             tile.AddComponent<CircleCollider2D>(c => c.radius = 75 + random.Next(0, 30));
             var body = tile.AddComponent<Rigidbody2D>();
-            // As the game drops a tile: 2 m/s down, bottom-heavy, angular drag 5.
-            body.velocity = new Vector2(0, -2) * Letterfall.Play.TileCtrl.UnitsPerMetre;
-            body.centerOfMass = new Vector2(0, -0.3f) * Letterfall.Play.TileCtrl.UnitsPerMetre;
-            body.inertia = 10 * Letterfall.Play.TileCtrl.UnitsPerMetre * Letterfall.Play.TileCtrl.UnitsPerMetre;
-            body.angularDrag = 5;
+            // As the game drops a tile: 2 m/s down, bottom-heavy, with the tile's drag.
+            body.velocity = new Vector2(TileCtrl.oriVec.X, TileCtrl.oriVec.Y) * PhysicsWorld.UnitsPerMeter;
+            body.centerOfMass = TileCtrl.CentreOfMass * PhysicsWorld.UnitsPerMeter;
+            body.inertia = TileCtrl.Inertia * PhysicsWorld.UnitsPerMeter * PhysicsWorld.UnitsPerMeter;
+            body.angularDrag = TileCtrl.AngularDrag;
             bodies.Add(body);
         }
 

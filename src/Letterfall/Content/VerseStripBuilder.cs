@@ -54,7 +54,7 @@ public static class VerseStripBuilder
             t.horizontalOverflow = HorizontalWrapMode.Overflow;
             t.raycastTarget = false;
         });
-        fly.AddComponent<Shadow>(s => { s.effectColor = Color.FromHex("#2A1C44"); s.effectDistance = new Vector2(0, -3); });
+        fly.AddComponent<Shadow>(s => { s.effectColor = UiPalette.LetterShadow; s.effectDistance = new Vector2(0, -3); });
         var ctrl = fly.AddComponent<VerseTileCtrl>(v => v.FlyText = text);
         fly.SetActive(false);
         return ctrl;
@@ -73,7 +73,7 @@ public static class VerseStripBuilder
             t.horizontalOverflow = HorizontalWrapMode.Overflow;
             t.raycastTarget = false;
         });
-        piece.AddComponent<Shadow>(s => { s.effectColor = Color.FromHex("#2A1C44"); s.effectDistance = new Vector2(0, -2); });
+        piece.AddComponent<Shadow>(s => { s.effectColor = UiPalette.LetterShadow; s.effectDistance = new Vector2(0, -2); });
         var box = piece.AddChild("Box");
         box.AnchorMin = Vector2.Zero;
         box.AnchorMax = Vector2.One;

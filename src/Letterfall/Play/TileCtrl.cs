@@ -16,8 +16,17 @@ public sealed class TileCtrl : Behaviour
     /// <summary>Velocity given to a dropped tile, in metres per second of the physics world.</summary>
     public static readonly Vector3 oriVec = new(0, -2, 0);
 
-    /// <summary>Physics world scale: design units per metre.</summary>
-    public const float UnitsPerMetre = 100f;
+    /// <summary>Centre of mass of a tile's body, in metres from the disc's centre: low, so a tile rolls upright.</summary>
+    public static readonly Vector2 CentreOfMass = new(0, -0.3f);
+
+    /// <summary>Moment of inertia of a tile's body, in kg·m².</summary>
+    public const float Inertia = 10f;
+
+    /// <summary>Angular drag of a tile's body.</summary>
+    public const float AngularDrag = 5f;
+
+    /// <summary>Design units a tile's disc adds to its text's width, at ratio 1.</summary>
+    public const float TilePadding = 150f;
 
     /// <summary>Below this speed (metres per second) a tile counts as at rest.</summary>
     public const float RestSpeed = 0.05f;
@@ -81,9 +90,9 @@ public sealed class TileCtrl : Behaviour
     /// <summary>Prepares the tile for a new board: body, flags, drop position, text and size.</summary>
     public void InitialTile(int index, string L, bool questionMarkTem)
     {
-        m_Rigidbody2D.velocity = new Vector2(oriVec.X, oriVec.Y) * UnitsPerMetre;
-        m_Rigidbody2D.centerOfMass = new Vector2(0, -0.3f) * UnitsPerMetre;
-        m_Rigidbody2D.angularDrag = 5;
+        m_Rigidbody2D.velocity = new Vector2(oriVec.X, oriVec.Y) * PhysicsWorld.UnitsPerMeter;
+        m_Rigidbody2D.centerOfMass = CentreOfMass * PhysicsWorld.UnitsPerMeter;
+        m_Rigidbody2D.angularDrag = AngularDrag;
         randomAngleOffset = Scene.Random.Range(0, 10);
         m_CircleCollider2D.enabled = true;
         m_Rigidbody2D.bodyType = RigidbodyType2D.Dynamic;
@@ -108,12 +117,12 @@ public sealed class TileCtrl : Behaviour
         var ratio = CurrentRatio();
         LetterObject.LocalScale = new Vector3(ratio, ratio, 1);
 
-        var s = ratio * (width + 150);
+        var s = ratio * (width + TilePadding);
         GridBuilder.tileSize = s;
         m_CircleCollider2D.radius = s / 2;
         node.SizeDelta = new Vector2(s, s);
-        LetterObject.SizeDelta = new Vector2(width + 150, width + 150);
-        m_Rigidbody2D.inertia = 10 * UnitsPerMetre * UnitsPerMetre;
+        LetterObject.SizeDelta = new Vector2(width + TilePadding, width + TilePadding);
+        m_Rigidbody2D.inertia = Inertia * PhysicsWorld.UnitsPerMeter * PhysicsWorld.UnitsPerMeter;
         ResetLook();
     }
 
@@ -122,8 +131,8 @@ public sealed class TileCtrl : Behaviour
     {
         node.LocalPosition = DropPosition(index);
         node.SetActive(true);
-        m_Rigidbody2D.velocity = new Vector2(oriVec.X, oriVec.Y) * UnitsPerMetre;
-        m_Rigidbody2D.angularDrag = 5;
+        m_Rigidbody2D.velocity = new Vector2(oriVec.X, oriVec.Y) * PhysicsWorld.UnitsPerMeter;
+        m_Rigidbody2D.angularDrag = AngularDrag;
         ResetLook();
     }
 
@@ -297,7 +306,7 @@ public sealed class TileCtrl : Behaviour
         }
 
         var sleeping = m_Rigidbody2D.IsSleeping();
-        _stillSteps = sleeping || m_Rigidbody2D.velocity.Length() / UnitsPerMetre < RestSpeed ? _stillSteps + 1 : 0;
+        _stillSteps = sleeping || m_Rigidbody2D.velocity.Length() / PhysicsWorld.UnitsPerMeter < RestSpeed ? _stillSteps + 1 : 0;
         if (!sleeping && _stillSteps < StillSteps && !GridBuilder.SettleOverdue)
         {
             return;

@@ -248,7 +248,7 @@ public sealed partial class WordGame
         // 0.7 s on) never leaves a level unlocked with its chapter reward unpaid.
         Scene.Store.Batch(() =>
         {
-            Scene.Store.SetInt("NowLevel", manager.currentLevel + 1);
+            Scene.Store.SetInt(CurrentGameData.KeyNowLevel, manager.currentLevel + 1);
             currentGameDataScr.AchievementEvent("02alllevel");
         PlayerStatistics.LevelWon(Scene.Store, currentGameDataScr.TodayStamp());
             if (newLevel)

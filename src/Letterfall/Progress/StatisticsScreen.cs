@@ -1,4 +1,5 @@
 using System.Numerics;
+using Letterfall.Content;
 using Letterfall.Engine;
 using Color = Letterfall.Engine.Color;
 
@@ -7,8 +8,6 @@ namespace Letterfall.Progress;
 /// <summary>Builds the statistics screen: a window with the figures in two columns and the 14-day chart below.</summary>
 public static class StatisticsScreen
 {
-    private static readonly Color Ink = Color.FromHex("#3B2A5C");
-    private static readonly Color Soft = Color.FromHex("#7A6A96");
     private static readonly Color BarColour = Color.FromHex("#7B5CE0");
     private static readonly Color TodayColour = Color.FromHex("#F29A2E");
 
@@ -37,23 +36,23 @@ public static class StatisticsScreen
                 row.AddComponent<Image>(img => { img.color = new Color(0.48f, 0.36f, 0.88f, 0.08f); img.raycastTarget = false; });
             }
 
-            Label(row.AddChild("Label"), lines[i].Label, 40, new Vector2(-150, 0), new Vector2(500, 58), Ink, TextAnchor.MiddleLeft);
-            var value = Label(row.AddChild("Value"), "", 42, new Vector2(210, 0), new Vector2(380, 58), Ink, TextAnchor.MiddleRight);
+            Label(row.AddChild("Label"), lines[i].Label, 40, new Vector2(-150, 0), new Vector2(500, 58), UiPalette.Ink, TextAnchor.MiddleLeft);
+            var value = Label(row.AddChild("Value"), "", 42, new Vector2(210, 0), new Vector2(380, 58), UiPalette.Ink, TextAnchor.MiddleRight);
             value.resizeTextForBestFit = true;
             value.resizeTextMinSize = 28;
             value.resizeTextMaxSize = 42;
             values.Add(value);
         }
 
-        var note = Label(window.AddChild("Note"), "", 30, new Vector2(0, top - (lines.Count * step) + 6), new Vector2(840, 50), Soft, TextAnchor.MiddleCenter);
+        var note = Label(window.AddChild("Note"), "", 30, new Vector2(0, top - (lines.Count * step) + 6), new Vector2(840, 50), UiPalette.SoftInk, TextAnchor.MiddleCenter);
 
         // The chart: 14 bars standing on one line, today on the right.
         var chartTitleY = top - (lines.Count * step) - 50;
-        Label(window.AddChild("ChartTitle"), "Levels completed, last 14 days", 40, new Vector2(0, chartTitleY), new Vector2(820, 56), Ink, TextAnchor.MiddleCenter);
+        Label(window.AddChild("ChartTitle"), "Levels completed, last 14 days", 40, new Vector2(0, chartTitleY), new Vector2(820, 56), UiPalette.Ink, TextAnchor.MiddleCenter);
         var chart = Anchored(window.AddChild("Chart"), new Vector2(0.5f, 0.5f), new Vector2(0, chartTitleY - 200), new Vector2(840, 320));
         var baseline = -130f;
         Anchored(chart.AddChild("Baseline"), new Vector2(0.5f, 0.5f), new Vector2(0, baseline - 2), new Vector2(820, 4))
-            .AddComponent<Image>(i => { i.color = Soft; i.raycastTarget = false; });
+            .AddComponent<Image>(i => { i.color = UiPalette.SoftInk; i.raycastTarget = false; });
         var bars = new List<Node>();
         var counts = new List<Text>();
         var days = new List<Text>();
@@ -69,8 +68,8 @@ public static class StatisticsScreen
             var today = d == PlayerStatistics.ChartDays - 1;
             bar.AddComponent<Image>(i => { i.color = today ? TodayColour : BarColour; i.raycastTarget = false; });
             bars.Add(bar);
-            counts.Add(Label(chart.AddChild("Count" + d.ToString(System.Globalization.CultureInfo.InvariantCulture)), "", 30, new Vector2(x, baseline + 30), new Vector2(56, 40), Ink, TextAnchor.MiddleCenter));
-            days.Add(Label(chart.AddChild("Day" + d.ToString(System.Globalization.CultureInfo.InvariantCulture)), "", 28, new Vector2(x, baseline - 30), new Vector2(56, 40), today ? TodayColour : Soft, TextAnchor.MiddleCenter));
+            counts.Add(Label(chart.AddChild("Count" + d.ToString(System.Globalization.CultureInfo.InvariantCulture)), "", 30, new Vector2(x, baseline + 30), new Vector2(56, 40), UiPalette.Ink, TextAnchor.MiddleCenter));
+            days.Add(Label(chart.AddChild("Day" + d.ToString(System.Globalization.CultureInfo.InvariantCulture)), "", 28, new Vector2(x, baseline - 30), new Vector2(56, 40), today ? TodayColour : UiPalette.SoftInk, TextAnchor.MiddleCenter));
         }
 
         var close = Anchored(window.AddChild("StatisticsClose"), new Vector2(1, 1), new Vector2(-30, -30), new Vector2(120, 120));

@@ -22,8 +22,8 @@ public sealed class GameRemoteConfig : Behaviour
         (VantriKeys.BannerOpenGrade, 11),
         (VantriKeys.FullScreenOpenGrade, 11),
         (VantriKeys.VideoOpenGrade, 41),
-        (VantriKeys.FullScreenCoolingTime, 60),
-        (VantriKeys.DifficultyNumber, "200424a"));
+        (VantriKeys.FullScreenCoolingTime, AdsControllerInGame.DefaultCoolingTime),
+        (VantriKeys.DifficultyNumber, GameSession.UserAValue));
 
     /// <summary>All ten defaults: first the remote-configuration ones, then the A/B ones.</summary>
     public static readonly IReadOnlyDictionary<string, object> defaults = Ordered(

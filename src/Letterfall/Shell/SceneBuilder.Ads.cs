@@ -1,4 +1,5 @@
 using System.Numerics;
+using Letterfall.Content;
 using Letterfall.Engine;
 using Letterfall.Play;
 using Letterfall.Progress;
@@ -12,8 +13,6 @@ namespace Letterfall.Shell;
 public static partial class SceneBuilder
 {
     private static readonly Color AdDim = new(0.05f, 0.04f, 0.12f, 0.92f);
-    private static readonly Color AdInk = Color.FromHex("#3B2A5C");
-
     /// <summary>
     /// Makes the object with the banner and interstitial rules (it sets the ad SDK up when it starts) and,
     /// when the scene runs the desktop's house adverts, their layer above every other canvas.
@@ -43,12 +42,12 @@ public static partial class SceneBuilder
         banner.AddComponent<Button>().onClick.AddListener(screen.BannerClicked);
         var bannerLogo = Anchored(banner.AddChild("HouseBannerLogo"), new Vector2(0, 0.5f), new Vector2(110, 0), new Vector2(150, 84));
         bannerLogo.AddComponent<Image>(i => { i.sprite = "Logo/letterfall"; i.preserveAspect = true; i.raycastTarget = false; });
-        Label(banner.AddChild("HouseBannerText"), "New word piles every day — play free!", 36, new Vector2(20, 0), new Vector2(700, 84), AdInk);
+        Label(banner.AddChild("HouseBannerText"), "New word piles every day — play free!", 36, new Vector2(20, 0), new Vector2(700, 84), UiPalette.Ink);
         AdBadge(banner, new Vector2(-70, 0), new Vector2(1, 0.5f));
         banner.SetActive(false);
 
         var (interstitial, interstitialClose) = FullScreenAdvert(layer, "HouseInterstitial", "HomeBG/03", "Letterfall", "Fresh themes, falling tiles and a daily gift.", "Play now", screen);
-        Label(interstitial.Find("HouseInterstitialCard")!.AddChild("HouseAdSmallPrint"), "Free to play · new themes every week", 36, new Vector2(0, -590), new Vector2(780, 60), AdInk);
+        Label(interstitial.Find("HouseInterstitialCard")!.AddChild("HouseAdSmallPrint"), "Free to play · new themes every week", 36, new Vector2(0, -590), new Vector2(780, 60), UiPalette.Ink);
         // Where the close button will be, a plate says how long until it comes.
         var timerPlate = Anchored(interstitial.AddChild("HouseAdTimerPlate"), new Vector2(1, 1), new Vector2(-175, -110), new Vector2(290, 96));
         timerPlate.AddComponent<Image>(i => { i.sprite = "UI/panel_dark"; i.type = ImageType.Sliced; i.raycastTarget = false; });
@@ -66,7 +65,7 @@ public static partial class SceneBuilder
             i.fillAmount = 0;
             i.raycastTarget = false;
         });
-        var countdown = Label(card.AddChild("HouseVideoTimer"), "", 46, new Vector2(0, -620), new Vector2(780, 70), AdInk);
+        var countdown = Label(card.AddChild("HouseVideoTimer"), "", 46, new Vector2(0, -620), new Vector2(780, 70), UiPalette.Ink);
 
         screen.Banner = banner;
         screen.Interstitial = interstitial;
@@ -93,8 +92,8 @@ public static partial class SceneBuilder
         art.AddComponent<Image>(i => { i.sprite = picture; i.raycastTarget = false; });
         var logo = Anchored(card.AddChild(name + "Logo"), new Vector2(0.5f, 1), new Vector2(0, -300), new Vector2(600, 300));
         logo.AddComponent<Image>(i => { i.sprite = "Logo/letterfall"; i.preserveAspect = true; i.raycastTarget = false; });
-        Label(card.AddChild(name + "Title"), title, 76, new Vector2(0, -150), new Vector2(820, 110), AdInk);
-        Label(card.AddChild(name + "Line"), line, 42, new Vector2(0, -260), new Vector2(800, 120), AdInk);
+        Label(card.AddChild(name + "Title"), title, 76, new Vector2(0, -150), new Vector2(820, 110), UiPalette.Ink);
+        Label(card.AddChild(name + "Line"), line, 42, new Vector2(0, -260), new Vector2(800, 120), UiPalette.Ink);
         var button = Anchored(card.AddChild(name + "Action"), new Vector2(0.5f, 0.5f), new Vector2(0, -440), new Vector2(520, 140));
         button.AddComponent<Image>(i => { i.sprite = "UI/button_green"; i.type = ImageType.Sliced; });
         button.AddComponent<Button>(b => b.pressedScale = 0.95f).onClick.AddListener(screen.AdvertClicked);
@@ -113,6 +112,6 @@ public static partial class SceneBuilder
     {
         var badge = Anchored(parent.AddChild("AdBadge"), anchor, position, new Vector2(90, 56));
         badge.AddComponent<Image>(i => { i.color = Color.FromHex("#F2B233"); i.raycastTarget = false; });
-        Label(badge.AddChild("Text"), "Ad", 36, Vector2.Zero, new Vector2(90, 56), AdInk);
+        Label(badge.AddChild("Text"), "Ad", 36, Vector2.Zero, new Vector2(90, 56), UiPalette.Ink);
     }
 }

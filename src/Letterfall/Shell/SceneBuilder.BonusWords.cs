@@ -1,4 +1,5 @@
 using System.Numerics;
+using Letterfall.Content;
 using Letterfall.Engine;
 using Letterfall.Play;
 using Letterfall.Progress;
@@ -10,7 +11,6 @@ namespace Letterfall.Shell;
 /// <summary>The bonus-word jar under the board and the bonus-word panel it opens.</summary>
 public static partial class SceneBuilder
 {
-    private static readonly Color PanelInk = Color.FromHex("#3B2A5C");
     private static readonly AnimatorController JarStates = BuildJarStates();
 
     /// <summary>
@@ -95,7 +95,7 @@ public static partial class SceneBuilder
             });
         });
 
-        var intro = Label(window.AddChild("IntroText"), LanguageUISetting.Text("bonus_text"), 44, new Vector2(0, 400), new Vector2(800, 130), PanelInk);
+        var intro = Label(window.AddChild("IntroText"), LanguageUISetting.Text("bonus_text"), 44, new Vector2(0, 400), new Vector2(800, 130), UiPalette.Ink);
         intro.horizontalOverflow = HorizontalWrapMode.Wrap;
 
         // The jar's fill against the threshold of the current step.
@@ -116,7 +116,7 @@ public static partial class SceneBuilder
         var reward = Anchored(window.AddChild("Reward"), new Vector2(0.5f, 0.5f), new Vector2(0, 150), new Vector2(400, 100));
         Anchored(reward.AddChild("Coin"), new Vector2(0.5f, 0.5f), new Vector2(-55, 0), new Vector2(90, 90))
             .AddComponent<Image>(i => { i.sprite = "UI/coin"; i.preserveAspect = true; i.raycastTarget = false; });
-        var countText = Label(reward.AddChild("CountText"), "", 64, new Vector2(110, 0), new Vector2(200, 100), PanelInk);
+        var countText = Label(reward.AddChild("CountText"), "", 64, new Vector2(110, 0), new Vector2(200, 100), UiPalette.Ink);
         countText.alignment = TextAnchor.MiddleLeft;
 
         var effect = Anchored(window.AddChild("CollectEffect"), new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(500, 220));
@@ -133,7 +133,7 @@ public static partial class SceneBuilder
             b.onClick.AddListener(panels.CollectBonusWord);
         });
 
-        var remind = Label(window.AddChild("RemindText"), LanguageUISetting.Text("bonus_incomplete"), 44, new Vector2(0, 20), new Vector2(800, 130), Color.FromHex("#7A6A96"));
+        var remind = Label(window.AddChild("RemindText"), LanguageUISetting.Text("bonus_incomplete"), 44, new Vector2(0, 20), new Vector2(800, 130), UiPalette.SoftInk);
         remind.horizontalOverflow = HorizontalWrapMode.Wrap;
 
         // The words found in this level, in reading order; the list scrolls when it outgrows its box.
@@ -197,7 +197,7 @@ public static partial class SceneBuilder
     {
         var label = parent.AddChild("BounsWordPref");
         label.AddComponent<Image>(i => { i.sprite = "UI/word_chip"; i.type = ImageType.Sliced; i.raycastTarget = false; });
-        var text = Label(label.AddChild("Text"), word, 44, Vector2.Zero, new Vector2(400, 60), PanelInk);
+        var text = Label(label.AddChild("Text"), word, 44, Vector2.Zero, new Vector2(400, 60), UiPalette.Ink);
         label.SizeDelta = new Vector2(text.preferredWidth + 56, 76);
         text.node.SizeDelta = new Vector2(text.preferredWidth + 8, 60);
         return label;

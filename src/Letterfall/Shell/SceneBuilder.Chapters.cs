@@ -13,14 +13,12 @@ public static partial class SceneBuilder
     /// <summary>Size of one chapter button in the list.</summary>
     public static readonly Vector2 ChapterButtonSize = new(940, 280);
 
-    private static readonly Color ChapterShadow = Color.FromHex("#3B2A5C");
-
     /// <summary>Puts the chapter tab into the map's bar and builds the list it opens, over the map.</summary>
     /// <summary>A tab's name under its icon: the three tabs are labelled alike, in text.</summary>
     private static Text TabLabel(Node tab, string text)
     {
         var label = Label(tab.AddChild("Label"), text, 40, new Vector2(0, -52), new Vector2(260, 61), Color.White);
-        label.node.AddComponent<Shadow>(s => { s.effectColor = ChapterShadow; s.effectDistance = new Vector2(0, -3); });
+        label.node.AddComponent<Shadow>(s => { s.effectColor = UiPalette.Ink; s.effectDistance = new Vector2(0, -3); });
         return label;
     }
 
@@ -144,7 +142,7 @@ public static partial class SceneBuilder
                 var entry = parent.AddChild("LevelSelection");
                 entry.SizeDelta = new Vector2(120, 90);
                 entry.AddComponent<Image>(i => { i.sprite = "UI/word_chip"; i.type = ImageType.Sliced; });
-                var text = Label(entry.AddChild("Text"), "", 40, Vector2.Zero, new Vector2(110, 80), Ink);
+                var text = Label(entry.AddChild("Text"), "", 40, Vector2.Zero, new Vector2(110, 80), UiPalette.Ink);
                 var ctrl = entry.AddComponent<LevelSelectionCtrl>(c => c.text = text);
                 entry.AddComponent<Button>(b => b.onClick.AddListener(ctrl.SendSelectionUpward));
                 return ctrl;
@@ -208,7 +206,7 @@ public static partial class SceneBuilder
         veil.AddComponent<Image>(i => { i.sprite = "UI/panel"; i.type = ImageType.Sliced; i.color = new Color(0.22f, 0.2f, 0.26f, 0.45f); i.raycastTarget = false; });
 
         var titleText = Label(row.AddChild("TitleText"), "", 60, new Vector2(150, 40), new Vector2(560, 90), Color.White);
-        titleText.node.AddComponent<Outline>(s => s.effectColor = ChapterShadow);
+        titleText.node.AddComponent<Outline>(s => s.effectColor = UiPalette.Ink);
 
         // The current chapter's progress: a bar under the title with the per cent on it.
         var bar = Anchored(row.AddChild("PercentageImage"), new Vector2(0.5f, 0.5f), new Vector2(150, -50), new Vector2(470, 70));
@@ -222,7 +220,7 @@ public static partial class SceneBuilder
             i.raycastTarget = false;
         });
         var percentage = Label(row.AddChild("PercentageText"), "", 44, new Vector2(150, -50), new Vector2(440, 70), Color.White);
-        percentage.node.AddComponent<Outline>(s => s.effectColor = ChapterShadow);
+        percentage.node.AddComponent<Outline>(s => s.effectColor = UiPalette.Ink);
         var lockImage = Anchored(row.AddChild("LockImage"), new Vector2(0.5f, 0.5f), new Vector2(390, 0), new Vector2(96, 96));
         lockImage.AddComponent<Image>(i => { i.sprite = "UI/icon_lock"; i.preserveAspect = true; i.raycastTarget = false; });
 

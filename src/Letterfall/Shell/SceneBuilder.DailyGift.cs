@@ -14,8 +14,6 @@ public static partial class SceneBuilder
     /// <summary>Size of one day plate in the gift list.</summary>
     public static readonly Vector2 GiftPlateSize = new(920, 220);
 
-    private static readonly Color GiftInk = Color.FromHex("#3B2A5C");
-
     private static readonly AnimatorController GiftPanelStates = PopupStates();
 
     private static readonly AnimatorController GiftTabStates = TabStates();
@@ -152,8 +150,8 @@ public static partial class SceneBuilder
             .AddComponent<Image>(i => { i.sprite = "DailyGift/day_frame"; i.raycastTarget = false; });
         frame.node.SetActive(false);
 
-        var dayText = Label(plate.AddChild("DayOrTodayText"), "", 44, new Vector2(-340, 45), new Vector2(220, 64), GiftInk);
-        var dayNumber = Label(plate.AddChild("DayNumberText"), "", 88, new Vector2(-340, -30), new Vector2(220, 100), GiftInk);
+        var dayText = Label(plate.AddChild("DayOrTodayText"), "", 44, new Vector2(-340, 45), new Vector2(220, 64), UiPalette.Ink);
+        var dayNumber = Label(plate.AddChild("DayNumberText"), "", 88, new Vector2(-340, -30), new Vector2(220, 100), UiPalette.Ink);
 
         var (product1, icon1, number1) = GiftProduct(plate, "Product1", new Vector2(-60, 0));
         var (product2, icon2, number2) = GiftProduct(plate, "Product2", new Vector2(150, 0));
@@ -165,7 +163,7 @@ public static partial class SceneBuilder
         shine.AddComponent<Animator>(a => a.runtimeAnimatorController = ShineSpin);
         var specialIcon = Anchored(special.AddChild("SpecialIcon"), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(190, 190))
             .AddComponent<Image>(i => { i.sprite = "DailyGift/special"; i.preserveAspect = true; i.raycastTarget = false; });
-        var specialNumber = Label(special.AddChild("SpecialNumber"), "×1", 48, new Vector2(75, -65), new Vector2(120, 64), GiftInk);
+        var specialNumber = Label(special.AddChild("SpecialNumber"), "×1", 48, new Vector2(75, -65), new Vector2(120, 64), UiPalette.Ink);
         specialNumber.node.AddComponent<Outline>(o => o.effectColor = Color.White);
         var specialHint = Label(special.AddChild("SpecialHint"), "Surprise!", 40, new Vector2(185, 0), new Vector2(170, 64), Color.FromBytes(248, 100, 0));
         var specialButton = special.AddComponent<Button>(b => b.pressedScale = 0.95f);
@@ -210,7 +208,7 @@ public static partial class SceneBuilder
         var product = Anchored(plate.AddChild(name), new Vector2(0.5f, 0.5f), position, new Vector2(200, 200));
         var icon = Anchored(product.AddChild("ProductIcon"), new Vector2(0.5f, 0.5f), new Vector2(0, 8), new Vector2(170, 170))
             .AddComponent<Image>(i => { i.preserveAspect = true; i.raycastTarget = false; });
-        var number = Label(product.AddChild("ProductNumber"), "", 48, new Vector2(55, -68), new Vector2(150, 64), GiftInk);
+        var number = Label(product.AddChild("ProductNumber"), "", 48, new Vector2(55, -68), new Vector2(150, 64), UiPalette.Ink);
         number.node.AddComponent<Outline>(o => o.effectColor = Color.White);
         return (product, icon, number);
     }
@@ -268,7 +266,7 @@ public static partial class SceneBuilder
         var product = Anchored(window.AddChild(name), new Vector2(0.5f, 0.5f), position, new Vector2(260, 320));
         var icon = Anchored(product.AddChild("Icon"), new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(220, 220))
             .AddComponent<Image>(i => { i.sprite = "GoldIcon/001"; i.preserveAspect = true; i.raycastTarget = false; });
-        var number = Label(product.AddChild("Number"), "", 68, new Vector2(0, -120), new Vector2(260, 90), GiftInk);
+        var number = Label(product.AddChild("Number"), "", 68, new Vector2(0, -120), new Vector2(260, 90), UiPalette.Ink);
         return (product, icon, number);
     }
 
@@ -283,10 +281,10 @@ public static partial class SceneBuilder
 
         Anchored(window.AddChild("Coin"), new Vector2(0.5f, 0.5f), new Vector2(-190, -10), new Vector2(120, 120))
             .AddComponent<Image>(i => { i.sprite = "GoldIcon/001"; i.preserveAspect = true; i.raycastTarget = false; });
-        var coins = Label(window.AddChild("GetCoinsText"), "", 64, new Vector2(-70, -10), new Vector2(140, 90), GiftInk);
+        var coins = Label(window.AddChild("GetCoinsText"), "", 64, new Vector2(-70, -10), new Vector2(140, 90), UiPalette.Ink);
         var property = Anchored(window.AddChild("Property"), new Vector2(0.5f, 0.5f), new Vector2(80, -10), new Vector2(120, 120))
             .AddComponent<Image>(i => { i.sprite = "GoldIcon/002"; i.preserveAspect = true; i.raycastTarget = false; });
-        var tools = Label(window.AddChild("PropertyNumber"), "", 64, new Vector2(200, -10), new Vector2(140, 90), GiftInk);
+        var tools = Label(window.AddChild("PropertyNumber"), "", 64, new Vector2(200, -10), new Vector2(140, 90), UiPalette.Ink);
 
         var collect = Anchored(window.AddChild("CollectButton"), new Vector2(0.5f, 0), new Vector2(0, 110), new Vector2(420, 130));
         collect.AddComponent<Image>(i => { i.sprite = "UI/button_green"; i.type = ImageType.Sliced; });

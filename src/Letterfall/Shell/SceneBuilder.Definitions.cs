@@ -10,7 +10,6 @@ namespace Letterfall.Shell;
 /// <summary>The definitions window, the first-play pointer that leads to it, and the taps on found words that open it.</summary>
 public static partial class SceneBuilder
 {
-    private static readonly Color DefinitionInk = Color.FromHex("#3B2A5C");
     private static readonly Color DefinitionGrey = new(1, 1, 1, 0.35f);
 
     /// <summary>Builds the window over every other popup and makes the found words of the play screen and the bonus panel open it.</summary>
@@ -96,7 +95,7 @@ public static partial class SceneBuilder
         title.resizeTextForBestFit = true;
         title.resizeTextMinSize = 36;
         title.resizeTextMaxSize = 64;
-        title.node.AddComponent<Shadow>(s => { s.effectColor = Color.FromHex("#3A2380"); s.effectDistance = new Vector2(0, -3); });
+        title.node.AddComponent<Shadow>(s => { s.effectColor = UiPalette.TitleShadow; s.effectDistance = new Vector2(0, -3); });
         Anchored(panel.AddChild("Icon"), new Vector2(0, 1), new Vector2(90, -95), new Vector2(110, 110))
             .AddComponent<Image>(i => { i.sprite = "UI/icon_clue"; i.preserveAspect = true; i.raycastTarget = false; });
 
@@ -117,7 +116,7 @@ public static partial class SceneBuilder
         var content = contentNode.AddComponent<Text>(t =>
         {
             t.fontSize = 44;
-            t.color = DefinitionInk;
+            t.color = UiPalette.Ink;
             t.alignment = TextAnchor.UpperLeft;
             t.horizontalOverflow = HorizontalWrapMode.Wrap;
             t.lineSpacing = 1.15f;
@@ -130,7 +129,7 @@ public static partial class SceneBuilder
             s.movementType = MovementType.Clamped;
         });
 
-        var info = Label(panel.AddChild("InfoText"), "", 56, new Vector2(0, 40), new Vector2(800, 200), Color.FromHex("#7A6A96"));
+        var info = Label(panel.AddChild("InfoText"), "", 56, new Vector2(0, 40), new Vector2(800, 200), UiPalette.SoftInk);
         var loading = Anchored(panel.AddChild("Loading"), new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(150, 150));
         loading.AddComponent<Image>(i => { i.sprite = "UI/loading_spinner"; i.preserveAspect = true; i.raycastTarget = false; });
 
@@ -185,7 +184,7 @@ public static partial class SceneBuilder
         var word = copy.AddComponent<Text>(t =>
         {
             t.fontSize = 42;
-            t.color = DefinitionInk;
+            t.color = UiPalette.Ink;
             t.alignment = TextAnchor.MiddleCenter;
             t.horizontalOverflow = HorizontalWrapMode.Overflow;
             t.raycastTarget = false;

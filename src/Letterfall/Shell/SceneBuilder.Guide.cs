@@ -20,8 +20,6 @@ public static partial class SceneBuilder
     /// <summary>The note shown the first time tiles hide their parts.</summary>
     public const string ReviewTileNote = "Tiles marked ? keep their letters hidden. Solve words to reveal them!";
 
-    private static readonly Color GuideInk = Color.FromHex("#3B2A5C");
-
     private static readonly AnimatorController HandBob = Looping("bob", new AnimationClip("bob", loop: true).WithEase(Ease.InOutSine)
         .Position("Hand", (0, new Vector3(28, -75, 0)), (0.45f, new Vector3(28, -100, 0)), (0.9f, new Vector3(28, -75, 0))));
 
@@ -45,7 +43,7 @@ public static partial class SceneBuilder
         var themeAt = themeTitle?.AnchoredPosition ?? new Vector2(-270, 690);
         var themeGuide = Anchored(themePanel.AddChild("ThemeHintGuide"), new Vector2(0.5f, 0.5f), themeAt, new Vector2(540, 110));
         themeGuide.AddComponent<Image>(i => { i.sprite = "UI/word_bubble"; i.type = ImageType.Sliced; });
-        var themeLabel = Label(themeGuide.AddChild("Text"), "", 56, Vector2.Zero, new Vector2(500, 100), GuideInk);
+        var themeLabel = Label(themeGuide.AddChild("Text"), "", 56, Vector2.Zero, new Vector2(500, 100), UiPalette.Ink);
         themeLabel.resizeTextForBestFit = true;
         themeLabel.resizeTextMinSize = 30;
         themeLabel.resizeTextMaxSize = 56;
@@ -65,7 +63,7 @@ public static partial class SceneBuilder
         var hand = Hand(handPanel, "HandTran");
         var caption = Anchored(handPanel.AddChild("SwipeCaption"), new Vector2(0.5f, 0.5f), SwipeCaptionCentre, new Vector2(820, 120));
         caption.AddComponent<Image>(i => { i.sprite = "UI/word_bubble"; i.type = ImageType.Sliced; i.raycastTarget = false; });
-        var captionText = Label(caption.AddChild("RemindPanelSwipeText"), "", 48, Vector2.Zero, new Vector2(780, 110), GuideInk);
+        var captionText = Label(caption.AddChild("RemindPanelSwipeText"), "", 48, Vector2.Zero, new Vector2(780, 110), UiPalette.Ink);
         captionText.resizeTextForBestFit = true;
         captionText.resizeTextMinSize = 28;
         captionText.resizeTextMaxSize = 48;
@@ -83,10 +81,10 @@ public static partial class SceneBuilder
         var window = Anchored(overlay.AddChild("RemindPanel"), new Vector2(0.5f, 0.5f), new Vector2(0, 80), new Vector2(880, 780));
         window.AddComponent<Image>(i => { i.sprite = "UI/panel"; i.type = ImageType.Sliced; i.raycastTarget = true; });
         var title = Anchored(window.AddChild("RemindTitleText"), new Vector2(0.5f, 0.5f), new Vector2(0, 300), new Vector2(760, 100));
-        Label(title.AddChild("Text"), "", 64, Vector2.Zero, new Vector2(760, 100), GuideInk);
+        Label(title.AddChild("Text"), "", 64, Vector2.Zero, new Vector2(760, 100), UiPalette.Ink);
         var picture = Anchored(window.AddChild("RemindDisplayImage"), new Vector2(0.5f, 0.5f), new Vector2(0, 100), new Vector2(360, 300));
         picture.AddComponent<Image>(i => { i.sprite = "ExtraUI/Guidelines_icon"; i.preserveAspect = true; i.raycastTarget = false; });
-        var text = Label(window.AddChild("RemindPanelText"), "", 44, new Vector2(0, -140), new Vector2(780, 180), GuideInk);
+        var text = Label(window.AddChild("RemindPanelText"), "", 44, new Vector2(0, -140), new Vector2(780, 180), UiPalette.Ink);
         text.horizontalOverflow = HorizontalWrapMode.Wrap;
         var end = Anchored(window.AddChild("RemindEndText"), new Vector2(0.5f, 0.5f), new Vector2(0, -265), new Vector2(780, 80));
         Label(end.AddChild("Text"), "", 40, Vector2.Zero, new Vector2(780, 80), Color.FromHex("#2E8B57"));
@@ -115,7 +113,7 @@ public static partial class SceneBuilder
         // The level-31 note, under the current word, clear of the pile.
         var review = Anchored(canvas.AddChild("RemindPanelReviewWord"), new Vector2(0.5f, 0.5f), SwipeCaptionCentre, new Vector2(900, 150));
         review.AddComponent<Image>(i => { i.sprite = "UI/word_bubble"; i.type = ImageType.Sliced; i.raycastTarget = false; });
-        var reviewText = Label(review.AddChild("Text"), ReviewTileNote, 40, Vector2.Zero, new Vector2(840, 130), GuideInk);
+        var reviewText = Label(review.AddChild("Text"), ReviewTileNote, 40, Vector2.Zero, new Vector2(840, 130), UiPalette.Ink);
         reviewText.horizontalOverflow = HorizontalWrapMode.Wrap;
         review.SetSiblingIndex(letterPanel.SiblingIndex + 1);
         review.SetActive(false);
@@ -186,7 +184,7 @@ public static partial class SceneBuilder
         var pointer = Anchored(levelMap.AddChild(name), new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
         var bubble = Anchored(pointer.AddChild("Bubble"), new Vector2(0.5f, 0.5f), new Vector2(0, 330), new Vector2(760, 190));
         bubble.AddComponent<Image>(i => { i.sprite = "UI/panel"; i.type = ImageType.Sliced; });
-        var label = Label(bubble.AddChild("Text"), LanguageUISetting.Text(textId), 42, Vector2.Zero, new Vector2(700, 160), GuideInk);
+        var label = Label(bubble.AddChild("Text"), LanguageUISetting.Text(textId), 42, Vector2.Zero, new Vector2(700, 160), UiPalette.Ink);
         label.horizontalOverflow = HorizontalWrapMode.Wrap;
         language?.SetLabel(language.NewGuide_Text, textId, label);
         bubble.AddComponent<Button>(b => b.pressedScale = 0.97f).onClick.AddListener(close);

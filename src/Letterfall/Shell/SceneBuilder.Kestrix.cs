@@ -1,4 +1,5 @@
 using System.Numerics;
+using Letterfall.Content;
 using Letterfall.Engine;
 using Letterfall.Play;
 using Letterfall.Progress;
@@ -14,9 +15,6 @@ namespace Letterfall.Shell;
 /// </summary>
 public static partial class SceneBuilder
 {
-    private static readonly Color CashInk = Color.FromHex("#3B2A5C");
-    private static readonly Color CashGreen = Color.FromHex("#2E9E4F");
-
     /// <summary>Builds the program's screens and ties them to the home screen, the map and the panels.</summary>
     private static void BuildKestrix(Node root, ShellScreens shell, CurrentGameData record, UIPanelCtrl panels, InputController input, GameHost host)
     {
@@ -80,9 +78,9 @@ public static partial class SceneBuilder
         var gift = Anchored(window.AddChild("CashIcon"), new Vector2(0.5f, 0.5f), new Vector2(0, 150), new Vector2(300, 300));
         gift.AddComponent<Image>(i => { i.sprite = "UI/cash_gift"; i.preserveAspect = true; i.raycastTarget = false; });
 
-        var amount = Label(window.AddChild("AmountText"), "", 110, new Vector2(0, -90), new Vector2(700, 140), CashGreen);
+        var amount = Label(window.AddChild("AmountText"), "", 110, new Vector2(0, -90), new Vector2(700, 140), UiPalette.Green);
         amount.node.AddComponent<Outline>(o => o.effectColor = Color.White);
-        var hint = Label(window.AddChild("HintText"), "", 44, new Vector2(0, -220), new Vector2(780, 150), CashInk);
+        var hint = Label(window.AddChild("HintText"), "", 44, new Vector2(0, -220), new Vector2(780, 150), UiPalette.Ink);
         hint.horizontalOverflow = HorizontalWrapMode.Wrap;
 
         var loading = Anchored(window.AddChild("LoadingMark"), new Vector2(0.5f, 0), new Vector2(0, 140), new Vector2(120, 120));
@@ -150,12 +148,12 @@ public static partial class SceneBuilder
 
         var icon = Anchored(card.AddChild("CashIcon"), new Vector2(0.5f, 0.5f), new Vector2(0, 260), new Vector2(260, 260));
         icon.AddComponent<Image>(i => { i.sprite = "UI/icon_cash"; i.preserveAspect = true; i.raycastTarget = false; });
-        Label(card.AddChild("BalanceLabel"), "Balance", 46, new Vector2(0, 70), new Vector2(700, 70), CashInk);
-        var cash = Label(card.AddChild("CashText"), "", 120, new Vector2(0, -40), new Vector2(760, 150), CashGreen);
+        Label(card.AddChild("BalanceLabel"), "Balance", 46, new Vector2(0, 70), new Vector2(700, 70), UiPalette.Ink);
+        var cash = Label(card.AddChild("CashText"), "", 120, new Vector2(0, -40), new Vector2(760, 150), UiPalette.Green);
         cash.node.AddComponent<Outline>(o => o.effectColor = Color.White);
-        var coins = Label(card.AddChild("CoinText"), "", 38, new Vector2(0, -150), new Vector2(780, 100), CashInk);
+        var coins = Label(card.AddChild("CoinText"), "", 38, new Vector2(0, -150), new Vector2(780, 100), UiPalette.Ink);
         coins.horizontalOverflow = HorizontalWrapMode.Wrap;
-        var line = Label(card.AddChild("LineText"), "", 40, new Vector2(0, -270), new Vector2(780, 150), CashInk);
+        var line = Label(card.AddChild("LineText"), "", 40, new Vector2(0, -270), new Vector2(780, 150), UiPalette.Ink);
         line.horizontalOverflow = HorizontalWrapMode.Wrap;
 
         var close = Anchored(card.AddChild("WalletClose"), new Vector2(0.5f, 0), new Vector2(0, 130), new Vector2(460, 150));

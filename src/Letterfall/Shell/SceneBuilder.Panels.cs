@@ -11,8 +11,6 @@ namespace Letterfall.Shell;
 /// <summary>The play screen's panels around the board: theme hint, solved words, notification line, bonus panel, test panel.</summary>
 public static partial class SceneBuilder
 {
-    private static readonly Color Ink = Color.FromHex("#3B2A5C");
-
     private const float ThemeHintWidth = 520;
 
     /// <summary>Builds the panels of the play screen and wires the panel controller to them.</summary>
@@ -162,7 +160,7 @@ public static partial class SceneBuilder
     {
         var entry = parent.AddChild("SolvedWordEntry");
         entry.AddComponent<Image>(i => { i.sprite = "UI/word_chip"; i.raycastTarget = false; });
-        var text = Label(entry.AddChild("Text"), word, 42, new Vector2(0, 2), new Vector2(400, 58), Ink);
+        var text = Label(entry.AddChild("Text"), word, 42, new Vector2(0, 2), new Vector2(400, 58), UiPalette.Ink);
         entry.SizeDelta = new Vector2(Math.Max(text.preferredWidth + 48, 104), 58);
         text.node.SizeDelta = new Vector2(text.preferredWidth + 8, 58);
         return entry;
@@ -183,7 +181,7 @@ public static partial class SceneBuilder
 
         var field = Anchored(panel.AddChild("LevelField"), new Vector2(0.5f, 1), new Vector2(0, -80), new Vector2(360, 90));
         field.AddComponent<Image>(i => { i.sprite = "UI/word_chip"; });
-        var fieldText = Label(field.AddChild("Text"), "", 36, Vector2.Zero, new Vector2(330, 80), Ink);
+        var fieldText = Label(field.AddChild("Text"), "", 36, Vector2.Zero, new Vector2(330, 80), UiPalette.Ink);
         var input = field.AddComponent<InputField>(f =>
         {
             f.textComponent = fieldText;

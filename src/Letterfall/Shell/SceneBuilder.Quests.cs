@@ -17,8 +17,6 @@ public static partial class SceneBuilder
     /// <summary>Height of the reminder under the top of the screen.</summary>
     private const float RemindY = -290;
 
-    private static readonly Color QuestInk = Color.FromHex("#3B2A5C");
-
     private static readonly AnimatorController ReceiveBurst = Looping("receive", new AnimationClip("receive").WithEase(Ease.OutSine)
         .Scale("", (0, 0.3f), (0.3f, 1.2f), (0.8f, 1f)).Rotation("", (0, 0f), (0.8f, -90f)).Alpha("", (0, 0f), (0.15f, 1f), (0.8f, 1f)));
 
@@ -87,7 +85,7 @@ public static partial class SceneBuilder
         var header = Anchored(window.AddChild("Header"), new Vector2(0.5f, 1), new Vector2(0, -20), new Vector2(560, 130));
         header.AddComponent<Image>(i => { i.sprite = "UI/panel_header"; i.type = ImageType.Sliced; i.raycastTarget = false; });
         Label(header.AddChild("Title"), LanguageUISetting.Text(LanguageUISetting.map_quest), 60, new Vector2(0, 4), new Vector2(520, 110), Color.White)
-            .node.AddComponent<Shadow>(s => s.effectColor = Color.FromHex("#3A2380"));
+            .node.AddComponent<Shadow>(s => s.effectColor = UiPalette.TitleShadow);
         var closeNode = Anchored(window.AddChild("CloseButton"), new Vector2(1, 1), new Vector2(-60, -60), new Vector2(100, 100));
         closeNode.AddComponent<Image>(i => { i.sprite = "UI/close"; i.preserveAspect = true; });
         var close = closeNode.AddComponent<Button>(b => b.pressedScale = 0.9f);
@@ -158,7 +156,7 @@ public static partial class SceneBuilder
 
         var icon = Anchored(row.AddChild("GoalIcon"), new Vector2(0, 0.5f), new Vector2(100, 0), new Vector2(146, 146))
             .AddComponent<Image>(i => { i.preserveAspect = true; i.raycastTarget = false; });
-        var goal = Label(row.AddChild("GoalText"), "", 42, new Vector2(-70, 42), new Vector2(450, 70), QuestInk);
+        var goal = Label(row.AddChild("GoalText"), "", 42, new Vector2(-70, 42), new Vector2(450, 70), UiPalette.Ink);
         goal.alignment = TextAnchor.MiddleLeft;
         goal.resizeTextForBestFit = true;
 
@@ -227,7 +225,7 @@ public static partial class SceneBuilder
         var product = Anchored(row.AddChild(name), new Vector2(0.5f, 0.5f), new Vector2(x, 8), new Vector2(80, 140));
         var icon = Anchored(product.AddChild("ProductIcon"), new Vector2(0.5f, 0.5f), new Vector2(0, 22), new Vector2(76, 76))
             .AddComponent<Image>(i => { i.preserveAspect = true; i.raycastTarget = false; });
-        var number = Label(product.AddChild("ProductNumber"), "", 34, new Vector2(0, -40), new Vector2(110, 46), QuestInk);
+        var number = Label(product.AddChild("ProductNumber"), "", 34, new Vector2(0, -40), new Vector2(110, 46), UiPalette.Ink);
         return (product, icon, number);
     }
 
@@ -248,7 +246,7 @@ public static partial class SceneBuilder
         panel.AddComponent<Image>(i => { i.sprite = "UI/panel"; i.type = ImageType.Sliced; i.raycastTarget = false; });
         var kind = Anchored(panel.AddChild("GoalTypeFinish"), new Vector2(0, 0.5f), new Vector2(90, 0), new Vector2(130, 130))
             .AddComponent<Image>(i => { i.preserveAspect = true; i.raycastTarget = false; });
-        var text = Label(panel.AddChild("GoalText"), "", 42, new Vector2(0, 0), new Vector2(600, 140), QuestInk);
+        var text = Label(panel.AddChild("GoalText"), "", 42, new Vector2(0, 0), new Vector2(600, 140), UiPalette.Ink);
         text.resizeTextForBestFit = true;
         var icon = Anchored(panel.AddChild("GoalIcon"), new Vector2(1, 0.5f), new Vector2(-90, 0), new Vector2(130, 130))
             .AddComponent<Image>(i => { i.preserveAspect = true; i.raycastTarget = false; });

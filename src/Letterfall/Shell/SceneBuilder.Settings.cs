@@ -1,4 +1,5 @@
 using System.Numerics;
+using Letterfall.Content;
 using Letterfall.Engine;
 using Letterfall.Progress;
 using Letterfall.Services;
@@ -11,8 +12,6 @@ public static partial class SceneBuilder
 {
     /// <summary>Resource path of the privacy text of each language, by edition number without the Bible edition.</summary>
     public static readonly IReadOnlyList<string> PrivacyTexts = ["English/PrivacyText"];
-
-    private static readonly Color SettingsInk = Color.FromHex("#3B2A5C");
 
     /// <summary>The settings controller, the privacy panel and the rating prompt's controller.</summary>
     public sealed record SettingsParts(SettiingInitialization Settings, PrivacyUI Privacy, RatingPanelController Rating, StatisticsPanel Statistics)
@@ -68,7 +67,7 @@ public static partial class SceneBuilder
 
         SettingsButton(window, "RateButton", "setup_rate", "UI/button_orange", -130).onClick.AddListener(rating.ShowRateFromSetting);
         var contact = SettingsButton(window, "ContactButton", "contact_title2", "UI/button_blue", -280);
-        var contactNote = Label(window.AddChild("ContactNote"), "", 32, new Vector2(0, -672), new Vector2(840, 56), SettingsInk);
+        var contactNote = Label(window.AddChild("ContactNote"), "", 32, new Vector2(0, -672), new Vector2(840, 56), UiPalette.Ink);
         contactNote.resizeTextForBestFit = true;
         contactNote.resizeTextMinSize = 24;
         contactNote.resizeTextMaxSize = 32;
@@ -107,8 +106,8 @@ public static partial class SceneBuilder
         SettingsDim(panel);
         var window = SettingsWindow(panel, new Vector2(880, 940), "setup_rate");
         var rateText = window.Find("Header/Title")!.GetComponent<Text>()!;
-        Label(window.AddChild("RateText1"), LanguageUISetting.Text("rate_text_1"), 60, new Vector2(0, 250), new Vector2(800, 90), SettingsInk);
-        var hint = Label(window.AddChild("RateText2"), LanguageUISetting.Text("rate_text_2"), 42, new Vector2(0, 120), new Vector2(760, 150), SettingsInk);
+        Label(window.AddChild("RateText1"), LanguageUISetting.Text("rate_text_1"), 60, new Vector2(0, 250), new Vector2(800, 90), UiPalette.Ink);
+        var hint = Label(window.AddChild("RateText2"), LanguageUISetting.Text("rate_text_2"), 42, new Vector2(0, 120), new Vector2(760, 150), UiPalette.Ink);
         hint.lineSpacing = 1.1f;
 
         var row = Anchored(window.AddChild("StarRow"), new Vector2(0.5f, 0.5f), new Vector2(0, -50), new Vector2(780, 150));
@@ -173,7 +172,7 @@ public static partial class SceneBuilder
                 t.text = Resources.LoadText(path) ?? "";
                 t.fontSize = 38;
                 t.lineSpacing = 1.15f;
-                t.color = SettingsInk;
+                t.color = UiPalette.Ink;
                 t.alignment = TextAnchor.UpperLeft;
                 t.raycastTarget = false;
             }));
@@ -197,7 +196,7 @@ public static partial class SceneBuilder
     {
         var row = Anchored(window.AddChild(name + "Row"), new Vector2(0.5f, 0.5f), new Vector2(0, y), new Vector2(760, 140));
         row.AddComponent<Image>(i => { i.sprite = "UI/word_bubble"; i.type = ImageType.Sliced; });
-        var label = Label(row.AddChild("Label"), LanguageUISetting.Text(textId), 56, new Vector2(-40, 0), new Vector2(360, 110), SettingsInk);
+        var label = Label(row.AddChild("Label"), LanguageUISetting.Text(textId), 56, new Vector2(-40, 0), new Vector2(360, 110), UiPalette.Ink);
         label.alignment = TextAnchor.MiddleLeft;
         Node Look(string look, string icon, string knob)
         {

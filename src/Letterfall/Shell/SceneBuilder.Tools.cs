@@ -1,4 +1,5 @@
 using System.Numerics;
+using Letterfall.Content;
 using Letterfall.Engine;
 using Letterfall.Play;
 using Letterfall.Progress;
@@ -120,7 +121,7 @@ public static partial class SceneBuilder
             var letter = slot.AddChild("Letter");
             letter.Stretch();
             letter.AddComponent<Image>(im => { im.sprite = "UI/clue_slot_filled"; im.raycastTarget = false; });
-            var text = Label(letter.AddChild("Text"), "", 60, Vector2.Zero, new Vector2(104, 110), Color.FromHex("#3B2A5C"));
+            var text = Label(letter.AddChild("Text"), "", 60, Vector2.Zero, new Vector2(104, 110), UiPalette.Ink);
             text.resizeTextForBestFit = true;
             text.resizeTextMinSize = 28;
             text.resizeTextMaxSize = 60;
@@ -152,7 +153,7 @@ public static partial class SceneBuilder
         window.AddComponent<Image>(i => { i.sprite = "UI/panel"; i.type = ImageType.Sliced; i.raycastTarget = true; });
         var coin = Anchored(window.AddChild("Coin"), new Vector2(0.5f, 0.5f), new Vector2(0, 200), new Vector2(130, 130));
         coin.AddComponent<Image>(i => { i.sprite = "UI/coin"; i.preserveAspect = true; i.raycastTarget = false; });
-        var text = Label(window.AddChild("NoMoneyText"), LanguageUISetting.Text(LanguageUISetting.nogold_text), 50, new Vector2(0, 30), new Vector2(740, 200), Color.FromHex("#3B2A5C"));
+        var text = Label(window.AddChild("NoMoneyText"), LanguageUISetting.Text(LanguageUISetting.nogold_text), 50, new Vector2(0, 30), new Vector2(740, 200), UiPalette.Ink);
         text.horizontalOverflow = HorizontalWrapMode.Wrap;
         var close = PanelButton(window, "NoMoneyClose", "UI/button_grey", LanguageUISetting.Text(LanguageUISetting.nogold_btn_no), new Vector2(-190, -190), panels.CloseNoMoneyPanel);
         PanelButton(window, "NoMoneyOk", "UI/button_green", LanguageUISetting.Text(LanguageUISetting.nogold_btn_yes), new Vector2(190, -190), panels.CloseNoMoneyPanel);

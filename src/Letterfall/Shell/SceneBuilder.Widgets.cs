@@ -1,4 +1,5 @@
 using System.Numerics;
+using Letterfall.Content;
 using Letterfall.Engine;
 using Letterfall.Play;
 using Color = Letterfall.Engine.Color;
@@ -56,7 +57,7 @@ public static partial class SceneBuilder
             p.startSize = new Vector2(22, 34);
             p.gravity = -1800;
             p.colors.Clear();
-            p.colors.AddRange([Color.FromHex("#F29A1F"), Color.FromHex("#7A4FD0"), Color.FromHex("#2E9E4F"), Color.FromHex("#E8455A"), Color.FromHex("#3FA7E8")]);
+            p.colors.AddRange([UiPalette.Gold, UiPalette.Violet, UiPalette.Green, Color.FromHex("#E8455A"), Color.FromHex("#3FA7E8")]);
         });
     }
 }

@@ -15,9 +15,6 @@ namespace Letterfall.Shell;
 /// </summary>
 public static partial class SceneBuilder
 {
-    private static readonly Color WinInk = Color.FromHex("#3B2A5C");
-    private static readonly Color WinGold = Color.FromHex("#F29A1F");
-
     /// <summary>Builds the completion screen on the popup canvas and wires it to the play screen.</summary>
     private static WinPanelCtrl BuildWinPanel(Node popups, Node canvas, CurrentGameData record, UIPanelCtrl panels, WordGame game, RatingPanelController rating)
     {
@@ -39,22 +36,22 @@ public static partial class SceneBuilder
         var levelText = Label(header.AddChild("WinLevelText"), "", 66, new Vector2(0, 4), new Vector2(660, 120), Color.White);
         levelText.node.AddComponent<Shadow>();
 
-        Label(panel.AddChild("Heading"), LanguageUISetting.Text(LanguageUISetting.win_brilliance), 76, new Vector2(0, 470), new Vector2(880, 100), WinGold)
+        Label(panel.AddChild("Heading"), LanguageUISetting.Text(LanguageUISetting.win_brilliance), 76, new Vector2(0, 470), new Vector2(880, 100), UiPalette.Gold)
             .node.AddComponent<Outline>(o => o.effectColor = Color.White);
-        var themeText = Label(panel.AddChild("WinThemeText"), "", 54, new Vector2(0, 385), new Vector2(880, 80), WinInk);
+        var themeText = Label(panel.AddChild("WinThemeText"), "", 54, new Vector2(0, 385), new Vector2(880, 80), UiPalette.Ink);
 
         var scoreRow = Anchored(panel.AddChild("ScoreRow"), new Vector2(0.5f, 0.5f), new Vector2(0, 270), new Vector2(600, 130));
         var star = Anchored(scoreRow.AddChild("ScoreStar"), new Vector2(0.5f, 0.5f), new Vector2(-210, 0), new Vector2(110, 110));
         star.AddComponent<Image>(i => { i.sprite = "UI/icon_star"; i.preserveAspect = true; i.raycastTarget = false; });
-        var totalScore = Label(scoreRow.AddChild("TotalScoreText"), "0", 110, new Vector2(40, 0), new Vector2(420, 130), WinGold);
+        var totalScore = Label(scoreRow.AddChild("TotalScoreText"), "0", 110, new Vector2(40, 0), new Vector2(420, 130), UiPalette.Gold);
         totalScore.node.AddComponent<Outline>(o => o.effectColor = Color.White);
         totalScore.node.AddComponent<Animator>(a => a.runtimeAnimatorController = AppearStates());
 
-        var beaten = Label(panel.AddChild("beatenText"), "", 44, new Vector2(0, 170), new Vector2(880, 70), Color.FromHex("#7A4FD0"));
+        var beaten = Label(panel.AddChild("beatenText"), "", 44, new Vector2(0, 170), new Vector2(880, 70), UiPalette.Violet);
         beaten.node.AddComponent<Animator>(a => a.runtimeAnimatorController = DisappearStates("disappear"));
         beaten.node.SetActive(false);
 
-        var words = Label(panel.AddChild("solvedText"), "", 50, new Vector2(0, 30), new Vector2(840, 190), WinInk);
+        var words = Label(panel.AddChild("solvedText"), "", 50, new Vector2(0, 30), new Vector2(840, 190), UiPalette.Ink);
         words.lineSpacing = 1.1f;
 
         // Progress through the block of ten: counter on the bar, the chest at its end.
@@ -71,7 +68,7 @@ public static partial class SceneBuilder
             i.raycastTarget = false;
         });
         var counter = Label(progress.AddChild("PercentageText"), "0/10", 46, Vector2.Zero, new Vector2(300, 64), Color.White);
-        counter.node.AddComponent<Outline>(o => o.effectColor = WinInk);
+        counter.node.AddComponent<Outline>(o => o.effectColor = UiPalette.Ink);
         counter.node.AddComponent<Animator>(a => a.runtimeAnimatorController = PlayStates("Play"));
 
         var celebration = Anchored(panel.AddChild("BarCelebra"), new Vector2(0.5f, 0.5f), new Vector2(320, -160), new Vector2(420, 420));
@@ -201,12 +198,12 @@ public static partial class SceneBuilder
         var success = Anchored(view.AddChild("SuccssPanle"), new Vector2(0.5f, 0.5f), new Vector2(0, -170), new Vector2(700, 200));
         var gift = Anchored(success.AddChild("CashIcon"), new Vector2(0.5f, 0.5f), new Vector2(-230, 0), new Vector2(170, 170));
         gift.AddComponent<Image>(i => { i.sprite = "UI/cash_gift"; i.preserveAspect = true; i.raycastTarget = false; });
-        var gain = Label(success.AddChild("gainMoneyText"), "", 80, new Vector2(60, 30), new Vector2(380, 100), Color.FromHex("#2E9E4F"));
+        var gain = Label(success.AddChild("gainMoneyText"), "", 80, new Vector2(60, 30), new Vector2(380, 100), UiPalette.Green);
         gain.node.AddComponent<Outline>(o => o.effectColor = Color.White);
-        var total = Label(success.AddChild("totalMoneyText"), "", 46, new Vector2(60, -50), new Vector2(380, 60), WinInk);
+        var total = Label(success.AddChild("totalMoneyText"), "", 46, new Vector2(60, -50), new Vector2(380, 60), UiPalette.Ink);
 
         var fail = Anchored(view.AddChild("FailPanel"), new Vector2(0.5f, 0.5f), new Vector2(0, -170), new Vector2(800, 160));
-        Label(fail.AddChild("FailText"), "The cash reward could not be reached.\nThis level can pay it later.", 42, Vector2.Zero, new Vector2(780, 150), WinInk);
+        Label(fail.AddChild("FailText"), "The cash reward could not be reached.\nThis level can pay it later.", 42, Vector2.Zero, new Vector2(780, 150), UiPalette.Ink);
 
         var cash = view.AddComponent<CashRewardView>(c =>
         {
@@ -260,12 +257,12 @@ public static partial class SceneBuilder
         var dim = claim.AddComponent<Image>(i => { i.color = new Color(0.12f, 0.08f, 0.25f, 0.6f); });
         var box = Anchored(claim.AddChild("ClaimBox"), new Vector2(0.5f, 0.5f), new Vector2(0, 0), new Vector2(820, 900));
         box.AddComponent<Image>(i => { i.sprite = "UI/panel"; i.type = ImageType.Sliced; i.raycastTarget = false; });
-        Label(box.AddChild("ClaimTitle"), LanguageUISetting.Text("map_newchapter"), 58, new Vector2(0, 340), new Vector2(760, 90), WinInk);
+        Label(box.AddChild("ClaimTitle"), LanguageUISetting.Text("map_newchapter"), 58, new Vector2(0, 340), new Vector2(760, 90), UiPalette.Ink);
         var chest = Anchored(box.AddChild("ClaimChest"), new Vector2(0.5f, 0.5f), new Vector2(0, 150), new Vector2(260, 260));
         chest.AddComponent<Image>(i => { i.sprite = "UI/chest_open"; i.preserveAspect = true; i.raycastTarget = false; });
         var coin = Anchored(box.AddChild("ClaimCoin"), new Vector2(0.5f, 0.5f), new Vector2(-80, 0), new Vector2(90, 90));
         coin.AddComponent<Image>(i => { i.sprite = "UI/coin"; i.preserveAspect = true; i.raycastTarget = false; });
-        var plain = Label(box.AddChild("NoRewardMoney"), "", 72, new Vector2(115, 0), new Vector2(260, 100), WinGold);
+        var plain = Label(box.AddChild("NoRewardMoney"), "", 72, new Vector2(115, 0), new Vector2(260, 100), UiPalette.Gold);
         plain.alignment = TextAnchor.MiddleLeft;
         plain.node.AddComponent<Outline>(o => o.effectColor = Color.White);
 
@@ -277,7 +274,7 @@ public static partial class SceneBuilder
         videoIcon.AddComponent<Image>(i => { i.sprite = "UI/icon_video"; i.preserveAspect = true; i.raycastTarget = false; });
         var reward = Label(videoButton.AddChild("RewardMoney"), "", 56, new Vector2(40, 6), new Vector2(360, 110), Color.White);
         reward.node.AddComponent<Shadow>();
-        Label(videoGroup.AddChild("VideoFree"), LanguageUISetting.Text("video_btn_invideo"), 40, new Vector2(0, 100), new Vector2(300, 50), WinInk);
+        Label(videoGroup.AddChild("VideoFree"), LanguageUISetting.Text("video_btn_invideo"), 40, new Vector2(0, 100), new Vector2(300, 50), UiPalette.Ink);
 
         var decline = Anchored(box.AddChild("VideoAvaiDecline"), new Vector2(0.5f, 0.5f), new Vector2(0, -365), new Vector2(360, 90));
         var declineButton = Anchored(decline.AddChild("DeclineButton"), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(360, 90));

@@ -23,7 +23,7 @@ public static partial class SceneBuilder
     /// <summary>How much higher the tile area's floor is on a wide screen.</summary>
     public const float WideFloorRise = BoardLayout.WideFloorRise;
 
-    /// <summary>Font size of the tile letters; a tile is ratio × (text width + 150) across.</summary>
+    /// <summary>Font size of the tile letters; a tile is ratio × (text width + <see cref="TileCtrl.TilePadding"/>) across.</summary>
     public const int TileFontSize = 100;
 
     /// <summary>Builds the whole scene on the given services and returns its main objects.</summary>
@@ -48,21 +48,22 @@ public static partial class SceneBuilder
         var topBar = Anchored(canvas.AddChild("TopBar"), new Vector2(0.5f, 1), new Vector2(0, -90), new Vector2(1080, 180));
         topBar.AddComponent<Image>(i => { i.sprite = "UI/top_bar"; i.type = ImageType.Sliced; i.raycastTarget = false; });
         var levelText = Label(topBar.AddChild("LevelText"), "", 64, new Vector2(0, 4), new Vector2(520, 110), Color.White);
-        levelText.node.AddComponent<Shadow>(s => { s.effectColor = Color.FromHex("#3A2380"); s.effectDistance = new Vector2(0, -4); });
+        levelText.node.AddComponent<Shadow>(s => { s.effectColor = UiPalette.TitleShadow; s.effectDistance = new Vector2(0, -4); });
         var coin = Anchored(topBar.AddChild("CoinPlate"), new Vector2(1, 0.5f), new Vector2(-170, 4), new Vector2(300, 96));
         coin.AddComponent<Image>(i => { i.sprite = "UI/coin_plate"; i.raycastTarget = false; });
         var moneyText = Label(coin.AddChild("MoneyText"), "0", 44, new Vector2(20, 0), new Vector2(180, 80), Color.White); // right of the plate's coin
 
         // Theme title and the list of solved words.
         // The theme title keeps to the left of the row, clear of the theme hint that slides in on the right.
-        var themeText = Label(canvas.AddChild("ThemeText"), "", 54, new Vector2(-270, 690), new Vector2(500, 90), Color.FromHex("#3B2A5C"));
+        var themeText = Label(canvas.AddChild("ThemeText"), "", 54, new Vector2(-270, 690), new Vector2(500, 90), UiPalette.Ink);
 
         // The board: a container with a floor and walls; tiles are pooled under LetterPanel.
         // The frame's rim is drawn outside the floor and walls, so resting tiles sit inside it.
         var frame = Anchored(canvas.AddChild("BoardFrame"), new Vector2(0.5f, 0.5f), BoardCentre + new Vector2(0, -30), BoardSize + new Vector2(70, 100));
         frame.AddComponent<Image>(i => { i.sprite = "UI/board_frame"; i.type = ImageType.Sliced; i.raycastTarget = false; });
         var letterPanel = Anchored(canvas.AddChild("LetterPanel"), new Vector2(0.5f, 0.5f), BoardCentre, BoardSize);
-        AddContainerWalls(letterPanel);
+        // A wide screen closes the tile area a little higher, clear of the bottom row; the bottom bar picks one floor.
+        ContainerWalls.Build(letterPanel, raisedFloor: ("FloorWide", WideFloorRise));
 
         var blockPanel = Anchored(canvas.AddChild("BlockPanel"), new Vector2(0.5f, 0.5f), BoardCentre, BoardSize);
         blockPanel.AddComponent<Image>(i => { i.color = Color.Clear; i.raycastTarget = true; });
@@ -70,7 +71,7 @@ public static partial class SceneBuilder
         // Current word display above the board.
         var currentWord = Anchored(canvas.AddChild("CurrentWord"), new Vector2(0.5f, 0.5f), new Vector2(0, 470), new Vector2(720, 130));
         currentWord.AddComponent<Image>(i => { i.sprite = "UI/word_bubble"; i.type = ImageType.Sliced; i.raycastTarget = false; });
-        var currentWordText = Label(currentWord.AddChild("CurrentWordText"), "", 76, Vector2.Zero, new Vector2(680, 120), Color.FromHex("#3B2A5C"));
+        var currentWordText = Label(currentWord.AddChild("CurrentWordText"), "", 76, Vector2.Zero, new Vector2(680, 120), UiPalette.Ink);
         currentWord.SetActive(false);
 
         var movingObject = BuildMovingObject(canvas);
@@ -85,7 +86,7 @@ public static partial class SceneBuilder
         // The theme banner.
         var banner = Anchored(canvas.AddChild("ThemeBanner"), new Vector2(0.5f, 0.5f), new Vector2(0, 200), new Vector2(900, 200));
         banner.AddComponent<Image>(i => { i.sprite = "UI/panel"; i.type = ImageType.Sliced; i.raycastTarget = false; });
-        var bannerText = Label(banner.AddChild("ThemWordText"), "", 72, Vector2.Zero, new Vector2(860, 180), Color.FromHex("#3B2A5C"));
+        var bannerText = Label(banner.AddChild("ThemWordText"), "", 72, Vector2.Zero, new Vector2(860, 180), UiPalette.Ink);
         banner.SetActive(false);
         var themeUi = canvas.AddComponent<ThemeWordUI>(t =>
         {
@@ -106,7 +107,7 @@ public static partial class SceneBuilder
         cloud.AddComponent<CanvasGroup>();
         cloud.SetActive(false);
 
-        var errorText = Label(canvas.AddChild("ErrorText"), "", 56, Vector2.Zero, new Vector2(960, 600), Color.FromHex("#8A1C1C"));
+        var errorText = Label(canvas.AddChild("ErrorText"), "", 56, Vector2.Zero, new Vector2(960, 600), UiPalette.Alert);
         errorText.node.SetActive(false);
 
         // Panels over the play screen go on their own canvas, which the tile hit test checks too.
@@ -217,31 +218,9 @@ public static partial class SceneBuilder
         var layer = Stretch(root.AddChild("NoticeLayer"));
         var panel = Anchored(layer.AddChild("Notice"), new Vector2(0.5f, 1), new Vector2(0, -330), new Vector2(1000, 300));
         panel.AddComponent<Image>(i => { i.sprite = "UI/panel"; i.type = ImageType.Sliced; i.raycastTarget = false; });
-        var text = Label(panel.AddChild("NoticeText"), "", 44, Vector2.Zero, new Vector2(920, 260), Color.FromHex("#8A1C1C"));
+        var text = Label(panel.AddChild("NoticeText"), "", 44, Vector2.Zero, new Vector2(920, 260), UiPalette.Alert);
         panel.SetActive(false);
         return layer.AddComponent<PlayerNotice>(n => { n.panel = panel; n.message = text; });
-    }
-
-    /// <summary>Floor and side walls inside the visible container; the walls reach far up so falling tiles stay in.</summary>
-    private static void AddContainerWalls(Node letterPanel)
-    {
-        var half = BoardSize / 2;
-        const float thickness = 200;
-        const float height = 6000;
-        Wall(letterPanel, "Floor", new Vector2(0, -half.Y - (thickness / 2)), new Vector2(BoardSize.X + (2 * thickness), thickness));
-
-        // A wide screen closes the tile area a little higher, clear of the bottom row; the bottom bar picks one.
-        Wall(letterPanel, "FloorWide", new Vector2(0, -half.Y + WideFloorRise - (thickness / 2)), new Vector2(BoardSize.X + (2 * thickness), thickness));
-        Wall(letterPanel, "WallLeft", new Vector2(-half.X - (thickness / 2), (height / 2) - half.Y), new Vector2(thickness, height));
-        Wall(letterPanel, "WallRight", new Vector2(half.X + (thickness / 2), (height / 2) - half.Y), new Vector2(thickness, height));
-    }
-
-    private static void Wall(Node parent, string name, Vector2 centre, Vector2 size)
-    {
-        var wall = parent.AddChild(name);
-        wall.LocalPosition = new Vector3(centre, 0);
-        wall.SizeDelta = size;
-        wall.AddComponent<BoxCollider2D>(b => b.size = size);
     }
 
     private static Node Stretch(Node node)

@@ -3,18 +3,16 @@ using Letterfall.Play;
 namespace Letterfall.Tools.Content;
 
 /// <summary>
-/// Whether a level's tiles fit the board. A tile is a disc of diameter ratio × (text width + 150)
-/// design units; the container is the play screen's board (<see cref="BoardLayout"/>), and a loose pile
-/// of discs dropped from above fills little more than half of the space it covers, so the discs' total
+/// Whether a level's tiles fit the board. A tile is a disc of diameter ratio × (text width +
+/// <see cref="TileCtrl.TilePadding"/>) design units; the container is the play screen's board
+/// (<see cref="BoardLayout"/>), and a loose pile of discs dropped from above fills little more than
+/// half of the space it covers, so the discs' total
 /// area is kept under <see cref="AreaBudget"/>.
 /// </summary>
 public static class PileFit
 {
     /// <summary>Width of one letter of tile text at ratio 1, in design units: the mean capital of Quicksand Bold at size 100.</summary>
     public const float LetterWidth = 66f;
-
-    /// <summary>Padding the board adds around the text of a tile.</summary>
-    public const float TilePadding = 150f;
 
     /// <summary>Share of the board's area the discs may cover.</summary>
     public const float FillShare = 0.6f;
@@ -31,7 +29,7 @@ public static class PileFit
     public const int MaxTiles = 36;
 
     /// <summary>Diameter of the tile of <paramref name="part"/> at <paramref name="ratio"/>.</summary>
-    public static float Diameter(string part, float ratio) => ratio * ((LetterWidth * part.Length) + TilePadding);
+    public static float Diameter(string part, float ratio) => ratio * ((LetterWidth * part.Length) + TileCtrl.TilePadding);
 
     /// <summary>Total disc area of the parts at <paramref name="ratio"/>.</summary>
     public static float Area(IEnumerable<string> parts, float ratio) =>

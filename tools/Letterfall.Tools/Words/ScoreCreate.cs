@@ -12,7 +12,7 @@ public sealed class ScoreCreate
     public const string SourcePath = "score";
 
     /// <summary>Resource path of the asset.</summary>
-    public const string AssetPath = "ScoreSetting";
+    public const string AssetPath = ScoreSettingAsset.ResourcePath;
 
     /// <summary>The loaded source table.</summary>
     public JsonNode? ScoreData { get; private set; }

@@ -11,7 +11,7 @@ namespace Letterfall.Services.Desktop;
 public sealed class DesktopRemoteConfig : IRemoteConfigService
 {
     /// <summary>The key of the prediction label.</summary>
-    public const string PurchaseKey = "Purchase";
+    public const string PurchaseKey = GameRemoteConfig.Keys.Predictions;
 
     private readonly RemoteConfigStandInOptions options;
     private readonly MainLoopQueue queue;
