@@ -148,14 +148,14 @@ public sealed class WindowTests : IDisposable
     {
         var display = _display.Use();
 
-        // The A/B stand-in puts a new player in group A, whose level 1 holds WIN, LOSE and ROLL.
+        // The A/B stand-in puts a new player in group A, whose level 1 holds CAT, DOG and FISH.
         var script = Script(
             [.. ToFirstLevel,
-            "type WIN",
+            "type CAT",
             .. BoardOpen,
-            "type LOSE",
+            "type DOG",
             .. BoardOpen,
-            "type ROLL",
+            "type FISH",
             "waitFor NextLevel",
             $"dump {InFolder("win.json")}",
             "tap NextLevel",
@@ -171,7 +171,7 @@ public sealed class WindowTests : IDisposable
             TreeFile.All(tree.Root).Where(n => TreeFile.Name(n) == name).Select(TreeFile.Text).FirstOrDefault();
         Assert.Equal("Level 1", Shown(win, "WinLevelText"));
         Assert.Equal("1/10", Shown(win, "PercentageText"));
-        Assert.Equal("WIN  LOSE  ROLL  ", Shown(win, "solvedText"));
+        Assert.Equal("CAT  DOG  FISH  ", Shown(win, "solvedText"));
         Assert.Contains(TreeFile.All(win.Root), n => TreeFile.Name(n) == "NextLevel");
 
         var next = TreeFile.Load(InFolder("next.json"));
@@ -382,15 +382,15 @@ public sealed class WindowTests : IDisposable
         {
             var context = await listener.GetContextAsync();
             asked.Add(context.Request.Url!.AbsolutePath + " " + context.Request.QueryString["api_key"]);
-            var body = """[{"partOfSpeech":"verb","text":"To achieve <xref>victory</xref>."},{"partOfSpeech":"noun","text":"A victory."}]""";
+            var body = """[{"partOfSpeech":"noun","text":"A small <xref>animal</xref> kept as a pet."},{"partOfSpeech":"verb","text":"To raise an anchor."}]""";
             await context.Response.OutputStream.WriteAsync(Encoding.UTF8.GetBytes(body));
             context.Response.Close();
         });
 
-        // Group A's level 1 holds WIN, LOSE and ROLL.
+        // Group A's level 1 holds CAT, DOG and FISH.
         var script = Script(
             [.. ToFirstLevel,
-            "type WIN",
+            "type CAT",
             .. BoardOpen,
             "tap SolvedWordEntry",
             "wait 0.3",
@@ -410,14 +410,14 @@ public sealed class WindowTests : IDisposable
 
         Assert.True(code == 0, output);
         Assert.True(serving.Wait(TimeSpan.FromSeconds(5)), "the game never asked the dictionary");
-        Assert.Equal(["/v4/word.json/win/definitions " + Key], asked);
+        Assert.Equal(["/v4/word.json/cat/definitions " + Key], asked);
         Assert.DoesNotContain(Key, output, StringComparison.Ordinal);
 
         var open = TreeFile.Load(InFolder("open.json"));
         string? Shown(TreeFile tree, string name) =>
             TreeFile.All(tree.Root).Where(n => TreeFile.Name(n) == name).Select(TreeFile.Text).FirstOrDefault();
-        Assert.Equal("WIN", Shown(open, "Title"));
-        Assert.Equal("1.  (verb)  To achieve victory.\n2.  (noun)  A victory.", Shown(open, "Content"));
+        Assert.Equal("CAT", Shown(open, "Title"));
+        Assert.Equal("1.  (noun)  A small animal kept as a pet.\n2.  (verb)  To raise an anchor.", Shown(open, "Content"));
         Assert.DoesNotContain(TreeFile.All(open.Root), n => TreeFile.Name(n) is "Loading" or "InfoText");
 
         var closed = TreeFile.Load(InFolder("closed.json"));

@@ -70,6 +70,12 @@ public class BlockBuilderTests
             record = System.Text.Json.JsonSerializer.Deserialize<LevelRecord>(File.ReadAllText(file), Resources.JsonOptions)!;
             Assert.Equal(2, record.initialStep);
             Assert.Equal("COD", record.themeWordList.Single().word);
+
+            // A row that gives the question-mark steps sets them.
+            builder.LevelData = JsonNode.Parse($"[{{\"ChapterID\":{chapter},\"ratio\":{ratio},\"theme\":\"Pets\",\"Initial_Step\":{chapter}}}]");
+            builder.SaveAsset(1);
+            record = System.Text.Json.JsonSerializer.Deserialize<LevelRecord>(File.ReadAllText(file), Resources.JsonOptions)!;
+            Assert.Equal(3, record.initialStep);
         }
         finally
         {

@@ -42,7 +42,8 @@ public class ContentTableTests
             "x.txt:5: \"ELEPHANTS\" is not an upper-case word of 3 to 8 letters",
             "x.txt:5: \"CAT\" appears twice in \"Pets\"",
             "x.txt:5: \"OX\" is not an upper-case word of 3 to 8 letters",
-            "x.txt:7: theme \"Two\" has 2 words, not 12 to 40",
+            "x.txt:8: \"TWO\" is a word of its title \"Two\" and would give the answer away",
+            "x.txt:7: theme \"Two\" has 1 words, not 12 to 40",
         }, faults);
     }
 

@@ -64,6 +64,51 @@ public class LevelGeneratorTests
         }
     }
 
+    [Fact]
+    public void WrittenLevelsReplaceGeneratedOnesAndMustKeepTheRules()
+    {
+        var opening = OpeningLevels.Parse(new[]
+        {
+            "[A]", "1 Pets: CAT DOG FISH", "2 Farm: COW PIG HEN # a note",
+            "[B]", "1 Pets: DOG BIRD FISH", "2 Farm: COW PIG HEN",
+        }, "o.txt");
+        var catalogue = new LevelGenerator(Bank, 7, opening).Generate(30);
+        Assert.Equal("Pets", catalogue.GroupA[0].Theme);
+        Assert.Equal(new[] { "CAT", "DOG", "FISH" }, catalogue.GroupA[0].Words);
+        Assert.Equal(new[] { "DOG", "BIRD", "FISH" }, catalogue.GroupB[0].Words);
+        Assert.All(catalogue.GroupA.Take(2), l => Assert.True(l.Parts.Count(p => p.Length > 1) <= 1));
+        Assert.Equal(string.Concat(catalogue.GroupA[1].Words), string.Concat(catalogue.GroupA[1].Parts));
+
+        // A word of the title, a word starting another, a level inside another level.
+        foreach (var (line, fault) in new[]
+        {
+            ("3 Cats: CAT COW EMU", "CAT is a word of the title"),
+            ("3 Pets: CAT CATS EMU", "a word starts another word of the level"),
+            ("3 Pets: CAT DOG FISH EMU", "its words repeat another level's"),
+        })
+        {
+            var bad = OpeningLevels.Parse(new[] { "[A]", "1 Pets: CAT DOG FISH", line, "[B]", "1 Pets: DOG BIRD FISH", "3 Pets: APE EMU YAK" }, "o.txt");
+            var e = Assert.Throws<InvalidDataException>(() => new LevelGenerator(Bank, 7, bad).Generate(30));
+            Assert.Contains(fault, e.Message, StringComparison.Ordinal);
+        }
+
+        Assert.Throws<InvalidDataException>(() => OpeningLevels.Parse(new[] { "1 Pets: CAT DOG FISH" }, "o.txt"));
+        Assert.Throws<InvalidDataException>(() => OpeningLevels.Parse(new[] { "[A]", "1 Pets: CAT DOG", "1 Pets: EMU YAK" }, "o.txt"));
+    }
+
+    [Theory]
+    [InlineData(30, false, 6, 0)] // never on level 30 or below
+    [InlineData(34, false, 3, 1)]
+    [InlineData(54, false, 8, 3)]
+    [InlineData(35, false, 4, 0)]
+    [InlineData(44, true, 3, 1)]
+    [InlineData(34, true, 4, 0)] // group B takes one in thirty
+    public void QuestionMarkLevelsAreRareAndLeaveAWordToSolveInTheOpen(int level, bool groupB, int words, int step)
+    {
+        Assert.Equal(step, LevelShape.InitialStep(level, groupB, words));
+        Assert.True(step + 1 < words || step == 0);
+    }
+
     private static string Describe(GeneratedCatalogue c) =>
         string.Join("\n", c.GroupA.Concat(c.GroupB).Select(l => $"{l.Level} {l.Theme} {l.Ratio} {string.Join(",", l.Words)} {string.Join(",", l.Parts)}"));
 }
@@ -101,6 +146,10 @@ public class GenerateContentTests
             // A word outside the bonus-word list (a made-up word, a name) is a slip in the theme bank.
             record.themeWordList[1].word = "GRONK";
             record.initialStep = 2;
+
+            // A title that gives a word away, in British spelling.
+            var third = record.themeWordList[2].word;
+            record.theme = "Colour " + third;
             AssetFile.WriteJson(file, record);
 
             checker.Run();
@@ -109,6 +158,8 @@ public class GenerateContentTests
             Assert.Contains(checker.Faults, f => f.StartsWith("group B level 12: the asset differs", StringComparison.Ordinal));
             Assert.Contains("group B level 12: \"GRONK\" is not in the word list Data/English_Dic.txt", checker.Faults);
             Assert.Contains(checker.Faults, f => f.StartsWith("group B level 12: initialStep 2", StringComparison.Ordinal));
+            Assert.Contains($"group B level 12: \"{third}\" is a word of its theme's title \"Colour {third}\"", checker.Faults);
+            Assert.Contains("group B level 12: \"COLOUR\" is British; the game speaks American English", checker.Faults);
         }
         finally
         {

@@ -87,6 +87,11 @@ public class BlockBuilder
         blockData.chapterIndex = ReadJson.Int(row["ChapterID"]);
         blockData.ratio = ReadJson.Float(row["ratio"]);
         blockData.theme = ReadJson.Text(row["theme"]);
+        if (row["Initial_Step"] is { } step)
+        {
+            blockData.initialStep = ReadJson.Int(step);
+        }
+
         blockData.level = levelIndex;
 
         foreach (var part in ReadJson.Row(ThemePartData, r))

@@ -91,5 +91,17 @@ public static class ContentChart
             canvas.DrawText(seriesName, legendX + 38, area.Top - 10, SKTextAlign.Left, label, ink);
             legendX += 220;
         }
+
+        // Question-mark levels: a tick on the floor of the panel.
+        using var marks = new SKPaint { Color = new SKColor(0x8E, 0x24, 0xAA), StrokeWidth = 3, IsAntialias = true };
+        foreach (var f in figures.Where(f => f.QuestionMarks))
+        {
+            var x = area.Left + ((f.Level - 0.5f) / count * area.Width);
+            canvas.DrawLine(x, area.Bottom, x, area.Bottom - 12, marks);
+        }
+
+        legendX += 30;
+        canvas.DrawLine(legendX, area.Top - 10, legendX, area.Top - 22, marks);
+        canvas.DrawText("question-mark level", legendX + 10, area.Top - 10, SKTextAlign.Left, label, ink);
     }
 }

@@ -57,6 +57,7 @@ public sealed partial class ContentChecker
 
         var shows = new HashSet<string>(StringComparer.Ordinal);
         var titles = new HashSet<string>(StringComparer.Ordinal);
+        var titleList = new List<string>();
         for (var i = 0; i < rows.Count; i++)
         {
             var row = rows[i];
@@ -92,11 +93,22 @@ public sealed partial class ContentChecker
                     Fault($"{where}: chapter title \"{title}\" is empty or repeated");
                 }
 
+                titleList.Add(title);
+                foreach (var word in ContentRules.TitleWords(title).Where(British.Contains))
+                {
+                    Fault($"{where}: chapter title \"{title}\" uses the British \"{word}\"");
+                }
+
                 if (snap is < 0 or > 1 || columns <= 0 || lines <= 0)
                 {
                     Fault($"{where}: chapter_snap, line_number or row_number out of range");
                 }
             });
+        }
+
+        foreach (var fault in ContentRules.ChapterTitleFaults(titleList))
+        {
+            Fault($"{ChapterTable.Path}: {fault}");
         }
 
         return sizes;
@@ -119,6 +131,8 @@ public sealed partial class ContentChecker
         }
 
         var sets = new Dictionary<string, int>(StringComparer.Ordinal);
+        var wordSets = new List<(int Level, HashSet<string> Words)>();
+        var marked = new List<int>();
         for (var level = 1; level <= total; level++)
         {
             var where = $"group {group} level {level}";
@@ -142,6 +156,21 @@ public sealed partial class ContentChecker
             else
             {
                 sets[key] = level;
+                var mine = record.themeWordList.Select(w => w.word).ToHashSet(StringComparer.Ordinal);
+                foreach (var (otherLevel, otherWords) in wordSets)
+                {
+                    if (ContentRules.NearDuplicate(mine, otherWords))
+                    {
+                        Fault($"{where}: its words all stand in level {otherLevel}, or that level's in its own");
+                    }
+                }
+
+                wordSets.Add((level, mine));
+            }
+
+            if (record.initialStep > 0)
+            {
+                marked.Add(level);
             }
 
             var r = level - 1;
@@ -157,12 +186,20 @@ public sealed partial class ContentChecker
                 var sameParts = ReadJson.Row(parts, r).Select(p => p.ToUpperInvariant()).SequenceEqual(record.themeWordParList);
                 var sameRow = ReadJson.Int(row["ChapterID"]) == record.chapterIndex
                     && Math.Abs(ReadJson.Float(row["ratio"]) - record.ratio) < 0.001f
-                    && ReadJson.Text(row["theme"]) == record.theme;
+                    && ReadJson.Text(row["theme"]) == record.theme
+                    && (row["Initial_Step"] is { } step ? ReadJson.Int(step) : 0) == record.initialStep;
                 if (!sameWords || !sameParts || !sameRow)
                 {
                     Fault($"{where}: the asset differs from row {level} of the source tables (run build-levels)");
                 }
             });
+        }
+
+        // Question-mark levels are a level type of their own: present in every group past the first
+        // chapters, and rare enough to stay a surprise.
+        if (total >= 100 && (marked.Count == 0 || marked.Count > total / 10))
+        {
+            Fault($"group {group}: {marked.Count} question-mark levels; expected some, at most one in ten");
         }
 
         var stray = Path.Combine(root, levels, "level" + (total + 1) + "_Default.json");
@@ -184,11 +221,21 @@ public sealed partial class ContentChecker
             Fault($"{where}: the asset says level {record.level}");
         }
 
-        // Question-mark steps cover every tile of the board with the same mark, so a new level that started
-        // with them would be solved blind; the catalogue ships none.
-        if (record.initialStep != 0)
+        // Question marks show only on an unlocked level above 30, and at least one word must be solved
+        // after the marks have cleared: the steps (initialStep + 1 solved words) stay below the word count.
+        if (record.initialStep < 0 || (record.initialStep > 0 && (level <= LevelShape.FirstQuestionMarkLevel || record.initialStep + 1 >= words.Count)))
         {
-            Fault($"{where}: initialStep {record.initialStep}; question-mark starts hide every letter of the board");
+            Fault($"{where}: initialStep {record.initialStep}; question marks need a level above {LevelShape.FirstQuestionMarkLevel} and fewer steps than words");
+        }
+
+        foreach (var word in words.Where(w => ContentRules.GivesTitleAway(record.theme, w)))
+        {
+            Fault($"{where}: \"{word}\" is a word of its theme's title \"{record.theme}\"");
+        }
+
+        foreach (var word in words.Concat(ContentRules.TitleWords(record.theme)).Where(British.Contains))
+        {
+            Fault($"{where}: \"{word}\" is British; the game speaks American English");
         }
 
         if (record.theme.Trim().Length == 0)
@@ -259,7 +306,7 @@ public sealed partial class ContentChecker
             return null;
         }
 
-        return new LevelFigures(level, words.Count, words.Sum(w => w.Length), parts.Count, parts.Count(p => p.Length > 1), record.ratio);
+        return new LevelFigures(level, words.Count, words.Sum(w => w.Length), parts.Count, parts.Count(p => p.Length > 1), record.ratio, record.initialStep > 0);
     }
 
     /// <summary>Group B must be the gentler curve, and group A must climb to long levels.</summary>
@@ -280,6 +327,19 @@ public sealed partial class ContentChecker
             if (figures.Max(f => f.Words) < top || figures.Max(f => f.Letters / Math.Max(1, f.Words)) < 5)
             {
                 Fault($"group {name} never climbs to {top} words of longer letters");
+            }
+
+            // The whole curve keeps rising: each block of fifty levels asks for more letters on average
+            // than the block before it, from the first levels to the last (a short tail joins the last block).
+            var fullBlocks = Math.Max(1, (figures.Max(f => f.Level) - 10) / 50);
+            var blocks = figures.Where(f => f.Level > 10).GroupBy(f => Math.Min((f.Level - 11) / 50, fullBlocks - 1)).OrderBy(g => g.Key)
+                .Select(g => (First: g.Min(f => f.Level), Last: g.Max(f => f.Level), Mean: g.Average(f => f.Letters))).ToList();
+            for (var i = 1; i < blocks.Count; i++)
+            {
+                if (blocks[i].Mean <= blocks[i - 1].Mean)
+                {
+                    Fault($"group {name}: levels {blocks[i].First}-{blocks[i].Last} ask for {blocks[i].Mean:0.0} letters on average, no more than the {blocks[i - 1].Mean:0.0} of the levels before");
+                }
             }
 
             // The sawtooth: within most runs of ten levels the last is harder than the first.

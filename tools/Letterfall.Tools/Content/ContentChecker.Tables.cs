@@ -91,6 +91,16 @@ public sealed partial class ContentChecker
             Fault($"{QuestTable.Path}: the life quests must be exactly one per goal type, in the order {string.Join(", ", QuestTable.GoalTypes)}");
         }
 
+        foreach (var fault in ContentRules.QuestWordingFaults(built.DailyQuestList.Concat(built.LifeQuestList).Select(q => (q.goalType, q.goalWord))))
+        {
+            Fault($"{QuestTable.Path}: {fault}");
+        }
+
+        foreach (var fault in ContentRules.DailyDrawFaults(built.DailyQuestList.Select(q => q.goalType).ToList(), slots: 3, maxStep: 3, QuestTable.UndrawnDailyIndex))
+        {
+            Fault($"{QuestTable.Path}: {fault}");
+        }
+
         if (built.DailyQuestList.Count < 12)
         {
             Fault($"{QuestTable.Path}: {built.DailyQuestList.Count} daily quests, at least 12 needed");

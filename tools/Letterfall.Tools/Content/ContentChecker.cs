@@ -13,9 +13,32 @@ public sealed partial class ContentChecker
 {
     private readonly string root;
 
-    public ContentChecker(string assetsRoot)
+    private readonly string? repositoryRoot;
+
+    public ContentChecker(string assetsRoot, string? repositoryRoot = null)
     {
         root = Path.GetFullPath(assetsRoot);
+        this.repositoryRoot = repositoryRoot ?? ContentPaths.RepositoryRoot();
+    }
+
+    private HashSet<string>? british;
+
+    /// <summary>British spellings and usages no theme word or title may use (a fault when the list is missing).</summary>
+    private HashSet<string> British
+    {
+        get
+        {
+            if (british == null)
+            {
+                british = ContentRules.ReadBritishWords(repositoryRoot);
+                if (british.Count == 0)
+                {
+                    Fault($"{ContentRules.BritishWordsPath}: missing or empty (repository {repositoryRoot ?? "not found"})");
+                }
+            }
+
+            return british;
+        }
     }
 
     /// <summary>Every broken rule found, one line each.</summary>
@@ -33,6 +56,7 @@ public sealed partial class ContentChecker
         Faults.Clear();
         Figures.Clear();
         dictionaryRead = false;
+        british = null;
         var chapters = CheckChapters();
         CheckGameData(chapters);
         foreach (var (group, tables, levels) in BuildLevelsCommand.Groups)

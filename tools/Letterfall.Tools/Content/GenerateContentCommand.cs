@@ -38,7 +38,9 @@ public static class GenerateContentCommand
         Resources.Root = assetsFolder;
         Log.Enabled = true;
         var themes = ThemeBank.Load(themesFolder);
-        var catalogue = new LevelGenerator(themes, seed).Generate(levelCount);
+        var repo = ContentPaths.RepositoryRoot();
+        var opening = OpeningLevels.Load(repo == null ? null : Path.Combine(repo, OpeningLevels.Path));
+        var catalogue = new LevelGenerator(themes, seed, opening).Generate(levelCount);
         Console.WriteLine($"{themes.Count} themes, {catalogue.LevelCount} levels per group, {catalogue.ChapterSizes.Count} chapters");
 
         var wrong = 0;
@@ -77,6 +79,7 @@ public static class GenerateContentCommand
                 ["ChapterID"] = level.Chapter,
                 ["ratio"] = decimal.Parse(level.Ratio.ToString("0.00", CultureInfo.InvariantCulture), CultureInfo.InvariantCulture),
                 ["theme"] = level.Theme,
+                ["Initial_Step"] = level.InitialStep,
             });
         }
 

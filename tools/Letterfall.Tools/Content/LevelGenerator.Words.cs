@@ -5,7 +5,7 @@ public sealed partial class LevelGenerator
     /// <summary>Picks the level's words: lengths near the target, the theme's least used words first, no word the start of another.</summary>
     private static List<string>? PickWords(ThemeEntry theme, LevelShape shape, GroupState group, Random rng, int attempt)
     {
-        var candidates = theme.Words.Where(w => w.Length >= shape.MinLength && w.Length <= shape.MaxLength).ToList();
+        var candidates = theme.Words.Where(w => w.Length >= shape.MinLength && w.Length <= shape.MaxLength && !ContentRules.GivesTitleAway(theme.Title, w)).ToList();
         if (candidates.Count < shape.Words)
         {
             return null;

@@ -11,8 +11,12 @@ public sealed partial class LevelGenerator
 
     private readonly IReadOnlyList<ThemeEntry> themes;
     private readonly int seed;
+    private readonly IReadOnlyDictionary<string, Dictionary<int, OpeningLevels.Entry>> opening;
 
-    public LevelGenerator(IReadOnlyList<ThemeEntry> themes, int seed)
+    /// <param name="themes">The theme bank.</param>
+    /// <param name="seed">Seed of every draw.</param>
+    /// <param name="opening">Hand-written levels by group ("A", "B") and level; they replace the generated ones.</param>
+    public LevelGenerator(IReadOnlyList<ThemeEntry> themes, int seed, IReadOnlyDictionary<string, Dictionary<int, OpeningLevels.Entry>>? opening = null)
     {
         if (themes.Count == 0)
         {
@@ -21,6 +25,7 @@ public sealed partial class LevelGenerator
 
         this.themes = themes;
         this.seed = seed;
+        this.opening = opening ?? new Dictionary<string, Dictionary<int, OpeningLevels.Entry>>();
     }
 
     /// <summary>Generates <paramref name="levelCount"/> levels for each group.</summary>
@@ -42,6 +47,16 @@ public sealed partial class LevelGenerator
             }
 
             var chapter = ChapterTable.ChapterOf(sizes, level);
+            var handA = opening.GetValueOrDefault("A")?.GetValueOrDefault(level);
+            var handB = opening.GetValueOrDefault("B")?.GetValueOrDefault(level);
+            if (handA != null && handB != null)
+            {
+                groupA.Commit(BuildWritten(handA, chapter, groupA));
+                groupB.Commit(BuildWritten(handB, chapter, groupB));
+                previousSubject = null;
+                continue;
+            }
+
             var placed = false;
 
             // Strict first (theme gap, a new subject), then looser when the bank is too small for it.
@@ -118,7 +133,7 @@ public sealed partial class LevelGenerator
                 continue;
             }
 
-            if (group.UsedSets.Contains(SetKey(words)))
+            if (group.Repeats(words))
             {
                 continue;
             }
@@ -130,10 +145,57 @@ public sealed partial class LevelGenerator
                 continue;
             }
 
-            return new GeneratedLevel(level, chapter, theme.Title, ratio.Value, words, parts);
+            return new GeneratedLevel(level, chapter, theme.Title, ratio.Value, words, parts, LevelShape.InitialStep(level, group.IsB, words.Count));
         }
 
         return null;
+    }
+
+    /// <summary>A hand-written level: its words as written (shorter first), split like a generated level of its place.</summary>
+    /// <exception cref="InvalidDataException">The level breaks a rule every level keeps.</exception>
+    private GeneratedLevel BuildWritten(OpeningLevels.Entry entry, int chapter, GroupState group)
+    {
+        var where = $"{OpeningLevels.Path}:{entry.Line}: group {(group.IsB ? "B" : "A")} level {entry.Level}";
+        var words = entry.Words.Select((w, i) => (Word: w, At: i)).OrderBy(x => x.Word.Length).ThenBy(x => x.At).Select(x => x.Word).ToList();
+        var faults = new List<string>();
+        if (words.Distinct(StringComparer.Ordinal).Count() != words.Count)
+        {
+            faults.Add("a word appears twice");
+        }
+
+        if (words.Any(w => w.Length is < ThemeBank.MinWordLength or > ThemeBank.MaxWordLength))
+        {
+            faults.Add($"words have {ThemeBank.MinWordLength} to {ThemeBank.MaxWordLength} letters");
+        }
+
+        if (words.Any(w => words.Any(o => o != w && o.StartsWith(w, StringComparison.Ordinal))))
+        {
+            faults.Add("a word starts another word of the level");
+        }
+
+        faults.AddRange(words.Where(w => ContentRules.GivesTitleAway(entry.Theme, w)).Select(w => $"{w} is a word of the title"));
+        if (group.Repeats(words))
+        {
+            faults.Add("its words repeat another level's");
+        }
+
+        if (faults.Count > 0)
+        {
+            throw new InvalidDataException($"{where}: {string.Join("; ", faults)}");
+        }
+
+        var shape = LevelShape.For(entry.Level, group.IsB);
+        var rng = new Random(Mix(seed, entry.Level, group.IsB ? 2 : 1, 1_000_003));
+        var parts = SplitLevel(words, shape, rng);
+
+        // The first ten levels teach the game on single letters, with one 2-letter tile at most.
+        for (var attempt = 0; entry.Level <= 10 && parts.Count(p => p.Length > 1) > 1; attempt++)
+        {
+            parts = attempt < 20 ? SplitLevel(words, shape, rng) : words.SelectMany(Singles).ToList();
+        }
+
+        var ratio = PileFit.ChooseRatio(parts) ?? throw new InvalidDataException($"{where}: the tiles do not fit the board");
+        return new GeneratedLevel(entry.Level, chapter, entry.Theme, ratio, words, parts, LevelShape.InitialStep(entry.Level, group.IsB, words.Count));
     }
 
     /// <summary>The key of a word set, the same whatever the words' order.</summary>
@@ -163,9 +225,17 @@ public sealed partial class LevelGenerator
         /// <summary>How often each word of each theme has been used, so a theme's words take turns.</summary>
         public Dictionary<(string Theme, string Word), int> Usage { get; } = new();
 
+        /// <summary>Word sets of the levels so far, to keep a level from repeating the words of another.</summary>
+        private List<HashSet<string>> WordSets { get; } = new();
+
+        /// <summary>True when <paramref name="words"/> are another level's words, or hold them, or stand in them.</summary>
+        public bool Repeats(IReadOnlyCollection<string> words) =>
+            UsedSets.Contains(SetKey(words)) || WordSets.Any(other => ContentRules.NearDuplicate(words, other));
+
         public void Commit(GeneratedLevel level)
         {
             Levels.Add(level);
+            WordSets.Add(level.Words.ToHashSet(StringComparer.Ordinal));
             UsedSets.Add(SetKey(level.Words));
             foreach (var word in level.Words)
             {

@@ -26,7 +26,7 @@ public static class PileFit
     public const float MinRatio = 0.55f;
 
     /// <summary>Most tiles on one board.</summary>
-    public const int MaxTiles = 36;
+    public const int MaxTiles = 50;
 
     /// <summary>Diameter of the tile of <paramref name="part"/> at <paramref name="ratio"/>.</summary>
     public static float Diameter(string part, float ratio) => ratio * ((LetterWidth * part.Length) + TileCtrl.TilePadding);

@@ -24,30 +24,32 @@ public static class QuestTable
 
     private sealed record Quest(int Id, string Text, int Type, string Goal, Step[] Steps);
 
+    // The day's draw takes three entries a, a + b, a + 2b (b from 1 to 3), so entries of one goal sit 5, 7, 8
+    // or 10 places apart around the list: no day ever offers two quests of the same goal.
     private static readonly Quest[] Daily =
     {
-        new(101, "Win %d levels", 1, "02alllevel", new[] { new Step(3, "gold", 30) }),
         new(102, "Find %d bonus words", 1, "13bonus", new[] { new Step(5, "gold", 40) }),
-        new(103, "Shuffle the tiles %d times", 1, "04shuffle", new[] { new Step(2, "tips", 1) }),
-        new(104, "Make a Good combo %d times", 1, "06good", new[] { new Step(3, "gold", 30) }),
         new(105, "Beat %d new levels", 1, "01newlevel", new[] { new Step(2, "gold", 30) }),
-        new(106, "Use tips once", 1, "05tips", new[] { new Step(1, "shuffle", 2) }),
-        new(107, "Make a Wonderful combo %d times", 1, "07wonderful", new[] { new Step(2, "gold", 40) }),
+        new(101, "Win %d levels", 1, "02alllevel", new[] { new Step(3, "gold", 30) }),
+        new(103, "Shuffle the tiles %d times", 1, "04shuffle", new[] { new Step(2, "tips", 1) }),
+        new(104, "Make %d Good combos", 1, "06good", new[] { new Step(3, "gold", 30) }),
         new(108, "Find %d bonus words", 1, "13bonus", new[] { new Step(10, "gold", 60, "tips", 1) }),
+        new(112, "Beat %d new levels", 1, "01newlevel", new[] { new Step(5, "gold", 60, "tips", 1) }),
         new(109, "Win %d levels", 1, "02alllevel", new[] { new Step(6, "gold", 60) }),
+        new(106, "Use tips once", 1, "05tips", new[] { new Step(1, "shuffle", 2) }),
         // Entry 9 is never drawn; it holds a goal nothing raises, so it could not be finished anyway.
         new(110, "Score %d points", 1, "12score", new[] { new Step(500, "gold", 50) }),
-        new(111, "Make an Amazing combo", 1, "08amazing", new[] { new Step(1, "gold", 50) }),
-        new(112, "Beat %d new levels", 1, "01newlevel", new[] { new Step(5, "gold", 60, "tips", 1) }),
-        new(113, "Make an Awesome combo", 1, "09awesome", new[] { new Step(1, "gold", 60, "shuffle", 1) }),
         new(114, "Find %d bonus words", 1, "13bonus", new[] { new Step(3, "gold", 25) }),
+        new(107, "Make %d Wonderful combos", 1, "07wonderful", new[] { new Step(2, "gold", 40) }),
         new(115, "Win %d levels", 1, "02alllevel", new[] { new Step(10, "gold", 80, "tips", 1) }),
+        new(111, "Make an Amazing combo", 1, "08amazing", new[] { new Step(1, "gold", 50) }),
+        new(113, "Make an Awesome combo", 1, "09awesome", new[] { new Step(1, "gold", 60, "shuffle", 1) }),
     };
 
     private static readonly (string Text, int[] Conditions, int Coins)[] Life =
     {
-        ("Complete %d levels", new[] { 10, 30, 60, 100, 150, 200, 300, 400, 500, 650, 800, 1000 }, 40),
-        ("Win %d levels in all", new[] { 20, 50, 100, 200, 350, 500, 750, 1000, 1500, 2000 }, 40),
+        ("Beat %d new levels", new[] { 10, 30, 60, 100, 150, 200, 300, 400, 500, 650, 800, 1000 }, 40),
+        ("Win %d levels", new[] { 20, 50, 100, 200, 350, 500, 750, 1000, 1500, 2000 }, 40),
         ("Use the clue %d times", new[] { 5, 20, 50, 100 }, 30),
         ("Shuffle the tiles %d times", new[] { 5, 20, 50, 100, 200, 400 }, 30),
         ("Use tips %d times", new[] { 5, 20, 50, 100, 200, 400 }, 30),

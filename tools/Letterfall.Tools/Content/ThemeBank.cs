@@ -114,6 +114,10 @@ public static partial class ThemeBank
                 {
                     faults.Add($"{source}:{i + 1}: \"{word}\" is not an upper-case word of {MinWordLength} to {MaxWordLength} letters");
                 }
+                else if (ContentRules.GivesTitleAway(title, word))
+                {
+                    faults.Add($"{source}:{i + 1}: \"{word}\" is a word of its title \"{title}\" and would give the answer away");
+                }
                 else if (words.Contains(word))
                 {
                     faults.Add($"{source}:{i + 1}: \"{word}\" appears twice in \"{title}\"");

@@ -26,6 +26,19 @@ public static class BuildDictionaryCommand
     /// <summary>The reviewed keep list, relative to the repository.</summary>
     public const string KeepListPath = "content/dictionary/kept-words.txt";
 
+    /// <summary>The reviewed list of common words the source lacks, with their sources, relative to the repository.</summary>
+    public const string AddedListPath = "content/dictionary/added-words.txt";
+
+    /// <summary>
+    /// Largest SCOWL sizes the plural and the verb forms of a theme word may come from. The forms of a word
+    /// the player has just seen are the first they try, so rarer sizes than the base list's are welcome here;
+    /// verb forms stop sooner, as SCOWL's larger sizes fill up with odd derived ones.
+    /// </summary>
+    public const int PluralMaxSize = 60;
+
+    /// <inheritdoc cref="PluralMaxSize"/>
+    public const int VerbFormMaxSize = 60;
+
     public static Command Create()
     {
         var source = new Option<string>("--source")
@@ -69,6 +82,15 @@ public static class BuildDictionaryCommand
         var kept = DictionaryBuilder.ReadWordFile(Path.Combine(repoDir, KeepListPath));
         var abbreviations = DictionaryBuilder.ReadAbbreviationLists(scowlDir);
         var words = DictionaryBuilder.Build(File.ReadLines(sourcePath, Encoding.UTF8), abbreviations, blocked, kept);
+
+        // Every form of every theme word that SCOWL knows, and the reviewed additions.
+        var themeWords = ThemeBank.Load(Path.Combine(repoDir, "content", "themes")).SelectMany(t => t.Words)
+            .Concat(OpeningLevels.Load(Path.Combine(repoDir, OpeningLevels.Path)).Values.SelectMany(g => g.Values).SelectMany(e => e.Words));
+        var forms = DictionaryBuilder.ThemeForms(themeWords, DictionaryBuilder.ReadScowlWords(scowlDir, 95), PluralMaxSize, VerbFormMaxSize, blocked);
+        var added = DictionaryBuilder.ReadWordFile(Path.Combine(repoDir, AddedListPath)).Where(w => !blocked.Contains(w)).ToList();
+        var before = words.Count;
+        words = words.Concat(forms.Keys).Concat(added).Distinct(StringComparer.Ordinal).Order(StringComparer.Ordinal).ToList();
+        Console.WriteLine($"build-dictionary: {before} words from the source list, {words.Count - before} more from the forms of theme words ({forms.Count} forms in all) and {AddedListPath} ({added.Count})");
         if (words.Count < 10000)
         {
             Console.Error.WriteLine($"build-dictionary: only {words.Count} words from {sourcePath}; refusing to write");
