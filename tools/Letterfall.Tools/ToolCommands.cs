@@ -21,5 +21,6 @@ public static class ToolCommands
         yield return StatsCommand.Create();
         yield return StoreDumpCommand.Create();
         yield return Play.AutoplayCommand.Create();
+        yield return Play.KillHarnessCommand.Create();
     }
 }

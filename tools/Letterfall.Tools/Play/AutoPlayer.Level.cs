@@ -35,6 +35,8 @@ public sealed partial class AutoPlayer
                 break;
             }
 
+            Journal("STATE", $"level={level} unlock={Record.UnlockLevel} coins={Record.Money} found={string.Join(",", WordGame.SolvedWord)}");
+
             for (var i = 0; i < 3 && Game.selectedTiles.Count > 0; i++)
             {
                 CutSelection();
@@ -170,7 +172,16 @@ public sealed partial class AutoPlayer
                 break;
             }
 
+            if (tile == way[^1] && CurrentGameData.themeWordListRemain.Count == 1)
+            {
+                Journal("AT", "lastword");
+            }
+
             TapTile(tile);
+            if (tile == way[0] && way.Count > 1)
+            {
+                Journal("AT", "midword");
+            }
         }
 
         Count(money);
@@ -188,6 +199,8 @@ public sealed partial class AutoPlayer
             throw Fail($"spelling {word} with [{string.Join(",", way.Select(t => $"{t.LetterString}@{t.node.WorldPosition.X:0},{t.node.WorldPosition.Y:0}{(t.questionMark ? "?" : "")}"))}] did not solve it (selection '{Game.SelectionText()}')");
         }
     }
+
+    private void Journal(string kind, string text) => options.Journal?.Invoke(kind + " " + text);
 
     private void CutSelection()
     {
@@ -334,6 +347,8 @@ public sealed partial class AutoPlayer
         var found = WordGame.SolvedWord.ToList();
         var tiles = Tiles().Count;
         Scene.Input.PressKey("Escape");
+        Step(0.02f);
+        Journal("AT", "leaving");
         Step(0.1f);
         if (!Game.Leaving)
         {
@@ -363,6 +378,7 @@ public sealed partial class AutoPlayer
         }
 
         var waited = 0f;
+        Journal("AT", "completion");
         while (!(GameSession.Current.currentLevel == level + 1 && Game.InGameCanvas is { ActiveSelf: true }) && !OnMap())
         {
             if (!MoveOn())
@@ -444,6 +460,7 @@ public sealed partial class AutoPlayer
         {
             var money = Record.Money;
             var tools = Record.TipsToolCount + Record.ResetToolCount + Record.ClueToolCount + Record.PropHintToolCountD + Record.PropHintToolCountL;
+            Journal("AT", "claim");
             Tap(button);
             Step(1.5f);
             for (var i = 0; i < 6 && MoveOn(); i++)
@@ -514,6 +531,11 @@ public sealed partial class AutoPlayer
 
         var money = Record.Money;
         var tools = Record.TipsToolCount + Record.ResetToolCount + Record.ClueToolCount;
+        if (popup.Name is "ClaimButton" or "CollectButton" or "VideoAvaiClaim")
+        {
+            Journal("AT", "claim");
+        }
+
         Tap(popup);
         Step(0.2f);
         if (popup.Name is "ClaimButton" or "CollectButton" or "VideoAvaiClaim" || Record.Money > money || Record.TipsToolCount + Record.ResetToolCount + Record.ClueToolCount > tools)

@@ -114,7 +114,7 @@ public sealed partial class AutoPlayer : IDisposable
     private void PlayAll()
     {
         GameBoot.Start(Screen);
-        if (options.From > 1)
+        if (options.From > 1 && !options.Resume)
         {
             // A player who has come this far: the guide is behind them.
             Record.UnlockLevel = options.From;
@@ -128,7 +128,7 @@ public sealed partial class AutoPlayer : IDisposable
         WaitFor(() => Screen.Home is not { Ready: true } || !Screen.Home.PlayButton.node.ActiveInHierarchy, 5, "the play button did not take the tap");
         var dayEvery = int.MaxValue;
         var played = 0;
-        while (Record.UnlockLevel <= options.To)
+        while (options.Resume || Record.UnlockLevel <= options.To)
         {
             var level = Record.UnlockLevel;
             var started = wall.Elapsed.TotalSeconds;
@@ -220,6 +220,12 @@ public sealed record AutoPlayOptions
 
     /// <summary>The assets folder; the game's own when null.</summary>
     public string? AssetsDir { get; init; }
+
+    /// <summary>Go on from the level the data folder's store has unlocked (a restart after a kill); From and To are ignored.</summary>
+    public bool Resume { get; init; }
+
+    /// <summary>Receives a line at each step of play: "STATE ..." before every action, "AT ..." at the moments worth a kill.</summary>
+    public Action<string>? Journal { get; init; }
 
     /// <summary>Run after every frame (tests break the game with it to see the fault reported).</summary>
     public Action<Letterfall.Play.WordGame>? Sabotage { get; init; }

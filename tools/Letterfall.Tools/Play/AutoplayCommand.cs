@@ -15,9 +15,12 @@ public static class AutoplayCommand
         var to = new Option<int>("--to") { Description = "Last level (default: the whole catalogue)", DefaultValueFactory = _ => 0 };
         var seed = new Option<int>("--seed") { Description = "Seed of the player's choices and the game's random numbers", DefaultValueFactory = _ => 1 };
         var assets = new Option<string?>("--assets-dir") { Description = "The game's assets folder (default: the repository's)" };
+        var dataDir = new Option<string?>("--data-dir") { Description = "Play in this data folder (kept afterwards) instead of a fresh temporary one" };
+        var resume = new Option<bool>("--resume") { Description = "Go on from the level the data folder has unlocked, without end (the kill harness's player)" };
+        var journal = new Option<bool>("--journal") { Description = "Print a line before every action and at the moments worth a kill" };
         var days = new Option<int>("--days") { Description = "Day changes spread over each run (daily gift and quest claims)", DefaultValueFactory = _ => 3 };
         var command = new Command("autoplay", "Play levels of the real game headless through its input, checking coins, unlocks, blocked boards and memory");
-        foreach (var option in new Option[] { groups, from, to, seed, days, assets })
+        foreach (var option in new Option[] { groups, from, to, seed, days, assets, dataDir, resume, journal })
         {
             command.Options.Add(option);
         }
@@ -44,6 +47,9 @@ public static class AutoplayCommand
                     Seed = parseResult.GetValue(seed),
                     Days = parseResult.GetValue(days),
                     AssetsDir = parseResult.GetValue(assets),
+                    DataDir = parseResult.GetValue(dataDir),
+                    Resume = parseResult.GetValue(resume),
+                    Journal = parseResult.GetValue(journal) ? line => { output.WriteLine(line); output.Flush(); } : null,
                     Progress = Reporter(output, group, first),
                 };
                 var summary = AutoPlayer.Run(options);
