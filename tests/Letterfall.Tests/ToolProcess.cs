@@ -5,7 +5,10 @@ namespace Letterfall.Tests;
 /// <summary>Runs the tools executable in a new process (to check what another process sees on disk).</summary>
 public static class ToolProcess
 {
-    public static (int ExitCode, string Output) Run(params string[] args)
+    public static (int ExitCode, string Output) Run(params string[] args) => RunIn(null, args);
+
+    /// <summary>Runs the tools with a working folder of the caller's choosing.</summary>
+    public static (int ExitCode, string Output) RunIn(string? workingFolder, params string[] args)
     {
         var dll = Path.Combine(AppContext.BaseDirectory, "letterfall-tools.dll");
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
@@ -19,6 +22,7 @@ public static class ToolProcess
             UseShellExecute = false,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
+            WorkingDirectory = workingFolder ?? Directory.GetCurrentDirectory(),
         };
         start.ArgumentList.Add(dll);
         foreach (var arg in args)

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Letterfall.Engine;
 
 namespace Letterfall.Tools;
 
@@ -13,6 +14,11 @@ public static class Program
             root.Subcommands.Add(command);
         }
 
-        return root.Parse(args).Invoke();
+        // The game library's own log lines (the placement builder's every fallback...) only when asked for.
+        var verbose = new Option<bool>("--verbose") { Description = "Also print the game library's log lines", Recursive = true };
+        root.Options.Add(verbose);
+        var parse = root.Parse(args);
+        Log.Enabled = parse.GetValue(verbose);
+        return parse.Invoke();
     }
 }

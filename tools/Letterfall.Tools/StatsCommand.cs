@@ -10,6 +10,9 @@ namespace Letterfall.Tools;
 /// <summary>"stats": prints the event log the desktop stand-ins wrote, newest first.</summary>
 public static class StatsCommand
 {
+    /// <summary>The protocols the event log holds, as --protocol names them.</summary>
+    public static readonly IReadOnlyList<string> Protocols = ["19", "59", "101", "103", "105", "kestrix", "analytics"];
+
     /// <summary>Builds the command.</summary>
     public static Command Create()
     {
@@ -28,6 +31,17 @@ public static class StatsCommand
         {
             var folder = parseResult.GetValue(dataDir) ?? GameFiles.DefaultDataDir();
             var output = parseResult.InvocationConfiguration.Output;
+            if (parseResult.GetValue(protocol) is string only && !Protocols.Contains(only, StringComparer.OrdinalIgnoreCase))
+            {
+                Console.Error.WriteLine($"stats: --protocol must be one of {string.Join(", ", Protocols)}, not \"{only}\"");
+                return 2;
+            }
+
+            if (parseResult.GetValue(limit) < 1)
+            {
+                Console.Error.WriteLine($"stats: --limit must be 1 or more, not {parseResult.GetValue(limit)}");
+                return 2;
+            }
             if (parseResult.GetValue(player))
             {
                 return PrintPlayer(output, folder, CurrentGameData.DayStamp(DateTime.Now));

@@ -4,11 +4,11 @@ namespace Letterfall.Tools.Art;
 public static class ArtGenerator
 {
     /// <summary>Writes all pictures under the assets root, the review sheets into docs, and returns what was written.</summary>
-    public static IReadOnlyList<WrittenPicture> Run(string root, string docs, TextWriter log)
+    public static IReadOnlyList<WrittenPicture> Run(string root, string docs, TextWriter log, ToolProgress? progress = null)
     {
         FontFiles.Refresh(Path.Combine(root, "Fonts"), log);
         using var fonts = new FontBook(Path.Combine(root, "Fonts"));
-        var art = new ArtWriter(root, fonts);
+        var art = new ArtWriter(root, fonts) { Progress = progress };
         TileArt.Write(art);
         UiArt.Write(art);
         ToolArt.Write(art);

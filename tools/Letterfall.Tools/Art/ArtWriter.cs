@@ -19,6 +19,9 @@ public sealed class ArtWriter
     /// <summary>The typefaces pictures with lettering use.</summary>
     public FontBook Fonts { get; }
 
+    /// <summary>Counts the pictures as they are written (the art command's progress line), when set.</summary>
+    public ToolProgress? Progress { get; init; }
+
     /// <summary>Every picture written so far, in writing order.</summary>
     public IReadOnlyList<WrittenPicture> Written => written;
 
@@ -36,6 +39,7 @@ public sealed class ArtWriter
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
         WritePng(bitmap, file);
         written.Add(new WrittenPicture(resourcePath, bitmap.Width, bitmap.Height));
+        Progress?.Step(resourcePath);
     }
 
     /// <summary>Renders into a new premultiplied RGBA bitmap.</summary>

@@ -5,10 +5,28 @@ namespace Letterfall.Tools.Content;
 /// <summary>Where the authoring commands read and write: the repository's own folders, not a copy in bin/.</summary>
 public static class ContentPaths
 {
-    /// <summary>The repository root (the folder holding Letterfall.sln above the current folder), or null.</summary>
-    public static string? RepositoryRoot()
+    /// <summary>
+    /// The repository root: the folder holding Letterfall.sln above the tools' own program (the repository they
+    /// were built in), else above the current folder; null when neither is inside one. The working folder
+    /// never decides where the defaults go when the program sits in a repository.
+    /// </summary>
+    public static string? RepositoryRoot() => Above(AppContext.BaseDirectory) ?? Above(Directory.GetCurrentDirectory());
+
+    /// <summary>The docs folder to write sheets into: the given one, else the repository's docs/.</summary>
+    public static string Docs(string? given)
     {
-        for (var dir = new DirectoryInfo(Directory.GetCurrentDirectory()); dir != null; dir = dir.Parent)
+        if (!string.IsNullOrEmpty(given))
+        {
+            return Path.GetFullPath(given);
+        }
+
+        var repo = RepositoryRoot() ?? throw new InvalidOperationException("Run inside the repository or pass --docs");
+        return Path.Combine(repo, "docs");
+    }
+
+    private static string? Above(string start)
+    {
+        for (var dir = new DirectoryInfo(start); dir != null; dir = dir.Parent)
         {
             if (File.Exists(Path.Combine(dir.FullName, "Letterfall.sln")))
             {

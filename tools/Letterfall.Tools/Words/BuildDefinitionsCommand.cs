@@ -31,7 +31,7 @@ public static class BuildDefinitionsCommand
             Description = "Folder of WordNet 3.0's dictionary files (Debian package wordnet-base)",
             DefaultValueFactory = _ => "/usr/share/wordnet",
         };
-        var repo = new Option<string?>("--repo") { Description = "Repository folder (default: found from the working folder)" };
+        var repo = new Option<string?>("--repo") { Description = "Repository folder (default: the repository the tools were built in)" };
         var command = new Command("build-definitions", "Build the offline definitions " + OutputPath);
         command.Options.Add(wordnet);
         command.Options.Add(repo);

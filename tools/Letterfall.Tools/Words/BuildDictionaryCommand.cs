@@ -51,7 +51,7 @@ public static class BuildDictionaryCommand
             Description = "Folder of the SCOWL lists, for its abbreviation lists (Debian package scowl)",
             DefaultValueFactory = _ => "/usr/share/dict/scowl",
         };
-        var repo = new Option<string?>("--repo") { Description = "Repository folder (default: found from the working folder)" };
+        var repo = new Option<string?>("--repo") { Description = "Repository folder (default: the repository the tools were built in)" };
 
         var command = new Command("build-dictionary", "Build the bonus-word dictionary " + OutputPath);
         command.Options.Add(source);

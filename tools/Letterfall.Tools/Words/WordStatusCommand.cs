@@ -29,6 +29,13 @@ public static class WordStatusCommand
 
     public static int Run(string word, string dataDir, string readOnlyDir)
     {
+        var trimmed = word.Trim();
+        if (trimmed.Length == 0 || !trimmed.All(char.IsAsciiLetter))
+        {
+            Console.Error.WriteLine($"word-status: --word must be a word of the letters a-z, not \"{word}\"");
+            return 2;
+        }
+
         var scene = new Scene { Files = new GameFiles(dataDir, readOnlyDir) };
         var words = scene.Root.AddChild("CurrentGameData").AddComponent<WordData>();
         words.InitData();
