@@ -425,6 +425,59 @@ public sealed class WindowTests : IDisposable
         Assert.Contains(TreeFile.All(closed.Root), n => TreeFile.Name(n) == "SolvedWordEntry"); // still in the level
     }
 
+    [SkippableFact]
+    public void TheWordMapScreenLaysALevelsWordsOneByOneAndLeavesTheLevelAsItWas()
+    {
+        var display = _display.Use();
+        // Group A's level 1 holds WIN, LOSE and ROLL; its file must be the same after the screen was used.
+        var assets = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "..", "..", "assets"));
+        var levelFile = Path.Combine(assets, "English", "_LevelData", "level1_Default.json");
+        var levelBefore = File.ReadAllBytes(levelFile);
+        var script = Script(
+            [.. ToFirstLevel,
+            $"dump {InFolder("board.json")}",
+            "tap WordMapTest",
+            "waitFor WordMapPanel",
+            "tap LayNextButton",
+            "wait 0.2",
+            $"dump {InFolder("first.json")}",
+            "tap LayNextButton",
+            "wait 0.2",
+            "tap LayNextButton",
+            "wait 0.2",
+            $"dump {InFolder("laid.json")}",
+            $"screenshot {InFolder("laid.png")}",
+            "tap UndoButton",
+            "wait 0.2",
+            $"dump {InFolder("undone.json")}",
+            "key Escape",
+            "wait 1.5", // long enough for the level to be left, had the key gone on to the play screen
+            $"dump {InFolder("closed.json")}",
+            "quit"]);
+
+        var (code, output) = GameProcess.Run(display, "--data-dir", InFolder("data"), "--assets-dir", assets, "--seed", "3", "--debug", "--script", script);
+
+        Assert.True(code == 0, output);
+        string Letters(string file) => string.Concat(TreeFile.All(TreeFile.Load(InFolder(file)).Root)
+            .Where(n => TreeFile.Name(n).StartsWith("Cell_", StringComparison.Ordinal))
+            .SelectMany(n => TreeFile.All(n)).Where(n => TreeFile.Name(n) == "Letter").Select(n => TreeFile.Text(n) ?? "").Order());
+        string? Shown(string file, string name) =>
+            TreeFile.All(TreeFile.Load(InFolder(file)).Root).Where(n => TreeFile.Name(n) == name).Select(TreeFile.Text).FirstOrDefault();
+
+        Assert.Equal(string.Concat("ROLL".Order()), Letters("first.json")); // the last word to find is laid first
+        Assert.Equal(string.Concat("WINLOSEROLL".Order()), Letters("laid.json"));
+        Assert.StartsWith("Laid 3 of 3 words: the map is complete", Shown("laid.json", "Outcome"), StringComparison.Ordinal);
+        Assert.Equal("(all laid)", Shown("laid.json", "NextWord"));
+        Assert.Equal(string.Concat("LOSEROLL".Order()), Letters("undone.json"));
+        Assert.Equal("WIN", Shown("undone.json", "NextWord"));
+
+        // Closed, the level plays on with its pile untouched, and its file is the same.
+        var closed = TreeFile.Load(InFolder("closed.json"));
+        Assert.DoesNotContain(TreeFile.All(closed.Root), n => TreeFile.Name(n) == "WordMapPanel");
+        Assert.Equal(TreeFile.Load(InFolder("board.json")).Tiles().Select(TreeFile.TileText).Order(), closed.Tiles().Select(TreeFile.TileText).Order());
+        Assert.Equal(levelBefore, File.ReadAllBytes(levelFile));
+    }
+
     private string InFolder(string name) => Path.Combine(_folder, name);
 
     private string Script(params string[] lines)

@@ -24,7 +24,7 @@ public sealed partial class WordMapBuilder
         if (low > high || length > column)
         {
             VerticleWordInsert();
-            Log.Info("Horizontal word longer than column or no room, change to verticle");
+            Tell("Horizontal word longer than column or no room, change to verticle");
             return;
         }
 
@@ -112,7 +112,7 @@ public sealed partial class WordMapBuilder
         var c = random.Range(ax, ax + previous);
         if (length > row)
         {
-            Log.Info("Verticle word longer than column or no room, change to verticle");
+            Tell("Verticle word longer than column or no room, change to verticle");
             Problems.Add(word.word + ": longer than a column may be tall (" + row + "), not laid");
             return;
         }
@@ -127,7 +127,7 @@ public sealed partial class WordMapBuilder
         c = Math.Clamp(c, 0, column - 1);
         if (letterObjectListTem[c].Count > row - length)
         {
-            Log.Info("No available Position, change to another Word");
+            Tell("No available Position, change to another Word");
             currentIndex++;
             InsertToTop();
             currentIndex--;

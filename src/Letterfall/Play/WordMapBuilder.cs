@@ -119,7 +119,7 @@ public sealed partial class WordMapBuilder
             if (Restarts == MaxRestarts)
             {
                 Problems.Add(restartWord + ": no column has room for it after " + MaxRestarts + " new builds");
-                Log.Info("WordMapBuilder gave up on " + restartWord + " after " + MaxRestarts + " new builds");
+                Tell("WordMapBuilder gave up on " + restartWord + " after " + MaxRestarts + " new builds");
                 break;
             }
 
@@ -238,6 +238,16 @@ public sealed partial class WordMapBuilder
 
     private void BuildOnce()
     {
+        StartBuild();
+        while (currentIndex < themeWordListLocal.Count && !restartRequested)
+        {
+            InsertWord();
+        }
+    }
+
+    /// <summary>Empty maps, the laying list afresh, and the first word laid.</summary>
+    private void StartBuild()
+    {
         Problems.Clear();
         letterObjectList = EmptyMap();
         letterObjectListTem = EmptyMap();
@@ -254,10 +264,6 @@ public sealed partial class WordMapBuilder
         }
 
         setFirstWord();
-        while (currentIndex < themeWordListLocal.Count && !restartRequested)
-        {
-            InsertWord();
-        }
     }
 
     /// <summary>Runs the whole build a full-restart request of an editing step asked for.</summary>

@@ -187,6 +187,14 @@ public static partial class SceneBuilder
         BuildChapterList(shell.Map, record, language);
         BuildLevelList(popups, shell.Home, shell.Map, game);
         BuildKestrix(root, shell, record, panels, input, host);
+        if (WordMapEditorScreen.Build(popups, () => CurrentGameData.gameData) is { } wordMap)
+        {
+            keyboard.blockedBy.Add(wordMap.Panel);
+            // The back key closes the screen first and goes no further back in that press.
+            var back = settingsParts.Settings.node.GetComponent<PopupBackKey>()!;
+            back.Popups.Insert(0, (wordMap.Panel, wordMap.Panel.Find("WordMapClose")!.GetComponent<Button>()!));
+        }
+
         BuildAds(root, record, game, input);
         BuildGuide(canvas, popups, grid, game, panels, guide, shell.Map, keyboard);
         var notice = BuildNotice(root);
