@@ -310,7 +310,12 @@ public sealed partial class GridBuilder : Behaviour
         else if (idleCount < 0)
         {
             idleCount = 5;
-            RandomIdleTile();
+
+            // While the guide's hand points at a tile, a glow on another would be a second, contrary instruction.
+            if (NewHandPanel is not { ActiveInHierarchy: true })
+            {
+                RandomIdleTile();
+            }
         }
 
         if (cloudFinish && !finishInit)

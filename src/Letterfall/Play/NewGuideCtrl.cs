@@ -570,7 +570,7 @@ public sealed class NewGuideCtrl : Behaviour
     }
 
     /// <summary>Shows a copy over its real button, with the real button's picture as it is now.</summary>
-    private static void ShowCopy(Node? copy, Node? original)
+    private void ShowCopy(Node? copy, Node? original)
     {
         if (copy == null)
         {
@@ -591,6 +591,8 @@ public sealed class NewGuideCtrl : Behaviour
         copy.SetActive(true);
         if (copy.Find("TryIt") is { } line)
         {
+            // One instruction at a time: a notice with its OK button needs no "try it" line as well.
+            line.SetActive(OkButton is not { ActiveSelf: true });
             KeepOnScreen(line);
         }
     }

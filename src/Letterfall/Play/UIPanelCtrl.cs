@@ -126,7 +126,12 @@ public sealed partial class UIPanelCtrl : Behaviour
     {
         gameDictionaryManagerScr?.OnPlayerUnlockNewWord(w);
         SolvedWord.AddSolvedWord(w);
+        ShowWordsLeft();
     }
+
+    /// <summary>The empty slots of the theme words still to find, after the found ones.</summary>
+    public void ShowWordsLeft() =>
+        SolvedWord.ShowWordSlots(CurrentGameData.themeWordListRemain.Select(w => w.word.Length));
 
     /// <summary>Adds a bonus word to the bonus-word panel's list.</summary>
     public void UpdateUIAfterSolvedBonusWord(string w)

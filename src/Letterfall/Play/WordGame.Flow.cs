@@ -76,6 +76,7 @@ public sealed partial class WordGame
 
         RemainedWord.AddRange(CurrentGameData.themeWordListRemain.Select(w => w.word));
         UIPanelCtrlScr.InitiVerse();
+        UIPanelCtrlScr.ShowWordsLeft();
         touch = new System.Numerics.Vector2(-2000, 0);
         wordDataScr.UpdateThemeWordData(CurrentGameData.gameData);
 

@@ -57,6 +57,7 @@ public sealed partial class LanguageUISetting
     public const string tuto_first = "tuto_first";
     public const string tuto_second = "tuto_second";
     public const string tuto_third = "tuto_third";
+    public const string tuto_theme = "tuto_theme";
     public const string tuto_bonus = "tuto_bonus";
     public const string tuto_newtips1 = "tuto_newtips1";
     public const string tuto_newtips2 = "tuto_newtips2";

@@ -49,6 +49,12 @@ public static partial class SceneBuilder
         themeLabel.resizeTextMaxSize = 56;
         var themeHand = Hand(themePanel, "ThemeHand");
         themeHand.AnchoredPosition = themeAt + new Vector2(0, -60);
+
+        // What the pointer means, where the hand's captions show: the words all fit the theme.
+        var themeCaption = Anchored(themePanel.AddChild("ThemeHintCaption"), new Vector2(0.5f, 0.5f), SwipeCaptionCentre, new Vector2(820, 140));
+        themeCaption.AddComponent<Image>(i => { i.sprite = "UI/word_bubble"; i.type = ImageType.Sliced; i.raycastTarget = false; });
+        var captionLine = Label(themeCaption.AddChild("Text"), LanguageUISetting.Text(LanguageUISetting.tuto_theme), 40, Vector2.Zero, new Vector2(770, 120), GuideInk);
+        captionLine.horizontalOverflow = HorizontalWrapMode.Wrap;
         themeGuide.AddComponent<Button>(b => b.pressedScale = 0.97f).onClick.AddListener(() =>
         {
             guide.HideThemePointer();
@@ -209,9 +215,12 @@ public static partial class SceneBuilder
         copy.AddComponent<Button>(b => { b.targetGraphic = image; b.pressedScale = 0.94f; }).onClick.AddListener(press);
         copy.AddComponent<Animator>(a => a.runtimeAnimatorController = CopyPulse);
 
-        // The line over the copy; it leans inwards so it stays on screen beside the edge buttons.
-        var lean = Math.Clamp(-at.X, -230, 230) * 0.6f;
-        var plate = Anchored(copy.AddChild("TryIt"), new Vector2(0.5f, 0.5f), new Vector2(lean, 175), new Vector2(captionId == null ? 420 : 640, captionId == null ? 80 : 120));
+        // The line beside the copy, towards the middle of the screen: level with the button it stays clear of
+        // the pile above the tool bar.
+        var plateSize = new Vector2(captionId == null ? 420 : 560, captionId == null ? 80 : 120);
+        var side = at.X <= 0 ? 1 : -1;
+        var beside = side * (((original?.SizeDelta.X ?? 160) / 2) + (plateSize.X / 2) + 24);
+        var plate = Anchored(copy.AddChild("TryIt"), new Vector2(0.5f, 0.5f), new Vector2(beside, 0), plateSize);
         plate.AddComponent<Image>(i => { i.sprite = "UI/button_orange"; i.type = ImageType.Sliced; i.raycastTarget = false; });
         var line = Label(plate.AddChild("Text"), LanguageUISetting.Text(captionId ?? LanguageUISetting.tuto_prop_btn), 36, Vector2.Zero, plate.SizeDelta - new Vector2(30, 10), Color.White);
         line.horizontalOverflow = HorizontalWrapMode.Wrap;

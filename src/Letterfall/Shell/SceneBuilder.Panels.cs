@@ -19,10 +19,11 @@ public static partial class SceneBuilder
         // Everything here sits under the end-of-level block and the cover, which are the canvas's last children.
         var below = canvas.Find("EndGameBlockPanel")!;
 
-        // The theme hint waits just outside the right edge; the bulb at the edge slides it in. It comes to rest a
-        // margin inside the edge, a whole rounded plate, so no window shape shows it cut off.
+        // The theme hint waits just outside the right edge; the book at the edge slides it in (a picture of its own:
+        // the bulb is the tips tool). It comes to rest a margin inside the edge, a whole rounded plate, so no
+        // window shape shows it cut off.
         var hintButton = Anchored(canvas.AddChild("ThemeHintButton"), new Vector2(1, 0.5f), new Vector2(-62, 690), new Vector2(104, 104));
-        hintButton.AddComponent<Image>(i => { i.sprite = "UI/icon_tips"; i.preserveAspect = true; });
+        hintButton.AddComponent<Image>(i => { i.sprite = "UI/icon_book"; i.preserveAspect = true; });
         hintButton.AddComponent<Button>(b => { b.pressedScale = 0.92f; b.onClick.AddListener(panels.ShowHintCall); });
         var hintHolder = Anchored(canvas.AddChild("ThemeHint"), new Vector2(1, 0.5f), new Vector2(-ThemeHintWidth - 32, 690), Vector2.Zero);
         var hint = hintHolder.AddChild("ThemeHintImage");
@@ -45,6 +46,7 @@ public static partial class SceneBuilder
             f.childControlSize = false;
             f.childAlignment = TextAnchor.MiddleCenter;
             f.SolvedWordPre = WordChip;
+            f.WordSlotPre = WordSlot;
             f.HideNewEntries = GameManager.getLanguageType() == LanguageUISetting.BibleEdition;
         });
 
@@ -164,6 +166,17 @@ public static partial class SceneBuilder
         entry.SizeDelta = new Vector2(Math.Max(text.preferredWidth + 48, 104), 58);
         text.node.SizeDelta = new Vector2(text.preferredWidth + 8, 58);
         return entry;
+    }
+
+    /// <summary>An empty slot for a theme word still to find: a faded chip with a dash per letter.</summary>
+    private static Node WordSlot(Node parent, int length)
+    {
+        var slot = parent.AddChild("WordSlot");
+        slot.AddComponent<Image>(i => { i.sprite = "UI/word_chip"; i.color = new Color(1, 1, 1, 0.5f); i.raycastTarget = false; });
+        var text = Label(slot.AddChild("Text"), string.Join(" ", Enumerable.Repeat("_", length)), 38, new Vector2(0, 2), new Vector2(400, 58), Ink with { a = 0.6f });
+        slot.SizeDelta = new Vector2(Math.Max(text.preferredWidth + 48, 104), 58);
+        text.node.SizeDelta = new Vector2(text.preferredWidth + 8, 58);
+        return slot;
     }
 
     /// <summary>The debug run's test panel (level unlock, coins, bonus words, next level) and its toggle.</summary>

@@ -271,6 +271,7 @@ public sealed class DefinitionsWindowTests
         }
 
         f.StartAndSettle(level);
+        f.Game.testCanvas?.SetActive(false); // the debug run's panel lies over the left of the found words
         return f;
     }
 

@@ -36,10 +36,15 @@ public sealed class UIPanelCtrlTests
         f.Screen.Panels.UpdateUIAfterSolvedWord("GOD");
         Assert.Single(list.SolvedWordList);
 
+        // After the found words, one empty slot per word still to find, as long as the word.
+        Assert.Equal("_ _ _", list.WordSlotList.Single().GetComponentInChildren<Text>()!.text);
+        Assert.True(list.SolvedWordList[0].SiblingIndex < list.WordSlotList[0].SiblingIndex);
+
         f.Game.InitGame(1);
         f.Host.Advance(0.1f);
         Assert.Empty(list.SolvedWordListString);
-        Assert.DoesNotContain(list.node.Children, c => c.ActiveSelf);
+        Assert.DoesNotContain(list.node.Children, c => c.ActiveSelf && c.Name != "WordSlot");
+        Assert.Equal(2, list.WordSlotList.Count);
     }
 
     [Fact]

@@ -89,6 +89,7 @@ public static class DisplayWordTable
         ("tuto_first", "Tap this tile to start a word"),
         ("tuto_second", "Now tap this one"),
         ("tuto_third", "Keep going to spell the word"),
+        ("tuto_theme", "Every word of this level fits its theme. Tap the theme to go on."),
         ("tuto_bonus", "You found a bonus word! Bonus words fill the jar. Fill it up to earn coins."),
         ("tuto_newtips1", "Tips"),
         ("tuto_newtips2", "Stuck? Tips light up the tiles of the next word."),

@@ -36,8 +36,49 @@ public sealed partial class FlowLayoutGroup
         }
 
         SolvedWordList.Add(entry);
+
+        // Found words come before the slots of the words still to find.
+        if (WordSlotList.Count > 0 && WordSlotList[0].Parent == entry.Parent)
+        {
+            entry.SetSiblingIndex(WordSlotList[0].SiblingIndex);
+        }
+
         LayoutRebuilder.ForceRebuildLayoutImmediate(node);
         return entry;
+    }
+
+    /// <summary>Makes one empty slot under the given parent for a word of the given length, not yet found.</summary>
+    public Func<Node, int, Node>? WordSlotPre { get; set; }
+
+    /// <summary>The empty slots after the entries, one per word still to find.</summary>
+    public List<Node> WordSlotList { get; } = new();
+
+    /// <summary>
+    /// Shows one empty slot per word still to find, after the found ones, so the player sees how many words are
+    /// left and how long each is without seeing the words.
+    /// </summary>
+    public void ShowWordSlots(IEnumerable<int> lengths)
+    {
+        foreach (var slot in WordSlotList)
+        {
+            slot.SetActive(false);
+            slot.Destroy();
+        }
+
+        WordSlotList.Clear();
+        if (WordSlotPre == null || HideNewEntries)
+        {
+            return;
+        }
+
+        foreach (var length in lengths)
+        {
+            var slot = WordSlotPre(node, length);
+            slot.LocalScale = System.Numerics.Vector3.One;
+            WordSlotList.Add(slot);
+        }
+
+        LayoutRebuilder.ForceRebuildLayoutImmediate(node);
     }
 
     /// <summary>Removes every entry and forgets their words.</summary>
