@@ -53,7 +53,7 @@ public static partial class SceneBuilder
         // What the pointer means, where the hand's captions show: the words all fit the theme.
         var themeCaption = Anchored(themePanel.AddChild("ThemeHintCaption"), new Vector2(0.5f, 0.5f), SwipeCaptionCentre, new Vector2(820, 140));
         themeCaption.AddComponent<Image>(i => { i.sprite = "UI/word_bubble"; i.type = ImageType.Sliced; i.raycastTarget = false; });
-        var captionLine = Label(themeCaption.AddChild("Text"), LanguageUISetting.Text(LanguageUISetting.tuto_theme), 40, Vector2.Zero, new Vector2(770, 120), GuideInk);
+        var captionLine = Label(themeCaption.AddChild("Text"), LanguageUISetting.Text(LanguageUISetting.tuto_theme), 40, Vector2.Zero, new Vector2(770, 120), UiPalette.Ink);
         captionLine.horizontalOverflow = HorizontalWrapMode.Wrap;
         themeGuide.AddComponent<Button>(b => b.pressedScale = 0.97f).onClick.AddListener(() =>
         {

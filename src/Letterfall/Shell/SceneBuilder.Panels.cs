@@ -173,7 +173,7 @@ public static partial class SceneBuilder
     {
         var slot = parent.AddChild("WordSlot");
         slot.AddComponent<Image>(i => { i.sprite = "UI/word_chip"; i.color = new Color(1, 1, 1, 0.5f); i.raycastTarget = false; });
-        var text = Label(slot.AddChild("Text"), string.Join(" ", Enumerable.Repeat("_", length)), 38, new Vector2(0, 2), new Vector2(400, 58), Ink with { a = 0.6f });
+        var text = Label(slot.AddChild("Text"), string.Join(" ", Enumerable.Repeat("_", length)), 38, new Vector2(0, 2), new Vector2(400, 58), UiPalette.Ink with { a = 0.6f });
         slot.SizeDelta = new Vector2(Math.Max(text.preferredWidth + 48, 104), 58);
         text.node.SizeDelta = new Vector2(text.preferredWidth + 8, 58);
         return slot;
