@@ -426,10 +426,67 @@ public sealed class WindowTests : IDisposable
     }
 
     [SkippableFact]
+    public void AFailingOrHangingServerLeavesTheOfflineDefinitionsShowing()
+    {
+        var display = _display.Use();
+        var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+        using var listener = new HttpListener();
+        listener.Prefixes.Add($"http://127.0.0.1:{port}/");
+        listener.Start();
+        var asked = new List<string>();
+        var serving = Task.Run(async () =>
+        {
+            // The first word gets an error status; the second is never answered while the window is open.
+            var failing = await listener.GetContextAsync();
+            asked.Add(failing.Request.Url!.AbsolutePath);
+            failing.Response.StatusCode = 503;
+            failing.Response.Close();
+            var hanging = await listener.GetContextAsync();
+            asked.Add(hanging.Request.Url!.AbsolutePath);
+        });
+
+        // Group A's level 1 holds CAT, DOG and FISH.
+        var script = Script(
+            [.. ToFirstLevel,
+            "type CAT",
+            .. BoardOpen,
+            "type DOG",
+            .. BoardOpen,
+            "tapText CAT",
+            "waitGone Loading",
+            "wait 1",
+            $"dump {InFolder("failed.json")}",
+            "tap NextButton",
+            "waitGone Loading",
+            "wait 1",
+            $"dump {InFolder("hanging.json")}",
+            "quit"]);
+
+        var (code, output) = GameProcess.Run(
+            display,
+            "--data-dir", InFolder("data"), "--seed", "3", "--debug", "--script", script,
+            $"--Dictionary:Host=http://127.0.0.1:{port}", $"--Dictionary:ApiKey={Key}");
+
+        Assert.True(code == 0, output);
+        serving.Wait(TimeSpan.FromSeconds(2));
+        Assert.Equal(["/v4/word.json/cat/definitions", "/v4/word.json/dog/definitions"], asked);
+        string? Shown(string file, string name) =>
+            TreeFile.All(TreeFile.Load(InFolder(file)).Root).Where(n => TreeFile.Name(n) == name).Select(TreeFile.Text).FirstOrDefault();
+        Assert.Equal("CAT", Shown("failed.json", "Title"));
+        Assert.StartsWith("1.  (noun)  feline mammal", Shown("failed.json", "Content"), StringComparison.Ordinal);
+        Assert.Equal("DOG", Shown("hanging.json", "Title"));
+        Assert.StartsWith("1.  (noun)  a member of the genus Canis", Shown("hanging.json", "Content"), StringComparison.Ordinal);
+        Assert.DoesNotContain(TreeFile.All(TreeFile.Load(InFolder("hanging.json")).Root), n => TreeFile.Name(n) is "Loading" or "InfoText");
+    }
+
+    [SkippableFact]
     public void TheWordMapScreenLaysALevelsWordsOneByOneAndLeavesTheLevelAsItWas()
     {
         var display = _display.Use();
-        // Group A's level 1 holds WIN, LOSE and ROLL; its file must be the same after the screen was used.
+        // Group A's level 1 holds CAT, DOG and FISH; its file must be the same after the screen was used.
         var assets = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "..", "..", "assets"));
         var levelFile = Path.Combine(assets, "English", "_LevelData", "level1_Default.json");
         var levelBefore = File.ReadAllBytes(levelFile);
@@ -464,12 +521,12 @@ public sealed class WindowTests : IDisposable
         string? Shown(string file, string name) =>
             TreeFile.All(TreeFile.Load(InFolder(file)).Root).Where(n => TreeFile.Name(n) == name).Select(TreeFile.Text).FirstOrDefault();
 
-        Assert.Equal(string.Concat("ROLL".Order()), Letters("first.json")); // the last word to find is laid first
-        Assert.Equal(string.Concat("WINLOSEROLL".Order()), Letters("laid.json"));
+        Assert.Equal(string.Concat("FISH".Order()), Letters("first.json")); // the last word to find is laid first
+        Assert.Equal(string.Concat("CATDOGFISH".Order()), Letters("laid.json"));
         Assert.StartsWith("Laid 3 of 3 words: the map is complete", Shown("laid.json", "Outcome"), StringComparison.Ordinal);
         Assert.Equal("(all laid)", Shown("laid.json", "NextWord"));
-        Assert.Equal(string.Concat("LOSEROLL".Order()), Letters("undone.json"));
-        Assert.Equal("WIN", Shown("undone.json", "NextWord"));
+        Assert.Equal(string.Concat("DOGFISH".Order()), Letters("undone.json"));
+        Assert.Equal("CAT", Shown("undone.json", "NextWord"));
 
         // Closed, the level plays on with its pile untouched, and its file is the same.
         var closed = TreeFile.Load(InFolder("closed.json"));
