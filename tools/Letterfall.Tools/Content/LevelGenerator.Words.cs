@@ -13,7 +13,7 @@ public sealed partial class LevelGenerator
 
         var scored = candidates
             .Select(w => (Word: w, Score: (2.0 * group.Usage.GetValueOrDefault((theme.Title, w)))
-                + (0.8 * Math.Abs(w.Length - shape.TargetLength))
+                + (1.2 * Math.Abs(w.Length - shape.TargetLength))
                 + (rng.NextDouble() * (1.5 + attempt))))
             .OrderBy(x => x.Score)
             .ThenBy(x => x.Word, StringComparer.Ordinal)

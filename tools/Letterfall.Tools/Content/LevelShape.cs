@@ -29,7 +29,7 @@ public sealed record LevelShape(int Words, int MinLength, int MaxLength, double 
         if (groupB)
         {
             return new LevelShape(
-                Words: Math.Min(7, 3 + (int)Math.Floor(d * 6)),
+                Words: Math.Min(8, 3 + (int)Math.Floor(d * 6)),
                 MinLength: 3,
                 MaxLength: Math.Min(8, 4 + (int)Math.Round(d * 4.5)),
                 TargetLength: 3.6 + (2.4 * d),
@@ -51,7 +51,7 @@ public sealed record LevelShape(int Words, int MinLength, int MaxLength, double 
     {
         var x = Math.Clamp((level - 10) / (double)(CurveEnd - 10), 0, 1);
         // A quick rise through the first hundred levels, then a steady one to the last.
-        var trend = groupB ? 0.1 + (0.35 * Math.Sqrt(x)) + (0.45 * x) : 0.15 + (0.35 * Math.Sqrt(x)) + (0.5 * x);
+        var trend = groupB ? 0.1 + (0.3 * Math.Sqrt(x)) + (0.5 * x) : 0.15 + (0.35 * Math.Sqrt(x)) + (0.5 * x);
         var phase = (level - 1) % 10;
         var d = trend * (0.55 + (0.45 * phase / 9.0));
         if (phase == 5)
