@@ -509,6 +509,19 @@ public sealed class NewGuideCtrl : Behaviour
     }
 
     /// <inheritdoc/>
+    /// <summary>A shown copy stays on the button it stands for (the tool row may move it as tools come out).</summary>
+    public override void LateUpdate()
+    {
+        foreach (var (copy, original) in new[] { (Tips_Button, Tips_ButtonOri), (Shuffle_Button, Shuffle_ButtonOri), (PropHint_Button, PropHint_ButtonOri) })
+        {
+            if (copy is { ActiveInHierarchy: true } && original != null && copy.WorldPosition != original.WorldPosition)
+            {
+                copy.WorldPosition = original.WorldPosition;
+            }
+        }
+    }
+
+    /// <inheritdoc/>
     public override void OnDestroy()
     {
         ImageChange.SelectLevelEvent -= NewGuideEnd;

@@ -207,7 +207,8 @@ public static partial class SceneBuilder
     {
         var at = original != null ? original.AnchoredPosition + AnchorOffset(original) : Vector2.Zero;
         var copy = Anchored(overlay.AddChild(name), new Vector2(0.5f, 0.5f), at, original?.SizeDelta ?? new Vector2(160, 160));
-        var ring = Anchored(copy.AddChild("Ring"), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(250, 250));
+        // The ring pulses up to an eighth larger: at this size it stays inside the bottom edge.
+        var ring = Anchored(copy.AddChild("Ring"), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(176, 176));
         ring.AddComponent<Image>(i => { i.sprite = "UI/ring_current"; i.raycastTarget = false; });
         var icon = copy.AddChild("Icon");
         icon.Stretch();

@@ -12,7 +12,7 @@ namespace Letterfall.Shell;
 public static partial class SceneBuilder
 {
     /// <summary>Height of the tool row's centre in root space.</summary>
-    public const float ToolRowY = -878;
+    public const float ToolRowY = -868;
 
     /// <summary>Centre of the clue panel in root space: the top of the board, where the pile seldom reaches.</summary>
     public static readonly Vector2 PropHintPanelCentre = new(0, 262);
@@ -30,6 +30,7 @@ public static partial class SceneBuilder
         clue.button.onClick.AddListener(game.PressPropHintTool);
         clue.node.SetActive(false); // until the clue has been introduced
         panels.ButtonList = [tips, shuffle, clue];
+        canvas.AddComponent<ToolRow>(r => r.tools = [tips.node, shuffle.node, clue.node]);
 
         BuildPropHintPanel(canvas, propHint);
 
@@ -54,9 +55,10 @@ public static partial class SceneBuilder
 
     private static ButtonCtrl ToolButton(Node canvas, string name, float x, string icon, bool withFree, CurrentGameData record, WordGame game, UIPanelCtrl panels)
     {
-        var root = Anchored(canvas.AddChild(name), new Vector2(0.5f, 0.5f), new Vector2(x, ToolRowY), new Vector2(160, 160));
+        var root = Anchored(canvas.AddChild(name), new Vector2(0.5f, 0.5f), new Vector2(x, ToolRowY), new Vector2(150, 150));
 
-        var effect = Anchored(root.AddChild("ButtonEffect"), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(240, 240));
+        // The press glow stays inside the screen's bottom edge.
+        var effect = Anchored(root.AddChild("ButtonEffect"), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(184, 184));
         effect.AddComponent<Image>(i => { i.sprite = "UI/ring_current"; i.raycastTarget = false; });
         effect.AddComponent<Animator>(a => a.runtimeAnimatorController = EffectStates);
         effect.SetActive(false);

@@ -371,6 +371,25 @@ public sealed class ToolsTests
         Assert.True(GridBuilder.finishInit);
     }
 
+    [Fact]
+    public void TheShownToolsSitCentredUnderTheBoardWithRoomToTheEdge()
+    {
+        using var f = Fixture(["LOSE"], ["L", "O", "S", "E"]);
+        f.StartAndSettle();
+        var tools = Tools(f).Select(t => t.node).ToList();
+        tools[1].SetActive(false);
+        tools[2].SetActive(false);
+        f.Host.Step(0.02f);
+        Assert.Equal(0, tools[0].WorldPosition.X, 1);
+
+        tools[1].SetActive(true);
+        tools[2].SetActive(true);
+        f.Host.Step(0.02f);
+        Assert.Equal([-250f, 0f, 250f], tools.Select(t => MathF.Round(t.WorldPosition.X)));
+        var glow = tools[0].Find("ButtonEffect")!;
+        Assert.True(glow.WorldPosition.Y - (glow.SizeDelta.Y / 2) >= -960, "the press glow is cut by the bottom edge");
+    }
+
     /// <summary>A booted game whose first day check has run, so the values a test sets are not reset as a new day.</summary>
     private static BoardFixture Fixture(string[] words, string[] parts, IAdMediationSdk? ads = null)
     {
