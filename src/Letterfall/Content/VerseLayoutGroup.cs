@@ -39,6 +39,9 @@ public sealed class VerseLayoutGroup : Behaviour
     /// <summary>The strip's opening animation ("Play").</summary>
     public Animator? m_Animator;
 
+    /// <summary>The plate behind the rows, fitted to them once they are laid out.</summary>
+    public Node? Plate;
+
     private Routine? _trim;
 
     /// <summary>Pieces the current verse uses.</summary>
@@ -171,6 +174,24 @@ public sealed class VerseLayoutGroup : Behaviour
         }
 
         LayoutRebuilder.ForceRebuildLayoutImmediate(node);
+        FitPlate();
         _trim = null;
+    }
+
+    /// <summary>The plate spans the rows, with a margin.</summary>
+    private void FitPlate()
+    {
+        if (Plate == null || PieceCount == 0)
+        {
+            return;
+        }
+
+        const float margin = 14;
+        var pieces = VerseWordList.Take(PieceCount).ToList();
+        var top = pieces.Max(p => p.AnchoredPosition.Y + (p.SizeDelta.Y * (1 - p.Pivot.Y)));
+        var bottom = pieces.Min(p => p.AnchoredPosition.Y - (p.SizeDelta.Y * p.Pivot.Y));
+        Plate.AnchoredPosition = new Vector2(0, top + margin);
+        Plate.SizeDelta = new Vector2(Plate.SizeDelta.X, top - bottom + (2 * margin));
+        Plate.SetAsFirstSibling();
     }
 }

@@ -29,12 +29,20 @@ public static class VerseStripBuilder
             f.childAlignment = TextAnchor.UpperCenter;
             f.padding = new RectOffset(0, 0, TopPadding, 0);
         });
+        // A dark plate behind the rows keeps white letters readable on the brightest sky; the strip fits it to its rows.
+        var plate = strip.AddChild("Plate");
+        plate.AnchorMin = plate.AnchorMax = new Vector2(0.5f, 1);
+        plate.Pivot = new Vector2(0.5f, 1);
+        plate.SizeDelta = new Vector2(Width + 40, 0);
+        plate.AddComponent<LayoutElement>(e => e.ignoreLayout = true);
+        plate.AddComponent<Image>(i => { i.sprite = "UI/panel_dark"; i.type = ImageType.Sliced; i.color = new Color(1, 1, 1, 0.72f); i.raycastTarget = false; });
         var animator = strip.AddComponent<Animator>(a => a.runtimeAnimatorController = OpeningStates());
         strip.AddComponent<CanvasGroup>(g => g.blocksRaycasts = false);
         var verse = strip.AddComponent<VerseLayoutGroup>(v =>
         {
             v.VerseWordPre = Piece;
             v.m_Animator = animator;
+            v.Plate = plate;
         });
         strip.SetActive(false);
         return verse;

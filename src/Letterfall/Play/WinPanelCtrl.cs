@@ -75,6 +75,9 @@ public sealed partial class WinPanelCtrl : Behaviour
     public CashRewardView? cashRewardViewScr;
     public ScoreSetting scoreSettingData = new();
 
+    /// <summary>The Bible icon that flies across the screen after a newly completed level (Bible edition).</summary>
+    public WinBibleMove? winBibleMoveScr;
+
     /// <summary>The level flow, which the "next" action hands over to.</summary>
     public WordGame wordGameScr = null!;
 
@@ -102,7 +105,7 @@ public sealed partial class WinPanelCtrl : Behaviour
             Place(0.8f, -50);
         }
 
-        if (GameSession.Current.Edition == 4)
+        if (GameSession.Current.Edition == GameEdition.Bible)
         {
             Place(0.9f, -70);
         }
@@ -159,11 +162,17 @@ public sealed partial class WinPanelCtrl : Behaviour
     {
         var u = Unlock;
         int start;
+        winBibleMoveScr?.ResetBibleMove();
         if (newLevel)
         {
             currentGameDataScr.ChapterUnlockRewardCount = (u - 1) % 10;
             start = (u - 2) % 10;
-            BibleButton?.SetActive(GameSession.Current.Edition == 4);
+            winBibleMoveScr?.moveBibleCashMove();
+            if (GameSession.Current.Edition == GameEdition.Bible)
+            {
+                BibleButton?.SetActive(true);
+                BibleManager.PropPointClicked = false; // a new verse for the book: its badge shows
+            }
         }
         else
         {

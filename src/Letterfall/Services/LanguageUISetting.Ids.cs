@@ -72,6 +72,7 @@ public sealed partial class LanguageUISetting
     public const string tuto_quest = "tuto_quest";
     public const string tuto_dailygift = "tuto_dailygift";
     public const string tuto_dictionary = "tuto_dictionary";
+    public const string bible_newest = "bible_newest";
 
     /// <summary>Ids of the settings panel labels, in list order.</summary>
     public static readonly string[] SettingTextIds = [setup_title, setup_rate, setup_music, setup_sound, setup_notify];

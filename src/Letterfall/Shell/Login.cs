@@ -125,8 +125,10 @@ public sealed class Login : Behaviour
         _ready = true;
     }
 
-    /// <summary>Home-screen background n (1 to 9): HomeBG/01 to HomeBG/09.</summary>
-    public static string HomeBackground(int n) => "HomeBG/" + n.ToString("00", CultureInfo.InvariantCulture);
+    /// <summary>Home-screen background n (1 to 9): HomeBG/01 to HomeBG/09; the Bible edition's scenes Bible/BG/bg01 to bg09.</summary>
+    public static string HomeBackground(int n) => GameManager.getLanguageType() == GameEdition.Bible
+        ? "Bible/BG/bg0" + n.ToString(CultureInfo.InvariantCulture)
+        : "HomeBG/" + n.ToString("00", CultureInfo.InvariantCulture);
 
     /// <summary>The play button: the first time in a run it starts the cash program and builds the map; then the map shows.</summary>
     public void EnterGame()

@@ -120,6 +120,10 @@ public static partial class SceneBuilder
 
         var title = Anchored(window.AddChild("Title"), new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(700, 200));
         language.DailyGiftTitle = title.AddComponent<Image>(i => { i.preserveAspect = true; i.raycastTarget = false; });
+        var bibleTitle = Anchored(window.AddChild("BibleTitle"), new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(700, 200));
+        bibleTitle.AddComponent<Image>(i => { i.sprite = "Bible/Gift title_bible"; i.preserveAspect = true; i.raycastTarget = false; });
+        bibleTitle.SetActive(false);
+        language.BibleGiftTitle = bibleTitle;
 
         var plate = Anchored(window.AddChild("BottomPlate"), new Vector2(0.5f, 0), new Vector2(0, 150), new Vector2(900, 260));
         language.DailyGiftPlate = plate.AddComponent<Image>(i => i.raycastTarget = false);

@@ -1,6 +1,7 @@
 using Letterfall.Content;
 using Letterfall.Engine;
 using Letterfall.Play;
+using Letterfall.Progress;
 
 namespace Letterfall.Shell;
 
@@ -18,5 +19,25 @@ public static partial class SceneBuilder
         panels.VersedWord = strip;
         game.verseLayoutGroupScr = strip;
         game.verseTileCtrlScr = flight;
+    }
+
+    /// <summary>The verse book over the map, its button on the tab bar, and the completion screen's flying icon.</summary>
+    private static void BuildVerseBook(Node popups, ImageChange map, KeyboardTracer keyboard, CurrentGameData record)
+    {
+        var book = VerseBookBuilder.BuildBook(popups);
+        book.UnlockLevel = () => record.UnlockLevel;
+        var tabBar = map.LevelButtonCtrlScr!;
+        var (button, badge) = VerseBookBuilder.BuildMapButton(tabBar.node, book);
+        tabBar.BibleButton = button;
+        tabBar.BiblePromClick = badge;
+
+        var backKey = popups.Scene.FindAll<PopupBackKey>().FirstOrDefault() ?? popups.AddComponent<PopupBackKey>();
+        backKey.Popups.Add((book.bibleVersePanel, book.UIPanel.Find("CloseButton")!.GetComponent<Button>()!));
+        keyboard.blockedBy.Add(book.bibleVersePanel);
+
+        if (popups.Scene.FindAll<WinPanelCtrl>().FirstOrDefault() is { BibleButton: { } target } win)
+        {
+            win.winBibleMoveScr = VerseBookBuilder.BuildWinIcon(win.WinPanel, target);
+        }
     }
 }

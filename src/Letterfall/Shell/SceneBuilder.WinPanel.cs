@@ -97,7 +97,7 @@ public static partial class SceneBuilder
         var nextButton = next.AddComponent<Button>(b => b.pressedScale = 0.95f);
         next.SetActive(false);
 
-        var bible = Anchored(panel.AddChild("BibleButton"), new Vector2(0.5f, 0.5f), new Vector2(-390, 470), new Vector2(110, 110));
+        var bible = Anchored(panel.AddChild("BibleButton"), new Vector2(0.5f, 0.5f), new Vector2(-385, 445), new Vector2(110, 110)); // clear of the flower in the corner
         bible.AddComponent<Image>(i => { i.sprite = "Verse/icon"; i.preserveAspect = true; });
         bible.SetActive(false);
 

@@ -184,6 +184,7 @@ public static partial class SceneBuilder
         LocaliseScreens(canvas, popups, language, panels, shell.Map);
         DailyGift(shell.Map, panels, record, language, game);
         BuildQuests(popups, shell.Map, record, panels, language);
+        BuildVerseBook(popups, shell.Map, keyboard, record);
         BuildChapterList(shell.Map, record, language);
         BuildLevelList(popups, shell.Home, shell.Map, game);
         BuildKestrix(root, shell, record, panels, input, host);

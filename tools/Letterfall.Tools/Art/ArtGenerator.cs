@@ -14,11 +14,14 @@ public static class ArtGenerator
         ToolArt.Write(art);
         MapArt.Write(art);
         QuestArt.Write(art, AssetCatalog.LanguageFolder);
+        QuestArt.Write(art, BibleArt.Folder);
         GiftArt.Write(art);
         CommonArt.Write(art, AssetCatalog.LanguageFolder);
+        CommonArt.Write(art, BibleArt.Folder);
         LogoArt.Write(art);
         ScreenArt.Write(art);
         BackgroundArt.Write(art);
+        BibleArt.Write(art);
         var missing = AssetCatalog.Pictures.Where(p => !File.Exists(ArtWriter.FileFor(root, p))).ToList();
         if (missing.Count > 0)
         {
@@ -30,6 +33,7 @@ public static class ArtGenerator
         TilePreview.Write(art, Path.Combine(docs, "tiles-preview.png"));
         PlayPreview.Write(art, Path.Combine(docs, "play-preview.png"));
         ScenePreview.Write(art, Path.Combine(docs, "scenes-preview.png"), ["BackGround/UserA/bg02", "BackGround/UserA/bg08", "BackGround/bg11", "BackGround/bg24", "BackGround/bg33"]);
+        ScenePreview.Write(art, Path.Combine(docs, "bible-scenes-preview.png"), [BibleArt.Background(1), BibleArt.Background(2), BibleArt.Background(3), BibleArt.Background(5), BibleArt.Background(25)]);
         return art.Written;
     }
 }

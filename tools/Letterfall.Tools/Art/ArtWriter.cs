@@ -38,6 +38,8 @@ public sealed class ArtWriter
         var file = FileFor(Root, resourcePath);
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
         WritePng(bitmap, file);
+        // A family drawn for each edition's folder writes its shared pictures again: list them once.
+        written.RemoveAll(w => w.Path == resourcePath);
         written.Add(new WrittenPicture(resourcePath, bitmap.Width, bitmap.Height));
         Progress?.Step(resourcePath);
     }

@@ -83,6 +83,7 @@ public static class AssetCatalog
         "Achievement/btn_04", "Achievement/btn_07", "Achievement/setting_cp09", "Achievement/setting_cp10",
         "Achievement/row", "Achievement/received",
         .. QuestArt.GoalTypes.Select(g => LanguageFolder + "/Achievement/" + g),
+        .. QuestArt.GoalTypes.Select(g => BibleArt.Folder + "/Achievement/" + g),
     ];
 
     /// <summary>The daily gift panel.</summary>
@@ -93,7 +94,11 @@ public static class AssetCatalog
     ];
 
     /// <summary>The lettered pictures of the edition, loaded from the language folder's Common/.</summary>
-    public static IReadOnlyList<string> Common { get; } = [.. CommonArt.Pictures.Select(p => LanguageFolder + "/Common/" + p.Name)];
+    public static IReadOnlyList<string> Common { get; } =
+    [
+        .. CommonArt.Pictures.Select(p => LanguageFolder + "/Common/" + p.Name),
+        .. CommonArt.Pictures.Select(p => BibleArt.Folder + "/Common/" + p.Name),
+    ];
 
     /// <summary>The logo, the home screen's middle picture and the verse book.</summary>
     public static readonly IReadOnlyList<string> Decor =
@@ -106,7 +111,7 @@ public static class AssetCatalog
     public static IReadOnlyList<string> Backgrounds { get; } = BuildBackgrounds();
 
     /// <summary>Every picture resource path.</summary>
-    public static IReadOnlyList<string> Pictures { get; } = [.. Tiles, .. Ui, .. ExtraUi, .. Rewards, .. Map, .. Quests, .. Gifts, .. Common, .. Decor, .. Backgrounds];
+    public static IReadOnlyList<string> Pictures { get; } = [.. Tiles, .. Ui, .. ExtraUi, .. Rewards, .. Map, .. Quests, .. Gifts, .. Common, .. Decor, .. Backgrounds, .. BibleArt.Pictures];
 
     /// <summary>The font files, each with its licence file beside it.</summary>
     public static readonly IReadOnlyList<(string Font, string Licence)> Fonts =

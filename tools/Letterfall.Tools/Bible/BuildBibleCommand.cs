@@ -107,6 +107,8 @@ public static class BuildBibleCommand
         Write(Folder + "/DailyGiftSetting.json", SettingsTables.DailyGift());
         File.Copy(Path.Combine(assetsFolder, QuestCreate.SettingPath + ".json"), Path.Combine(assetsFolder, Folder, "QuestSetting.json"), true);
         WriteDictionary(assetsFolder, english, verses.Select(v => v.Verse.Text));
+        GenerateContentCommand.WriteTable(DisplayWordTable.Path, DisplayWordTable.Build()); // column 4 is the edition's wording
+        new DisplayWordCreate().BuildDisplayWord();
         WriteNotice(assetsFolder);
         Console.WriteLine($"build-bible: {levelCount} levels per group from {verses.Count} verses, first {verses[0].Verse.Book} {verses[0].Verse.Number}, last {verses[^1].Verse.Book} {verses[^1].Verse.Number}");
         return 0;

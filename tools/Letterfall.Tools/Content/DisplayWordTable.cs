@@ -2,13 +2,20 @@ using System.Text.Json.Nodes;
 
 namespace Letterfall.Tools.Content;
 
-/// <summary>The text table: every text id with one text per edition (English in every column until the other editions exist).</summary>
+/// <summary>
+/// The text table: every text id with one text per edition. The language editions 1 to 3 do not exist yet
+/// and hold the English texts; the Bible edition (column 4) is English with its own wording where the game
+/// speaks of itself, its rewards and its verses.
+/// </summary>
 public static class DisplayWordTable
 {
     public const string Path = "DisplayWord";
 
     /// <summary>Columns of the table: editions 0 to 4.</summary>
     public const int Editions = 5;
+
+    /// <summary>The Bible edition's column.</summary>
+    public const int BibleColumn = 4;
 
     /// <summary>Ids whose text must carry a number or a name placeholder, and which one.</summary>
     public static readonly IReadOnlyDictionary<string, string> Placeholders = new Dictionary<string, string>
@@ -104,6 +111,33 @@ public static class DisplayWordTable
         ("tuto_quest", "Quests are open! Finish them to win coins and tools."),
         ("tuto_dailygift", "Your daily gift is ready! Come back every day for bigger gifts."),
         ("tuto_dictionary", "Tap a found word to see what it means."),
+
+        // Verse book (Bible edition)
+        ("bible_newest", "Newest"),
+    };
+
+    /// <summary>The Bible edition's own wording, by text id; every other id keeps its English text there.</summary>
+    public static readonly IReadOnlyDictionary<string, string> BibleTexts = new Dictionary<string, string>
+    {
+        ["map_newchapter"] = "New chapter of verses unlocked!",
+        ["game_topic"] = "Verse",
+        ["win_title2"] = "Blessed!",
+        ["win_topic"] = "Verse",
+        ["win_brilliance"] = "Amen!",
+        ["win_brilliance_text"] = "You've read further than %d% of players!",
+        ["gift_title"] = "Daily Blessing",
+        ["nogold_text"] = "Not enough coins! Find bonus words and finish chapters of verses to earn more.",
+        ["bonus_text"] = "Spell extra words from the verse's letters to fill the jar and earn coins!",
+        ["rate_title"] = "Rate Letterfall Bible",
+        ["rate_text_1"] = "Enjoying the verses?",
+        ["rate_text_2"] = "Tap a star to rate us. It helps others find God's word through the game!",
+        ["contact_title1"] = "Letterfall Bible feedback",
+        ["contact_text2"] = "Thank you for helping us make Letterfall Bible better! God bless you.",
+        ["tuto_first"] = "Tap this tile to spell a word of the verse",
+        ["tuto_third"] = "Keep going: the word fills its place in the verse",
+        ["tuto_quest"] = "Quests are open! Finish them to win coins and tools for the verses ahead.",
+        ["tuto_dailygift"] = "Your daily blessing is ready! Come back every day for bigger gifts.",
+        ["bible_newest"] = "Newest",
     };
 
     /// <summary>The table: one object per id, its value the text of each edition.</summary>
@@ -115,7 +149,7 @@ public static class DisplayWordTable
             var columns = new JsonArray();
             for (var e = 0; e < Editions; e++)
             {
-                columns.Add(text);
+                columns.Add(e == BibleColumn && BibleTexts.TryGetValue(id, out var bible) ? bible : text);
             }
 
             rows.Add(new JsonObject { [id] = columns });
