@@ -92,6 +92,7 @@ public static class Program
             json.WriteNumber("drawnFrames", frame);
             json.WriteNumber("sinceStartMs", (DateTime.Now - process.StartTime).TotalMilliseconds);
             json.WriteNumber("cpuMs", process.TotalProcessorTime.TotalMilliseconds);
+            json.WriteNumber("mainThreadCpuMs", MainThreadCpuMs());
             json.WriteNumber("allocatedBytes", GC.GetAllocatedBytesForCurrentThread());
             json.WriteNumber("gen0", GC.CollectionCount(0));
             json.WriteNumber("gen1", GC.CollectionCount(1));
@@ -103,6 +104,13 @@ public static class Program
 
         stream.Close();
         File.Move(file + ".tmp", file, overwrite: true);
+    }
+
+    private static double MainThreadCpuMs()
+    {
+        var stat = File.ReadAllText($"/proc/self/task/{Environment.ProcessId}/stat");
+        var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+        return (long.Parse(fields[11]) + long.Parse(fields[12])) * 10.0;
     }
 
     private static long Status(string field) =>

@@ -138,6 +138,11 @@ public static class DesktopApp
                 if (renderer.Changed || box != shownBox || script?.WantsDrawnFrame == true || (last && options.Screenshot != null)
                     || now - lastDrawn > RedrawEvery)
                 {
+                    if (box != shownBox)
+                    {
+                        renderer.Invalidate();
+                    }
+
                     Raylib.BeginDrawing();
                     renderer.Submit();
                     drawn++;

@@ -3,7 +3,7 @@ using System.Text.Json;
 namespace Letterfall.Bench.Table;
 
 /// <summary>One stats file written by the game's stats action or a bare program: what the process had spent by then.</summary>
-public sealed record Snapshot(long Frame, long DrawnFrames, double SinceStartMs, double CpuMs, long AllocatedBytes, int Gen0, long RssKiB, long PeakRssKiB)
+public sealed record Snapshot(long Frame, long DrawnFrames, double SinceStartMs, double CpuMs, double MainThreadCpuMs, long AllocatedBytes, int Gen0, long RssKiB, long PeakRssKiB)
 {
     /// <summary>Reads a stats file.</summary>
     public static Snapshot Read(string file)
@@ -15,6 +15,7 @@ public sealed record Snapshot(long Frame, long DrawnFrames, double SinceStartMs,
             r.GetProperty("drawnFrames").GetInt64(),
             r.GetProperty("sinceStartMs").GetDouble(),
             r.GetProperty("cpuMs").GetDouble(),
+            r.TryGetProperty("mainThreadCpuMs", out var main) ? main.GetDouble() : 0,
             r.GetProperty("allocatedBytes").GetInt64(),
             r.GetProperty("gen0").GetInt32(),
             r.GetProperty("rssKiB").GetInt64(),
@@ -36,6 +37,9 @@ public sealed record Stretch(Snapshot A, Snapshot B)
 
     /// <summary>CPU milliseconds of all threads per wall second.</summary>
     public double CpuMsPerSecond => (B.CpuMs - A.CpuMs) / Math.Max(1e-3, Seconds);
+
+    /// <summary>The main thread's share of the CPU time.</summary>
+    public double MainThreadShare => (B.MainThreadCpuMs - A.MainThreadCpuMs) / Math.Max(1e-3, B.CpuMs - A.CpuMs);
 
     /// <summary>Bytes allocated on the main thread per frame.</summary>
     public double BytesPerFrame => (double)(B.AllocatedBytes - A.AllocatedBytes) / Math.Max(1, Frames);

@@ -121,8 +121,8 @@ public static class TableCommand
 
         void PerSecond(string what, string name)
         {
-            Row(what, Ms(Game(s => G(s, name).CpuMsPerSecond)) + "/s" + $" (drawn {Game(s => G(s, name).DrawnShare) * 100:0}% of frames)",
-                $"empty window: {Ms(Bare(b => b["empty"].CpuMsPerSecond))}/s",
+            Row(what, Ms(Game(s => G(s, name).CpuMsPerSecond)) + "/s" + $" (drawn {Game(s => G(s, name).DrawnShare) * 100:0}% of frames, main thread {Game(s => G(s, name).MainThreadShare) * 100:0}%)",
+                $"empty window: {Ms(Bare(b => b["empty"].CpuMsPerSecond))}/s (main thread {Bare(b => b["empty"].MainThreadShare) * 100:0}%)",
                 X(Ratio(r => G(game[r], name).CpuMsPerSecond, r => bare[r]["empty"].CpuMsPerSecond)));
         }
 

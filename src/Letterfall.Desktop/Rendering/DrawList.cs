@@ -16,6 +16,16 @@ public sealed class DrawList
     private int _opCount;
     private int _vertexCount;
 
+    /// <summary>A corner moving less than this (pixels) since the picture was drawn is not drawn again for it.</summary>
+    public const float UnseenMove = 0.5f;
+
+    /// <summary>A tint channel changing less than this (of 255) is not drawn again for it.</summary>
+    public const int UnseenTint = 2;
+
+    // Texture coordinates (a filling bar, a scrolling picture) change visibly long before they move a pixel of a
+    // big texture, so they count at a finer step.
+    private const float UnseenUv = 1f / 2048;
+
     private enum Kind
     {
         Quads,
@@ -52,14 +62,101 @@ public sealed class DrawList
         _ops[_opCount - 1].Count++;
     }
 
-    /// <summary>True when both lists draw exactly the same.</summary>
-    public bool SameAs(DrawList other) =>
-        _opCount == other._opCount && _vertexCount == other._vertexCount
-        && MemoryMarshal.AsBytes(_ops.AsSpan(0, _opCount)).SequenceEqual(MemoryMarshal.AsBytes(other._ops.AsSpan(0, other._opCount)))
-        && MemoryMarshal.AsBytes(_vertices.AsSpan(0, _vertexCount)).SequenceEqual(MemoryMarshal.AsBytes(other._vertices.AsSpan(0, other._vertexCount)));
+    /// <summary>
+    /// True when this list would draw a picture a player can tell from <paramref name="shown"/>'s: anything added,
+    /// removed or re-textured, a corner moved by more than <see cref="UnseenMove"/> pixels, a tint channel changed
+    /// by more than <see cref="UnseenTint"/>. A slow glow or drift then waits until it has moved far enough to
+    /// show, instead of costing a drawn frame for every fraction of a pixel.
+    /// </summary>
+    public bool VisiblyDiffers(DrawList shown)
+    {
+        if (_opCount != shown._opCount || _vertexCount != shown._vertexCount)
+        {
+            return true;
+        }
 
-    /// <summary>Draws the list with Raylib (between BeginDrawing and EndDrawing).</summary>
-    public void Replay()
+        for (var i = 0; i < _opCount; i++)
+        {
+            Op a = _ops[i], b = shown._ops[i];
+            if (a.Kind != b.Kind || a.Texture != b.Texture || a.Count != b.Count || a.X != b.X || a.Y != b.Y || a.W != b.W || a.H != b.H)
+            {
+                return true;
+            }
+
+            for (var shift = 0; shift < 32; shift += 8)
+            {
+                if (Math.Abs((int)((a.Tint >> shift) & 0xFF) - (int)((b.Tint >> shift) & 0xFF)) > UnseenTint)
+                {
+                    return true;
+                }
+            }
+
+            for (var k = 0; k < a.Count; k++)
+            {
+                var d = Vector4.Abs(_vertices[a.Start + k] - shown._vertices[b.Start + k]);
+                if (d.X > UnseenMove || d.Y > UnseenMove || d.Z > UnseenUv || d.W > UnseenUv)
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>
+    /// The window rectangles where this list draws differently from <paramref name="shown"/>: for every run of
+    /// quads that changed, where it was and where it is. False when the two differ in their make-up (runs added
+    /// or removed, a scissor moved): then the whole frame is to be drawn.
+    /// </summary>
+    public bool Differences(DrawList shown, List<ClipRect> changed)
+    {
+        changed.Clear();
+        if (_opCount != shown._opCount)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < _opCount; i++)
+        {
+            Op a = _ops[i], b = shown._ops[i];
+            if (a.Kind != b.Kind)
+            {
+                return false;
+            }
+
+            if (a.Kind == Kind.Scissor)
+            {
+                if (a.X != b.X || a.Y != b.Y || a.W != b.W || a.H != b.H)
+                {
+                    return false;
+                }
+
+                continue;
+            }
+
+            if (a.Texture == b.Texture && a.Tint == b.Tint && a.Count == b.Count
+                && MemoryMarshal.AsBytes(_vertices.AsSpan(a.Start, a.Count)).SequenceEqual(MemoryMarshal.AsBytes(shown._vertices.AsSpan(b.Start, b.Count))))
+            {
+                continue;
+            }
+
+            if (a.Count > 0)
+            {
+                changed.Add(Bounds(a));
+            }
+
+            if (b.Count > 0)
+            {
+                changed.Add(shown.Bounds(b));
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>Draws the list with Raylib (between BeginDrawing and EndDrawing), or only what falls inside <paramref name="limit"/>.</summary>
+    public void Replay(ClipRect? limit = null)
     {
         for (var i = 0; i < _opCount; i++)
         {
@@ -67,11 +164,17 @@ public sealed class DrawList
             if (op.Kind == Kind.Scissor)
             {
                 Rlgl.DrawRenderBatchActive();
-                Raylib.BeginScissorMode(op.X, op.Y, op.W, op.H);
+                var area = new ClipRect(op.X, op.Y, op.X + op.W, op.Y + op.H);
+                if (limit is ClipRect l)
+                {
+                    area = area.Intersect(l);
+                }
+
+                Raylib.BeginScissorMode((int)area.X0, (int)area.Y0, area.WidthI, area.HeightI);
                 continue;
             }
 
-            if (op.Count == 0)
+            if (op.Count == 0 || (limit is ClipRect only && !Bounds(op).Intersects(only)))
             {
                 continue;
             }
@@ -93,6 +196,22 @@ public sealed class DrawList
 
         Rlgl.DrawRenderBatchActive();
         Raylib.EndScissorMode();
+    }
+
+    // The pixels a run of quads can touch, with a pixel to spare.
+    private ClipRect Bounds(Op op)
+    {
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        for (var k = op.Start; k < op.Start + op.Count; k++)
+        {
+            var v = _vertices[k];
+            x0 = MathF.Min(x0, v.X);
+            y0 = MathF.Min(y0, v.Y);
+            x1 = MathF.Max(x1, v.X);
+            y1 = MathF.Max(y1, v.Y);
+        }
+
+        return new ClipRect(MathF.Floor(x0) - 1, MathF.Floor(y0) - 1, MathF.Ceiling(x1) + 1, MathF.Ceiling(y1) + 1);
     }
 
     private void Add(Op op)

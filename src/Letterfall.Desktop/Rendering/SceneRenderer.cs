@@ -22,12 +22,19 @@ public sealed partial class SceneRenderer : IDisposable
     private DrawList _frame = new();
     private DrawList _shown = new();
     private bool _nothingShown = true;
+    private readonly List<ClipRect> _changes = new();
+    private RenderTexture2D? _canvas;
+    private bool _canvasValid;
+
+    // A frame whose changes cover more of the window than this is drawn whole.
+    private const float MaxPartialShare = 0.5f;
+    private const int MaxChangedRects = 6;
 
     /// <summary>The background drawn behind the design screen (the letterbox bars are black).</summary>
     public Color ClearColor { get; set; } = Color.FromHex("#1E1A2B");
 
-    /// <summary>True when the frame recorded last differs from the picture the window shows.</summary>
-    public bool Changed => _nothingShown || !_frame.SameAs(_shown);
+    /// <summary>True when the frame recorded last visibly differs from the picture the window shows.</summary>
+    public bool Changed => _nothingShown || _frame.VisiblyDiffers(_shown);
 
     /// <summary>Records a frame of the scene in the given letterbox of the window (drawn by <see cref="Submit"/>).</summary>
     public void Draw(Scene scene, Letterbox box)
@@ -43,19 +50,126 @@ public sealed partial class SceneRenderer : IDisposable
         DrawNode(scene.Root, box.RootToScreen, 1f, screen);
     }
 
-    /// <summary>Draws the frame recorded last into the window (between BeginDrawing and EndDrawing).</summary>
+    /// <summary>
+    /// Draws the frame recorded last into the window (between BeginDrawing and EndDrawing). When only small
+    /// parts of the picture changed (a glow pulsing, the idle sparkle), only those parts are drawn again, into
+    /// a copy of the window kept for it, which then goes to the window in one opaque pass; a frame that changed
+    /// all over is drawn straight into the window.
+    /// </summary>
     public void Submit()
     {
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
-        _frame.Replay();
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        var whole = _nothingShown || !_frame.Differences(_shown, _changes);
+        if (!whole)
+        {
+            MergeChanges(_changes);
+            var area = 0f;
+            foreach (var r in _changes)
+            {
+                area += (r.X1 - r.X0) * (r.Y1 - r.Y0);
+            }
+
+            whole = area > w * h * MaxPartialShare;
+        }
+
+        if (whole)
+        {
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            _frame.Replay();
+            _canvasValid = false;
+        }
+        else
+        {
+            if (_canvas is not RenderTexture2D known || known.Texture.Width != w || known.Texture.Height != h)
+            {
+                if (_canvas is RenderTexture2D old)
+                {
+                    Raylib.UnloadRenderTexture(old);
+                }
+
+                _canvas = Raylib.LoadRenderTexture(w, h);
+                _canvasValid = false;
+            }
+
+            var canvas = _canvas.Value;
+            Raylib.BeginTextureMode(canvas);
+            if (!_canvasValid)
+            {
+                Raylib.ClearBackground(Raylib_cs.Color.Black);
+                _frame.Replay();
+                _canvasValid = true;
+            }
+            else
+            {
+                foreach (var r in _changes)
+                {
+                    _frame.Replay(r);
+                }
+            }
+
+            Raylib.EndTextureMode();
+
+            // The copy is the whole picture: it goes over the window without blending.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
+            Raylib.DrawTextureRec(canvas.Texture, new Rectangle(0, 0, w, -h), Vector2.Zero, Raylib_cs.Color.White);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+        }
+
         (_shown, _frame) = (_frame, _shown);
         _frame.Clear();
         _nothingShown = false;
     }
 
+    /// <summary>Forgets the picture on screen, so that the next frame is drawn whole (after the window changed size).</summary>
+    public void Invalidate() => _nothingShown = true;
+
+    // Changed rectangles that touch or nearly touch become one; more than a few become their bounding box.
+    private static void MergeChanges(List<ClipRect> rects)
+    {
+        const float near = 16;
+        for (var merged = true; merged;)
+        {
+            merged = false;
+            for (var i = 0; i < rects.Count && !merged; i++)
+            {
+                for (var j = i + 1; j < rects.Count; j++)
+                {
+                    var a = rects[i];
+                    var b = rects[j];
+                    if (a.X0 - near < b.X1 && b.X0 - near < a.X1 && a.Y0 - near < b.Y1 && b.Y0 - near < a.Y1)
+                    {
+                        rects[i] = new ClipRect(MathF.Min(a.X0, b.X0), MathF.Min(a.Y0, b.Y0), MathF.Max(a.X1, b.X1), MathF.Max(a.Y1, b.Y1));
+                        rects.RemoveAt(j);
+                        merged = true;
+                        break;
+                    }
+                }
+            }
+        }
+
+        if (rects.Count > MaxChangedRects)
+        {
+            var all = rects[0];
+            foreach (var r in rects)
+            {
+                all = new ClipRect(MathF.Min(all.X0, r.X0), MathF.Min(all.Y0, r.Y0), MathF.Max(all.X1, r.X1), MathF.Max(all.Y1, r.Y1));
+            }
+
+            rects.Clear();
+            rects.Add(all);
+        }
+    }
+
     /// <summary>Unloads textures and fonts.</summary>
     public void Dispose()
     {
+        if (_canvas is RenderTexture2D canvas)
+        {
+            Raylib.UnloadRenderTexture(canvas);
+        }
+
         _textures.Dispose();
         foreach (var atlas in _atlases.Values)
         {

@@ -25,6 +25,7 @@ public static class ProcessStats
             json.WriteNumber("drawnFrames", drawnFrames);
             json.WriteNumber("sinceStartMs", (DateTime.Now - process.StartTime).TotalMilliseconds);
             json.WriteNumber("cpuMs", process.TotalProcessorTime.TotalMilliseconds);
+            json.WriteNumber("mainThreadCpuMs", MainThreadCpuMs());
             json.WriteNumber("allocatedBytes", GC.GetAllocatedBytesForCurrentThread());
             json.WriteNumber("gen0", GC.CollectionCount(0));
             json.WriteNumber("gen1", GC.CollectionCount(1));
@@ -35,6 +36,21 @@ public static class ProcessStats
         }
 
         File.Move(temporary, path, overwrite: true);
+    }
+
+    // The main thread's user and system time, from /proc (its thread id is the process id); 0 where unreadable.
+    private static double MainThreadCpuMs()
+    {
+        try
+        {
+            var stat = File.ReadAllText($"/proc/self/task/{Environment.ProcessId}/stat");
+            var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+            return (long.Parse(fields[11]) + long.Parse(fields[12])) * 10.0; // clock ticks of 10 ms
+        }
+        catch (Exception ex) when (ex is IOException or FormatException or UnauthorizedAccessException)
+        {
+            return 0;
+        }
     }
 
     private static long StatusKiB(string field)
