@@ -22,5 +22,6 @@ public static class ToolCommands
         yield return StoreDumpCommand.Create();
         yield return Play.AutoplayCommand.Create();
         yield return Play.KillHarnessCommand.Create();
+        yield return Fuzz.FuzzCommand.Create();
     }
 }

@@ -35,13 +35,20 @@ public static class ReadJson
     /// </summary>
     public static JsonNode? LoadShipped(string path)
     {
+        var text = Resources.LoadText(path.Replace(".json", "", StringComparison.Ordinal));
+        return text == null ? null : ParseShipped(text, path);
+    }
+
+    /// <summary>The text of a shipped table parsed; null, with the player told, when it is damaged.</summary>
+    public static JsonNode? ParseShipped(string text, string path)
+    {
         try
         {
-            return LoadResourceTextfile(path);
+            return JsonNode.Parse(text, documentOptions: Options);
         }
-        catch (InvalidDataException e)
+        catch (JsonException e)
         {
-            TellDamaged(path, e.InnerException?.Message ?? e.Message);
+            TellDamaged(path, e.Message);
             return null;
         }
     }

@@ -118,7 +118,7 @@ public sealed partial class WordnikSDK : Behaviour
         JsonNode? array;
         try
         {
-            array = JsonNode.Parse("{ \"array\": " + text + "}")?["array"];
+            array = JsonNode.Parse("{ \"array\": " + text + "}", documentOptions: new JsonDocumentOptions { AllowDuplicateProperties = false })?["array"];
         }
         catch (JsonException e)
         {

@@ -73,18 +73,20 @@ public static class Resources
         where T : class
     {
         var text = LoadText(resourcePath);
-        if (text == null)
-        {
-            return null;
-        }
+        return text == null ? null : ParseAsset<T>(text, resourcePath);
+    }
 
+    /// <summary>Reads the text of a JSON content asset, or null when it is unreadable (logged).</summary>
+    public static T? ParseAsset<T>(string text, string resourcePath)
+        where T : class
+    {
         try
         {
             return JsonSerializer.Deserialize<T>(text, JsonOptions);
         }
         catch (JsonException e)
         {
-            Log.Info($"Resources could not read {resourcePath}: {e.Message}");
+            Log.Warning($"Resources could not read {resourcePath}: {e.Message}");
             return null;
         }
     }

@@ -10,6 +10,14 @@ namespace Letterfall.Engine;
 /// </summary>
 public static class StoreRecovery
 {
+    // The tables the game keeps in the file and the columns it reads from them.
+    private static readonly (string Table, string Columns)[] Tables =
+    [
+        ("kv", "key, kind, value"),
+        ("event_log", "id, unix_ms, protocol, fun_id, operation_code, fields"),
+        ("kestrix_wallet", "id, cash, coin"),
+    ];
+
     /// <summary>Opens the store at the path; <paramref name="notice"/> tells the player when it had to be rebuilt.</summary>
     public static SqliteKeyValueStore Open(string path, out string? notice)
     {
@@ -57,10 +65,17 @@ public static class StoreRecovery
                     return null; // an empty file is an empty database
                 }
 
-                var header = new byte[16];
-                if (stream.Read(header, 0, 16) < 16 || System.Text.Encoding.ASCII.GetString(header) != "SQLite format 3\0")
+                var header = new byte[100];
+                var read = stream.ReadAtLeast(header, 100, throwOnEndOfStream: false);
+                if (read < 100 || System.Text.Encoding.ASCII.GetString(header, 0, 16) != "SQLite format 3\0")
                 {
                     return "not a database";
+                }
+
+                // File format versions: 1 (rollback journal) or 2 (write-ahead log); higher ones open read-only.
+                if (header[18] is not (1 or 2) || header[19] is not (1 or 2))
+                {
+                    return "a file format the game cannot write";
                 }
             }
 
@@ -73,10 +88,15 @@ public static class StoreRecovery
                 return "integrity check: " + answer;
             }
 
-            if (SqliteDatabase.HasTable(connection, "kv"))
+            // The game's tables must have the columns the game reads: a schema changed by damage is damage too.
+            foreach (var (table, columns) in Tables)
             {
-                command.CommandText = "SELECT count(*) FROM kv;";
-                command.ExecuteScalar();
+                if (SqliteDatabase.HasTable(connection, table))
+                {
+                    command.CommandText = $"SELECT {columns} FROM {table} LIMIT 1;";
+                    using var reader = command.ExecuteReader();
+                    reader.Read();
+                }
             }
 
             return null;

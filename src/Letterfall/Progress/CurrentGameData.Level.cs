@@ -146,6 +146,12 @@ public partial class CurrentGameData
         return true;
     }
 
+    /// <summary>
+    /// A level asset ready to play, or null when it is missing or cannot be played (the player is told which file
+    /// and why, and <see cref="LastLevelProblem"/> says it).
+    /// </summary>
+    public static LevelRecord? ReadLevelAsset(string path, Func<string, LevelRecord?> loadAsset) => TryLoad(loadAsset, path);
+
     /// <summary>The asset, or null when it is missing, unreadable or holds no words to play.</summary>
     private static LevelRecord? TryLoad(Func<string, LevelRecord?> loadAsset, string path)
     {

@@ -24,10 +24,12 @@ public sealed class FirstCashSetting
     public int LaunchesWithoutBalance { get; set; }
 
     /// <summary>Reads the terms; missing or unreadable terms give a gift of no launches, which is never offered.</summary>
-    public static FirstCashSetting Load()
+    public static FirstCashSetting Load() => From(ReadJson.LoadShipped(ResourcePath));
+
+    /// <summary>The terms of a table read already; anything but an object of terms gives no launches.</summary>
+    public static FirstCashSetting From(JsonNode? table)
     {
         var setting = new FirstCashSetting();
-        var table = ReadJson.LoadShipped(ResourcePath);
         if (table is not JsonObject o)
         {
             Log.Info("FirstCashSetting the starter gift's terms are missing");
