@@ -9,6 +9,7 @@ public sealed record ScriptAction(int Line, string Verb, string Argument)
     public static readonly IReadOnlyDictionary<string, string> Usage = new Dictionary<string, string>(StringComparer.Ordinal)
     {
         ["tap"] = "tap <nodeName>",
+        ["tapIf"] = "tapIf <nodeName>",
         ["tapText"] = "tapText <text>",
         ["tapAt"] = "tapAt <x> <y>",
         ["drag"] = "drag <x1> <y1> <x2> <y2>",

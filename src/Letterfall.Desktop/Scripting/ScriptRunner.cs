@@ -114,6 +114,17 @@ public sealed class ScriptRunner
                     }
 
                     break;
+                case "tapIf":
+                    // A notice that may or may not have come (the first bonus word, a rating prompt): tapped when shown.
+                    if (SceneQuery.FindByName(_frame.Scene, action.Argument) is { } shown)
+                    {
+                        foreach (var step in Tap(() => TapPoint(action, shown, "no visible node named")))
+                        {
+                            yield return step;
+                        }
+                    }
+
+                    break;
                 case "tapText":
                     foreach (var step in Tap(() => TapPoint(action, SceneQuery.FindByText(_frame.Scene, action.Argument), "no visible node shows the text")))
                     {

@@ -19,6 +19,20 @@ public sealed partial class UIPanelCtrl
     /// <summary>The panel that tells the player coins are short.</summary>
     public Node? NoMoneyPanel;
 
+    /// <summary>The panel's message.</summary>
+    public Text? NoMoneyText;
+
+    /// <summary>The panel's close button and its yes button, which offers a rewarded video for coins when one is ready.</summary>
+    public Node? NoMoneyClose;
+
+    /// <inheritdoc cref="NoMoneyClose"/>
+    public Node? NoMoneyYes;
+
+    /// <summary>The yes button's label: the coins the video pays.</summary>
+    public Text? NoMoneyYesText;
+
+    private int _videoCoins;
+
     // The nudge draws from a stream of its own: when the play screen shows is up to the player, and the
     // game's seeded stream must keep dropping the same tiles for the same seed.
     private readonly GameRandom _nudgeRandom = new(17);
@@ -52,16 +66,59 @@ public sealed partial class UIPanelCtrl
         }
     }
 
-    /// <summary>Opens the not-enough-coins panel.</summary>
-    public void ShowNoMoneyPanel()
+    /// <summary>
+    /// Opens the not-enough-coins panel for a use that costs <paramref name="price"/>. When a rewarded video is
+    /// ready and the player has videos left today, its yes button offers the price in coins for watching one;
+    /// otherwise the panel only tells the player how to earn coins and has one button, to close it.
+    /// </summary>
+    public void ShowNoMoneyPanel(int price = 0)
     {
         if (NoMoneyPanel == null)
         {
             return;
         }
 
+        var record = currentGameDataScrip;
+        var offer = price > 0 && record.VideoWatchDaily > 0 && AdsManager.Of(Scene).isRewardedVideoValid(AdsID.AdmobRewardVideoID);
+        _videoCoins = offer ? price : 0;
+        if (NoMoneyText != null)
+        {
+            NoMoneyText.text = offer ? LanguageUISetting.Text(LanguageUISetting.nogold_text_video, price) : LanguageUISetting.Text(LanguageUISetting.nogold_text);
+        }
+
+        if (NoMoneyYesText != null)
+        {
+            NoMoneyYesText.text = LanguageUISetting.Text(LanguageUISetting.nogold_btn_video, price);
+        }
+
+        NoMoneyYes?.SetActive(offer);
+        if (NoMoneyClose != null)
+        {
+            NoMoneyClose.AnchoredPosition = NoMoneyClose.AnchoredPosition with { X = offer ? -190 : 0 };
+        }
+
         NoMoneyPanel.SetActive(true);
         NoMoneyPanel.SetAsLastSibling();
+    }
+
+    /// <summary>The panel's yes button: the rewarded video, and its coins once it has been watched.</summary>
+    public void WatchVideoForCoins()
+    {
+        var coins = _videoCoins;
+        NoMoneyPanel?.SetActive(false);
+        if (coins <= 0)
+        {
+            return;
+        }
+
+        Sound.Instance.playMusic(SoundId.Click, 1, false);
+        AdsManager.Of(Scene).rewardedVideo(AdsID.AdmobRewardVideoID, () =>
+        {
+            var record = currentGameDataScrip;
+            record.VideoWatchDaily -= 1;
+            record.Money += coins;
+            UpdateUI();
+        }, null);
     }
 
     /// <summary>Closes the not-enough-coins panel.</summary>

@@ -20,7 +20,7 @@ public sealed partial class WordGame
         var record = currentGameDataScr;
         if (!ButtonCtrl.canPlayVideo && record.TipsToolCount <= 0 && record.Money < record.GameSettingData.TipsPrice)
         {
-            UIPanelCtrlScr.ShowNoMoneyPanel();
+            UIPanelCtrlScr.ShowNoMoneyPanel(record.GameSettingData.TipsPrice);
             return;
         }
 
@@ -75,7 +75,7 @@ public sealed partial class WordGame
         var record = currentGameDataScr;
         if (record.PropHintToolCountD <= 0 && record.PropHintToolCountL <= 0 && record.Money < record.GameSettingData.PropHintPrice)
         {
-            UIPanelCtrlScr.ShowNoMoneyPanel();
+            UIPanelCtrlScr.ShowNoMoneyPanel(record.GameSettingData.PropHintPrice);
             return;
         }
 
@@ -120,7 +120,7 @@ public sealed partial class WordGame
         var record = currentGameDataScr;
         if (record.ResetToolCount <= 0 && record.Money < record.GameSettingData.ResetPrice)
         {
-            UIPanelCtrlScr.ShowNoMoneyPanel();
+            UIPanelCtrlScr.ShowNoMoneyPanel(record.GameSettingData.ResetPrice);
             return;
         }
 

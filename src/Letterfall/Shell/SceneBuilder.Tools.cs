@@ -157,8 +157,18 @@ public static partial class SceneBuilder
         coin.AddComponent<Image>(i => { i.sprite = "UI/coin"; i.preserveAspect = true; i.raycastTarget = false; });
         var text = Label(window.AddChild("NoMoneyText"), LanguageUISetting.Text(LanguageUISetting.nogold_text), 50, new Vector2(0, 30), new Vector2(740, 200), UiPalette.Ink);
         text.horizontalOverflow = HorizontalWrapMode.Wrap;
-        var close = PanelButton(window, "NoMoneyClose", "UI/button_grey", LanguageUISetting.Text(LanguageUISetting.nogold_btn_no), new Vector2(-190, -190), panels.CloseNoMoneyPanel);
-        PanelButton(window, "NoMoneyOk", "UI/button_green", LanguageUISetting.Text(LanguageUISetting.nogold_btn_yes), new Vector2(190, -190), panels.CloseNoMoneyPanel);
+        var close = PanelButton(window, "NoMoneyClose", "UI/button_grey", LanguageUISetting.Text(LanguageUISetting.nogold_btn_no), new Vector2(0, -190), panels.CloseNoMoneyPanel);
+        var yes = PanelButton(window, "NoMoneyOk", "UI/button_green", "", new Vector2(190, -190), panels.WatchVideoForCoins);
+        var video = Anchored(yes.node.AddChild("Video"), new Vector2(0.5f, 0.5f), new Vector2(-80, 0), new Vector2(84, 84));
+        video.AddComponent<Image>(i => { i.sprite = "UI/icon_video"; i.preserveAspect = true; i.raycastTarget = false; });
+        var yesText = yes.node.Find("Text")!.GetComponent<Text>()!;
+        yesText.node.AnchoredPosition = new Vector2(40, 0);
+        yesText.node.SizeDelta = new Vector2(200, 110);
+        yes.node.SetActive(false);
+        panels.NoMoneyText = text;
+        panels.NoMoneyClose = close.node;
+        panels.NoMoneyYes = yes.node;
+        panels.NoMoneyYesText = yesText;
         panel.SetActive(false);
 
         // The back key closes it first: it opens over everything else on the play screen.

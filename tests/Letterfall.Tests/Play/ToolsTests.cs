@@ -77,6 +77,7 @@ public sealed class ToolsTests
         var panel = f.Screen.Panels.NoMoneyPanel!;
         Assert.True(panel.ActiveInHierarchy);
         Assert.StartsWith("Not enough coins!", panel.Find("Window/NoMoneyText")!.GetComponent<Text>()!.text, StringComparison.Ordinal);
+        Assert.False(Scene(f).Find("NoMoneyOk")!.ActiveSelf); // no video to offer: only the close button
         Assert.Equal(before, record.Money);
         Assert.Empty(Log(f, "word_prop_click"));
         Assert.All(f.Grid.blockList, t => Assert.False(t.TipEffect.ActiveSelf));
@@ -95,7 +96,7 @@ public sealed class ToolsTests
         }
         else
         {
-            Press(f, Scene(f).Find(tool == 0 ? "NoMoneyClose" : "NoMoneyOk")!);
+            Press(f, Scene(f).Find("NoMoneyClose")!);
         }
 
         Assert.False(panel.ActiveSelf);
@@ -278,6 +279,33 @@ public sealed class ToolsTests
         Assert.Empty(WordGame.RemainedWord);
         f.Game.Shuffle();
         Assert.Equal(100 - ResetPrice, record.Money);
+    }
+
+    [Fact]
+    public void TheNoMoneyPanelOffersTheToolsPriceForAVideoWhenOneIsReady()
+    {
+        var video = new FakeAdMediation { Ready = true };
+        using var f = Fixture(["LOSE"], ["L", "O", "S", "E"], video);
+        var record = f.Screen.Record;
+        (record.ResetToolCount, record.Money, record.VideoWatchDaily) = (0, 0, 2);
+        f.StartAndSettle();
+
+        Press(f, Tools(f)[1].node);
+        var yes = Scene(f).Find("NoMoneyOk")!;
+        Assert.True(yes.ActiveInHierarchy);
+        Assert.Equal("+" + ResetPrice, yes.GetComponentInChildren<Text>()!.text);
+        Assert.Contains("video", Scene(f).Find("NoMoneyText")!.GetComponent<Text>()!.text, StringComparison.Ordinal);
+
+        Press(f, yes);
+        Assert.Equal(1, video.Shown);
+        video.Finish(rewarded: true);
+        f.Host.Advance(0.5f);
+        Assert.Equal((ResetPrice, 1), (record.Money, record.VideoWatchDaily));
+        Assert.False(f.Screen.Panels.NoMoneyPanel!.ActiveSelf);
+
+        // With the price now in hand the shuffle is paid.
+        Press(f, Tools(f)[1].node);
+        Assert.Equal(0, record.Money);
     }
 
     [Fact]

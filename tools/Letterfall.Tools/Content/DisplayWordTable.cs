@@ -24,6 +24,8 @@ public static class DisplayWordTable
         ["win_title"] = "%d",
         ["win_brilliance_text"] = "%d",
         ["game_remind"] = "%s",
+        ["nogold_text_video"] = "%d",
+        ["nogold_btn_video"] = "%d",
     };
 
     /// <summary>Every text id the game shows or declares, with its English text.</summary>
@@ -46,6 +48,8 @@ public static class DisplayWordTable
         ("nogold_text", "Not enough coins! Find bonus words and finish chapters to earn more."),
         ("nogold_btn_no", "Close"),
         ("nogold_btn_yes", "OK"),
+        ("nogold_text_video", "Not enough coins! Watch a short video to get %d coins."),
+        ("nogold_btn_video", "+%d"),
         ("bonus_text", "Spell extra words to fill the jar and earn coins!"),
         ("bonus_btn_collect", "Collect"),
         ("bonus_incomplete", "Find more bonus words to fill the jar"),
