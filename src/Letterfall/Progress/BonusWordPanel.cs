@@ -34,6 +34,9 @@ public sealed class BonusWordPanel : Behaviour
     /// <summary>Makes one word label under the given parent.</summary>
     public Func<Node, string, Node> BounsWordPref = null!;
 
+    /// <summary>The line the empty list shows instead of a bare box: where this level's bonus words will go.</summary>
+    public Node? EmptyText;
+
     /// <summary>The player record.</summary>
     public CurrentGameData currentGameDataScr = null!;
 
@@ -106,6 +109,7 @@ public sealed class BonusWordPanel : Behaviour
         var label = BounsWordPref(FlowObject, word);
         label.LocalScale = System.Numerics.Vector3.One;
         BonusWordObjectList.Add(label);
+        EmptyText?.SetActive(false);
         LayoutRebuilder.ForceRebuildLayoutImmediate(FlowObject);
     }
 
@@ -120,6 +124,7 @@ public sealed class BonusWordPanel : Behaviour
 
         BonusWordObjectList.Clear();
         BonusWordList.Clear();
+        EmptyText?.SetActive(true);
     }
 
     /// <summary>Shows or hides the panel.</summary>

@@ -17,6 +17,7 @@ public sealed partial class LanguageUISetting
     public const string nogold_text = "nogold_text";
     public const string nogold_btn_no = "nogold_btn_no";
     public const string nogold_btn_yes = "nogold_btn_yes";
+    public const string bonus_empty = "bonus_empty";
     public const string nogold_text_video = "nogold_text_video";
     public const string nogold_btn_video = "nogold_btn_video";
     public const string bonus_text = "bonus_text";

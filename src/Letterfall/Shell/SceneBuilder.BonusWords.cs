@@ -140,6 +140,8 @@ public static partial class SceneBuilder
         var words = Anchored(window.AddChild("WordList"), new Vector2(0.5f, 0), new Vector2(0, 270), new Vector2(820, 400));
         words.AddComponent<Image>(i => { i.color = new Color(0.23f, 0.16f, 0.36f, 0.08f); i.raycastTarget = true; });
         words.AddComponent<RectMask2D>();
+        var empty = Label(words.AddChild("EmptyText"), LanguageUISetting.Text(LanguageUISetting.bonus_empty), 40, Vector2.Zero, new Vector2(740, 160), UiPalette.SoftInk);
+        empty.horizontalOverflow = HorizontalWrapMode.Wrap;
         var flow = words.AddChild("FlowObject");
         flow.AnchorMin = new Vector2(0, 1);
         flow.AnchorMax = new Vector2(1, 1);
@@ -172,6 +174,7 @@ public static partial class SceneBuilder
             p.CollectEffect = effect;
             p.FlowObject = flow;
             p.BounsWordPref = BonusWordLabel;
+            p.EmptyText = empty.node;
             p.currentGameDataScr = record;
         });
 
@@ -197,7 +200,8 @@ public static partial class SceneBuilder
     {
         var label = parent.AddChild("BounsWordPref");
         label.AddComponent<Image>(i => { i.sprite = "UI/word_chip"; i.type = ImageType.Sliced; i.raycastTarget = false; });
-        var text = Label(label.AddChild("Text"), word, 44, Vector2.Zero, new Vector2(400, 60), UiPalette.Ink);
+        // Shown in capitals like the theme words; the word itself stays as the dictionary has it.
+        var text = Label(label.AddChild("Text"), word.ToUpperInvariant(), 44, Vector2.Zero, new Vector2(400, 60), UiPalette.Ink);
         label.SizeDelta = new Vector2(text.preferredWidth + 56, 76);
         text.node.SizeDelta = new Vector2(text.preferredWidth + 8, 60);
         return label;

@@ -74,6 +74,7 @@ public sealed class BonusWordTests
     public void TracedBonusWordsFillTheJarListTheirLabelsAndLightTheButtonAtTheThreshold()
     {
         using var f = Booted(0, 3);
+        Assert.True(Panel(f).EmptyText!.ActiveSelf); // an empty list says what it is for
         var jar = f.Screen.Panels.extraWordButtonCtrlScr!;
         Assert.Equal("3/5", jar.FillText!.text);
         Assert.Equal(0, jar.m_Animator.GetInteger("full"));
@@ -91,7 +92,8 @@ public sealed class BonusWordTests
         Assert.True(f.Audio.Heard(1, "sound_22"));
         Assert.Equal(["cat", "cats"], panel.BonusWordList);
         panel.AddBonusWordList("cat");
-        Assert.Equal(["cat", "cats"], panel.FlowObject.Children.Where(c => c.ActiveSelf).Select(c => c.GetComponentInChildren<Text>()!.text));
+        Assert.Equal(["CAT", "CATS"], panel.FlowObject.Children.Where(c => c.ActiveSelf).Select(c => c.GetComponentInChildren<Text>()!.text));
+        Assert.False(panel.EmptyText!.ActiveSelf);
         Assert.True(panel.CollectButton.ActiveSelf);
         Assert.True(panel.CollectEffect.ActiveSelf);
         Assert.Equal(1f, panel.BarImage.fillAmount);

@@ -49,7 +49,7 @@ public sealed class LanguageUISettingTests
             .Where(f => f.IsLiteral && f.FieldType == typeof(string))
             .Select(f => (string)f.GetRawConstantValue()!)
             .ToList();
-        Assert.Equal(72, ids.Count);
+        Assert.Equal(73, ids.Count);
         var table = JsonNode.Parse(File.ReadAllText(Path.Combine(RepoPaths.Assets, "DisplayWord.json")));
         for (var edition = 0; edition <= LanguageUISetting.BibleEdition; edition++)
         {

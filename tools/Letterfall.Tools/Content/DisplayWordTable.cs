@@ -52,6 +52,7 @@ public static class DisplayWordTable
         ("nogold_btn_video", "+%d"),
         ("bonus_text", "Spell extra words to fill the jar and earn coins!"),
         ("bonus_btn_collect", "Collect"),
+        ("bonus_empty", "The bonus words you find in this level show here."),
         ("bonus_incomplete", "Find more bonus words to fill the jar"),
         ("video_btn_invideo", "Free"),
         ("btn_no", "No"),
