@@ -392,6 +392,8 @@ public sealed class WindowTests : IDisposable
             [.. ToFirstLevel,
             "type CAT",
             .. BoardOpen,
+            "tap TestCanvasButton", // the debug run's test panel lies over the found-word row
+            "wait 0.3",
             "tap SolvedWordEntry",
             "wait 0.3",
             "waitGone Loading",
@@ -455,7 +457,9 @@ public sealed class WindowTests : IDisposable
             .. BoardOpen,
             "type DOG",
             .. BoardOpen,
-            "tapText CAT",
+            "tap TestCanvasButton", // the debug run's test panel lies over the found-word row
+            "wait 0.3",
+            "tap SolvedWordEntry",
             "waitGone Loading",
             "wait 1",
             $"dump {InFolder("failed.json")}",
