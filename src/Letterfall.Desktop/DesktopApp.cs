@@ -61,6 +61,7 @@ public static class DesktopApp
 
         Raylib.SetExitKey(KeyboardKey.Null); // Esc is the back key
         Raylib.SetWindowMinSize(90, 160);
+        WindowScale.Apply(options.WindowWidth, options.WindowHeight);
         Raylib.SetTargetFPS(0); // the loop keeps its own pace, also on the frames it does not draw
 
         var audio = RaylibAudioDevice.Open(options.Debug);

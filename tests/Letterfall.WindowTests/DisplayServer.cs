@@ -13,6 +13,11 @@ public sealed class DisplayServer : IDisposable
 
     /// <summary>Starts Xvfb when it is installed, or takes the session's display.</summary>
     public DisplayServer()
+        : this("1280x1024x24", null)
+    {
+    }
+
+    private DisplayServer(string screen, string? resources)
     {
         var xvfb = FindOnPath("Xvfb");
         if (xvfb != null)
@@ -25,7 +30,10 @@ public sealed class DisplayServer : IDisposable
             };
 
             // -displayfd 1: Xvfb picks a free display number and prints it once it accepts clients.
-            foreach (var arg in new[] { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" })
+            // With desktop resources set on the root window, -noreset keeps them: a server that resets when its last
+            // client leaves would drop them between the tool that sets them and the game.
+            string[] args = ["-displayfd", "1", "-screen", "0", screen, "-nolisten", "tcp", .. resources != null ? new[] { "-noreset" } : []];
+            foreach (var arg in args)
             {
                 start.ArgumentList.Add(arg);
             }
@@ -37,6 +45,13 @@ public sealed class DisplayServer : IDisposable
             if (line.Wait(TimeSpan.FromSeconds(20)) && int.TryParse(line.Result, out var number))
             {
                 Display = $":{number}";
+                if (resources != null && !SetResources(Display, resources))
+                {
+                    Problem = "xprop could not set the display's resources";
+                    Display = null;
+                    Dispose();
+                }
+
                 return;
             }
 
@@ -53,6 +68,30 @@ public sealed class DisplayServer : IDisposable
         }
 
         Problem = "no display: Xvfb is not installed and DISPLAY is not set";
+    }
+
+    /// <summary>A private display whose desktop is scaled as a high-density screen's is (Xft.dpi, the X resource that desktops set); null without Xvfb and xprop.</summary>
+    public static DisplayServer? Scaled(int dpi, string screen)
+    {
+        if (FindOnPath("Xvfb") == null || FindOnPath("xprop") == null)
+        {
+            return null;
+        }
+
+        return new DisplayServer(screen, $"Xft.dpi: {dpi}");
+    }
+
+    private static bool SetResources(string display, string resources)
+    {
+        var start = new ProcessStartInfo(FindOnPath("xprop")!) { UseShellExecute = false };
+        start.Environment["DISPLAY"] = display;
+        foreach (var arg in new[] { "-root", "-f", "RESOURCE_MANAGER", "8s", "-set", "RESOURCE_MANAGER", resources })
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        using var xprop = Process.Start(start)!;
+        return xprop.WaitForExit(10_000) && xprop.ExitCode == 0;
     }
 
     /// <summary>True when the environment asks for the window tests to run for real.</summary>

@@ -333,6 +333,47 @@ public sealed class WindowTests : IDisposable
         return Path.Combine(dir.FullName, name);
     }
 
+    [SkippableFact]
+    public void OnADesktopScaledTo200PercentTheWindowHasTwiceThePixelsAndAClickLandsOnItsTile()
+    {
+        _display.Use(); // skips (or fails) as the other window tests do without Xvfb
+        using var scaled = DisplayServer.Scaled(192, "1200x2000x24");
+        if (scaled?.Display == null)
+        {
+            Assert.False(DisplayServer.Required, $"LETTERFALL_REQUIRE_WINDOW=1 but a scaled display could not be made: {scaled?.Problem ?? "xprop is not installed"}");
+            Skip.If(true, "a scaled display needs Xvfb and xprop");
+        }
+
+        var display = scaled.Display;
+        var xdotool = Xdotool();
+        var beforeFile = InFolder("before.json");
+        var script = Script(
+            [.. ToFirstLevel, "wait 1", $"dump {InFolder("earlier.json")}", "wait 1", $"dump {beforeFile}",
+            "waitFor SelectedImage", "wait 0.2", $"dump {InFolder("after.json")}", $"screenshot {InFolder("shot.png")}", "quit"]);
+        using var game = GameProcess.Start(display, "--data-dir", InFolder("data"), "--seed", "3", "--script", script);
+
+        var deadline = Stopwatch.StartNew();
+        while (!File.Exists(beforeFile))
+        {
+            Assert.True(deadline.Elapsed < TimeSpan.FromSeconds(60), $"the game wrote no dump; it printed:\n{game.Output}");
+            Thread.Sleep(50);
+        }
+
+        // 540 x 960 asked for, 1080 x 1920 real pixels: one pixel per design unit.
+        var earlier = TreeFile.Load(InFolder("earlier.json")).Tiles();
+        var target = TreeFile.Load(beforeFile).Tiles().Where((tile, i) => Distance(TreeFile.Centre(tile), TreeFile.Centre(earlier[i])) < 2).Last();
+        var (x, y) = TreeFile.Centre(target);
+        var window = RunTool(display, xdotool, "search", "--sync", "--name", "^Letterfall$").Split('\n')[0].Trim();
+        RunTool(display, xdotool, "mousemove", "--window", window, Format(x + 540), Format(960 - y), "click", "1");
+
+        Assert.True(game.WaitForExit() == 0, game.Output);
+        var after = TreeFile.Load(InFolder("after.json"));
+        Assert.Equal(TreeFile.TileText(target), after.CurrentWord());
+        var picture = Picture.Load(InFolder("shot.png"));
+        Assert.Equal((1080, 1920), (picture.Width, picture.Height));
+        Assert.False(picture.IsBlack(2, 960) || picture.IsBlack(1077, 960), "letterbox bars in a 9:16 window");
+    }
+
     private string Xdotool()
     {
         var xdotool = DisplayServer.FindOnPath("xdotool");
