@@ -24,7 +24,11 @@ public sealed class GameSession
     private static readonly object Gate = new();
     private static GameSession? _current;
 
-    static GameSession() => Statics.Register(() => _current = null);
+    static GameSession() => Statics.Register(() =>
+    {
+        _current = null;
+        Release = true;
+    });
 
     /// <summary>The session, made on first use; two first uses at once still make one.</summary>
     public static GameSession Current
@@ -38,8 +42,11 @@ public sealed class GameSession
         }
     }
 
-    /// <summary>True in a release build: logging, debug panels and SDK logs are off.</summary>
-    public static bool Release { get; set; } = !Log.Enabled;
+    /// <summary>
+    /// True unless this run is a debug run (the --debug flag, or "Release": false in the settings):
+    /// debug panels and SDK logs are off. It does not follow the build's configuration.
+    /// </summary>
+    public static bool Release { get; set; } = true;
 
     /// <summary>The level being played or last played.</summary>
     public int currentLevel { get; set; } = 1;

@@ -26,9 +26,9 @@ public static class GameBoot
             Screen.SetSize(width, height);
         }
 
+        GameManager.Release = !options.Debug;
         if (options.Debug)
         {
-            GameManager.Release = false;
             Log.Enabled = true;
         }
 

@@ -5,7 +5,7 @@ namespace Letterfall.Tests.Engine;
 public class SqliteKeyValueStoreTests
 {
     [Fact]
-    public void Values_of_each_type_survive_closing_and_reopening()
+    public void ValuesOfEachTypeSurviveClosingAndReopening()
     {
         using var folder = new TempFolder();
         using (var store = SqliteKeyValueStore.OpenIn(folder.Path))
@@ -31,7 +31,7 @@ public class SqliteKeyValueStoreTests
     }
 
     [Fact]
-    public void Missing_and_mistyped_keys_read_as_the_default()
+    public void MissingAndMistypedKeysReadAsTheDefault()
     {
         using var folder = new TempFolder();
         using var store = SqliteKeyValueStore.OpenIn(folder.Path);
@@ -47,7 +47,7 @@ public class SqliteKeyValueStoreTests
     }
 
     [Fact]
-    public void Delete_removes_one_key_and_delete_all_every_key()
+    public void DeleteRemovesOneKeyAndDeleteAllEveryKey()
     {
         using var folder = new TempFolder();
         using var store = SqliteKeyValueStore.OpenIn(folder.Path);
@@ -68,7 +68,7 @@ public class SqliteKeyValueStoreTests
     }
 
     [Fact]
-    public void A_write_is_on_disk_for_another_process_while_the_store_stays_open()
+    public void AWriteIsOnDiskForAnotherProcessWhileTheStoreStaysOpen()
     {
         using var folder = new TempFolder();
         using var store = SqliteKeyValueStore.OpenIn(folder.Path);

@@ -19,13 +19,14 @@ internal sealed class BoardFixture : IDisposable
     /// <param name="durable">Keep the player record in the data folder's database instead of in memory.</param>
     /// <param name="ads">An ad SDK of the test's own; else the desktop's house adverts, which load nothing unless <paramref name="settings"/> say so.</param>
     /// <param name="settings">Configuration values ("StandIns:Ads:Mode" …) over the defaults.</param>
-    /// <param name="clock">The trusted clock; the system clock when none is given.</param>
+    /// <param name="clock">The trusted clock; a manual clock at <see cref="Noon"/> when none is given, so no run crosses a day.</param>
     /// <param name="web">Web requests of the game (the online dictionary); the real client when null.</param>
     /// <param name="screen">The window's size in pixels at start-up (the layout flags read its aspect).</param>
     /// <param name="newPlayer">Keep the fresh record's first-play guide; otherwise the player has seen every step of it.</param>
     /// <param name="clueIntroduced">With a player past the guide: the clue has been introduced too.</param>
     /// <param name="edition">The edition the game runs as (the build's when null).</param>
     /// <param name="verse">The level's verse pieces; the pieces that are theme words are found by their text.</param>
+    /// <param name="debug">A debug run (as --debug): the test panel and the debug buttons show.</param>
     public BoardFixture(
         string[] words,
         string[] parts,
@@ -41,8 +42,10 @@ internal sealed class BoardFixture : IDisposable
         bool newPlayer = false,
         bool clueIntroduced = true,
         int? edition = null,
-        string[]? verse = null)
+        string[]? verse = null,
+        bool debug = false)
     {
+        Clock = clock ?? new ManualClock(Noon);
         _ownsDataDir = dataDir == null;
         _dataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "letterfall-test-" + Guid.NewGuid().ToString("N"));
         Audio = new RecordingAudioDevice();
@@ -52,7 +55,7 @@ internal sealed class BoardFixture : IDisposable
             .AddInMemoryCollection([new("StandIns:Ads:Mode", nameof(StandInMode.Silent))])
             .AddInMemoryCollection(settings ?? [])
             .Build();
-        Screen = GameBoot.Build(new BootOptions { DataDir = _dataDir, Seed = 7, InMemoryStore = !durable, Audio = Audio, Ads = ads, Config = config, Clock = clock, Web = web, ScreenSize = screen, Edition = edition });
+        Screen = GameBoot.Build(new BootOptions { DataDir = _dataDir, Seed = 7, InMemoryStore = !durable, Audio = Audio, Ads = ads, Config = config, Clock = Clock, Web = web, ScreenSize = screen, Edition = edition, Debug = debug });
         CurrentGameData.LevelAssetLoader = _ => Level(words, parts, ratio, verse);
         if (!newPlayer && dataDir == null)
         {
@@ -68,6 +71,12 @@ internal sealed class BoardFixture : IDisposable
         Screen.Words.ProcessWordSource(dictionary);
         Screen.Host.Step(0.02f);
     }
+
+    /// <summary>The moment a fixture's manual clock starts at: midday, far from a change of day.</summary>
+    public static readonly DateTime Noon = new(2027, 3, 10, 12, 0, 0);
+
+    /// <summary>The game's trusted clock.</summary>
+    public ITrustedClock Clock { get; }
 
     public PlayScreen Screen { get; }
 

@@ -119,10 +119,10 @@ public sealed class UIPanelCtrlTests
     [InlineData("99999", 1, 0)]
     public void TheTestPanelsLevelFieldUnlocksAWholeLevelNumberWithinTheGame(string typed, int unlocked, int chapterCount)
     {
-        using var f = new BoardFixture(["GOD"], ["G", "O", "D"]);
+        using var f = new BoardFixture(["GOD"], ["G", "O", "D"], debug: true);
         f.StartAndSettle();
         var scene = f.Screen.Scene;
-        Assert.True(f.Game.testCanvas!.ActiveSelf); // tests run as a debug build
+        Assert.True(f.Game.testCanvas!.ActiveSelf); // the test panel of a debug run
 
         scene.Input.Tap(scene.Root.Find("LevelField")!.WorldPosition);
         f.Host.Advance(0.1f);
@@ -139,7 +139,7 @@ public sealed class UIPanelCtrlTests
     [Fact]
     public void WhileTheLevelFieldIsEditedTheKeyboardDoesNotReachTheBoardOrLeaveTheLevel()
     {
-        using var f = new BoardFixture(["GOD"], ["G", "O", "D"]);
+        using var f = new BoardFixture(["GOD"], ["G", "O", "D"], debug: true);
         f.StartAndSettle();
         var scene = f.Screen.Scene;
         scene.Input.Tap(scene.Root.Find("LevelField")!.WorldPosition);

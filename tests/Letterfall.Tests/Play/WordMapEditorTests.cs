@@ -11,7 +11,7 @@ public sealed class WordMapEditorTests
     [Fact]
     public void TheScreenLaysWordByWordOnACopySoTheLevelInPlayNeverChanges()
     {
-        using var f = new BoardFixture(["CAT", "DOG", "EMU"], ["C", "A", "T", "D", "O", "G", "E", "M", "U"]);
+        using var f = new BoardFixture(["CAT", "DOG", "EMU"], ["C", "A", "T", "D", "O", "G", "E", "M", "U"], debug: true);
         f.StartAndSettle(1);
         var tiles = f.Grid.blockList.Count;
         var level = System.Text.Json.JsonSerializer.Serialize(CurrentGameData.gameData, Letterfall.Engine.Resources.JsonOptions);

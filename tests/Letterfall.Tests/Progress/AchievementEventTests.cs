@@ -23,7 +23,7 @@ public sealed class AchievementEventTests
             .Select(c => ((string)c.Args[1]!, (string)c.Args[2]!, (string)c.Args[4]!));
 
     [Fact]
-    public void Only_the_first_daily_slot_of_a_goal_counts_and_a_finish_reports_and_reminds_once()
+    public void OnlyTheFirstDailySlotOfAGoalCountsAndAFinishReportsAndRemindsOnce()
     {
         var (world, reminders) = Build(unlockLevel: 8);
         using var _ = world;
@@ -41,7 +41,7 @@ public sealed class AchievementEventTests
     }
 
     [Fact]
-    public void Claimed_daily_quests_never_change_and_low_levels_report_without_a_reminder()
+    public void ClaimedDailyQuestsNeverChangeAndLowLevelsReportWithoutAReminder()
     {
         var (world, reminders) = Build(unlockLevel: 5);
         using var _ = world;
@@ -56,7 +56,7 @@ public sealed class AchievementEventTests
     }
 
     [Fact]
-    public void The_new_level_counter_follows_the_unlocked_level_and_unknown_goals_change_nothing()
+    public void TheNewLevelCounterFollowsTheUnlockedLevelAndUnknownGoalsChangeNothing()
     {
         var (world, _) = Build(unlockLevel: 11);
         using var w = world;
@@ -75,7 +75,7 @@ public sealed class AchievementEventTests
     }
 
     [Fact]
-    public void Rewards_add_coins_with_a_report_or_tools()
+    public void RewardsAddCoinsWithAReportOrTools()
     {
         var (world, _) = Build(unlockLevel: 7);
         using var w = world;

@@ -13,7 +13,7 @@ public sealed class CurrentGameDataTests
     private static string Zeros(int count) => string.Join("|", Enumerable.Repeat("0", count));
 
     [Fact]
-    public void A_first_launch_writes_exactly_the_first_launch_values_and_another_process_reads_them()
+    public void AFirstLaunchWritesExactlyTheFirstLaunchValuesAndAnotherProcessReadsThem()
     {
         using var world = new RecordWorld(March3);
         var expected = new Dictionary<string, object>
@@ -66,7 +66,7 @@ public sealed class CurrentGameDataTests
     }
 
     [Fact]
-    public void A_second_start_of_the_same_version_changes_nothing()
+    public void ASecondStartOfTheSameVersionChangesNothing()
     {
         using var world = new RecordWorld(March3);
         var snapshot = world.Scene.Files.DataPath("UnlockSave.json");
@@ -83,7 +83,7 @@ public sealed class CurrentGameDataTests
     [InlineData("score,bonusWordUnlockCount,propHintToolCountL,cashDailyCount")]
     [InlineData("propHintToolCountL")]
     [InlineData("")]
-    public void An_upgrade_fills_in_only_what_the_older_release_lacked(string missingKeys)
+    public void AnUpgradeFillsInOnlyWhatTheOlderReleaseLacked(string missingKeys)
     {
         var missing = missingKeys.Split(',', StringSplitOptions.RemoveEmptyEntries);
         using var world = new RecordWorld(March3);
@@ -121,7 +121,7 @@ public sealed class CurrentGameDataTests
     }
 
     [Fact]
-    public void The_unlocked_level_only_rises_and_each_rise_flushes_the_store()
+    public void TheUnlockedLevelOnlyRisesAndEachRiseFlushesTheStore()
     {
         using var world = new RecordWorld(March3);
         var counting = new CountingStore(world.Store);
@@ -138,7 +138,7 @@ public sealed class CurrentGameDataTests
     }
 
     [Fact]
-    public void Integer_arrays_use_bars_and_an_empty_array_leaves_the_stored_value()
+    public void IntegerArraysUseBarsAndAnEmptyArrayLeavesTheStoredValue()
     {
         using var world = new RecordWorld(March3);
         var record = world.Record;
@@ -155,7 +155,7 @@ public sealed class CurrentGameDataTests
     }
 
     [Fact]
-    public void Day_stamps_are_year_times_1000_plus_the_day_of_the_year()
+    public void DayStampsAreYearTimes1000PlusTheDayOfTheYear()
     {
         Assert.Equal(2027032, CurrentGameData.DayStamp(new DateTime(2027, 2, 1)));
         Assert.Equal(2028366, CurrentGameData.DayStamp(new DateTime(2028, 12, 31)));
@@ -170,7 +170,7 @@ public sealed class CurrentGameDataTests
     [InlineData("desktop", 8, "0")]
     [InlineData("desktop", 1, "1")]
     [InlineData(null, 2, "1")]
-    public void Participation_is_decided_20_seconds_after_the_first_start(string? channel, int userType, string expected)
+    public void ParticipationIsDecided20SecondsAfterTheFirstStart(string? channel, int userType, string expected)
     {
         using var world = new RecordWorld(March3);
         world.Sdk.Returns(SdkClassNames.BuySdk, "getChannel", channel).Returns(SdkClassNames.BuySdk, "getUserType", userType);
@@ -185,7 +185,7 @@ public sealed class CurrentGameDataTests
     }
 
     [Fact]
-    public void The_bible_edition_opts_out_before_the_participation_routine_could_run()
+    public void TheBibleEditionOptsOutBeforeTheParticipationRoutineCouldRun()
     {
         using var world = new RecordWorld(March3, beforeSetup: scene =>
         {
@@ -206,7 +206,7 @@ public sealed class CurrentGameDataTests
     }
 
     [Fact]
-    public void Participation_is_never_recomputed_and_a_failing_buyer_module_decides_nothing()
+    public void ParticipationIsNeverRecomputedAndAFailingBuyerModuleDecidesNothing()
     {
         using var world = new RecordWorld(March3);
         world.Sdk.Fails(SdkClassNames.BuySdk, "getChannel");
@@ -226,7 +226,7 @@ public sealed class CurrentGameDataTests
     }
 
     [Fact]
-    public void Debug_controls_reset_switch_groups_and_count_cash_rewards()
+    public void DebugControlsResetSwitchGroupsAndCountCashRewards()
     {
         using var world = new RecordWorld(March3);
         var record = world.Record;
@@ -261,7 +261,7 @@ public sealed class CurrentGameDataTests
     }
 
     [Fact]
-    public void Pre_setup_copies_the_statistics_ids_and_computes_the_device_flags()
+    public void PreSetupCopiesTheStatisticsIdsAndComputesTheDeviceFlags()
     {
         using var world = new RecordWorld(March3);
         Assert.Equal((2307, 2308), (CurrentGameData.ID101, CurrentGameData.ID103));

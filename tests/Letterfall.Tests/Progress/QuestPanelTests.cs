@@ -90,7 +90,7 @@ public sealed class QuestPanelTests
     [InlineData(-1, new[] { 7, 2, 0, 3 }, new[] { 0, 3, 6 })] // 7, 9: the whole draw is repeated
     [InlineData(4, new[] { 4, 4, 5, 1 }, new[] { 5, 6, 7 })] // yesterday's start is drawn again until it differs
     [InlineData(0, new[] { 11, 3 }, new[] { 11, 2, 5 })] // steps wrap around the list
-    public void The_daily_draw_steps_from_a_new_start_and_never_lands_on_entry_9(int yesterday, int[] draws, int[] expected)
+    public void TheDailyDrawStepsFromANewStartAndNeverLandsOnEntry9(int yesterday, int[] draws, int[] expected)
     {
         var queue = new Queue<int>(draws);
         Assert.Equal(expected, AchievementCtrl.DrawDailyQuests(12, yesterday, 3, (_, _) => queue.Dequeue()));
@@ -106,7 +106,7 @@ public sealed class QuestPanelTests
     }
 
     [Fact]
-    public void A_new_day_draws_new_daily_quests_with_fresh_counters_and_redraws_the_open_panel()
+    public void ANewDayDrawsNewDailyQuestsWithFreshCountersAndRedrawsTheOpenPanel()
     {
         using var f = OnTheMap();
         var record = f.Screen.Record;
@@ -126,7 +126,7 @@ public sealed class QuestPanelTests
     }
 
     [Fact]
-    public void Achievements_list_claimable_rows_first_then_those_in_progress_then_completed_and_hide_clue_and_score()
+    public void AchievementsListClaimableRowsFirstThenThoseInProgressThenCompletedAndHideClueAndScore()
     {
         using var f = OnTheMap();
         var record = f.Screen.Record;
@@ -159,7 +159,7 @@ public sealed class QuestPanelTests
     }
 
     [Fact]
-    public void A_user_of_type_0_sees_the_clue_row_and_daily_entry_9_is_never_shown()
+    public void AUserOfType0SeesTheClueRowAndDailyEntry9IsNeverShown()
     {
         using var f = OnTheMap(userType: 0);
         f.Screen.Record.setDailyQuestIndex([0, 9, 2]);
@@ -170,7 +170,7 @@ public sealed class QuestPanelTests
     }
 
     [Fact]
-    public void Claiming_a_daily_quest_pays_once_reports_and_shows_what_was_received()
+    public void ClaimingADailyQuestPaysOnceReportsAndShowsWhatWasReceived()
     {
         using var f = OnTheMap();
         var record = f.Screen.Record;
@@ -217,7 +217,7 @@ public sealed class QuestPanelTests
     }
 
     [Fact]
-    public void Claiming_an_achievement_step_shows_its_rewards_at_once_and_the_row_moves_to_the_next_step()
+    public void ClaimingAnAchievementStepShowsItsRewardsAtOnceAndTheRowMovesToTheNextStep()
     {
         using var f = OnTheMap();
         var record = f.Screen.Record;
@@ -257,7 +257,7 @@ public sealed class QuestPanelTests
     }
 
     [Fact]
-    public void A_finished_quest_drops_in_the_reminder_for_two_and_a_half_seconds()
+    public void AFinishedQuestDropsInTheReminderForTwoAndAHalfSeconds()
     {
         using var f = OnTheMap(unlockLevel: 8);
         var record = f.Screen.Record;
@@ -288,7 +288,7 @@ public sealed class QuestPanelTests
     }
 
     [Fact]
-    public void The_quest_guide_restarts_the_daily_counters_and_points_at_a_claim_whose_reward_window_closes_the_tab()
+    public void TheQuestGuideRestartsTheDailyCountersAndPointsAtAClaimWhoseRewardWindowClosesTheTab()
     {
         using var f = OnTheMap();
         var record = f.Screen.Record;
@@ -314,7 +314,7 @@ public sealed class QuestPanelTests
     [Theory]
     [InlineData(false, 10, 1)] // a replayed level counts for all levels only
     [InlineData(true, 10, 1)] // the newest level: the new-level counter follows the unlocked level
-    public void Winning_a_level_counts_all_levels_and_new_levels(bool newest, int unlock, int allLevels)
+    public void WinningALevelCountsAllLevelsAndNewLevels(bool newest, int unlock, int allLevels)
     {
         using var f = new BoardFixture(["CAT"], ["C", "A", "T"]);
         var record = f.Screen.Record;
@@ -333,7 +333,7 @@ public sealed class QuestPanelTests
     [InlineData(2, 5)]
     [InlineData(7, 10)]
     [InlineData(9, 10)]
-    public void A_combo_counts_for_the_achievement_of_its_length(int combo, int achievement)
+    public void AComboCountsForTheAchievementOfItsLength(int combo, int achievement)
     {
         using var f = new BoardFixture(["CAT"], ["C", "A", "T"]);
         f.StartAndSettle();

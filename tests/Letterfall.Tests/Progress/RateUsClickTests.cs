@@ -8,7 +8,7 @@ namespace Letterfall.Tests.Progress;
 public sealed class RateUsClickTests
 {
     [Fact]
-    public void A_click_on_RateN_fills_n_stars_and_a_plain_Rate_button_does_nothing()
+    public void AClickOnRateNFillsNStarsAndAPlainRateButtonDoesNothing()
     {
         var ui = new UiScene();
         var pictures = Enumerable.Range(0, 10).Select(i => UiScene.Box(ui.Scene.Root, "Star" + i, 0, 600, 10, 10)).ToList();

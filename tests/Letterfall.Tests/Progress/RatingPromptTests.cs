@@ -11,7 +11,7 @@ namespace Letterfall.Tests.Progress;
 public sealed class RatingPromptTests
 {
     [Fact]
-    public void Nothing_is_asked_before_the_first_level_and_won_levels_count_only_after_the_first_request()
+    public void NothingIsAskedBeforeTheFirstLevelAndWonLevelsCountOnlyAfterTheFirstRequest()
     {
         using var w = new SettingsWorld();
         w.Record.UnlockLevel = 5;
@@ -38,7 +38,7 @@ public sealed class RatingPromptTests
     }
 
     [Fact]
-    public void A_request_shown_today_is_followed_by_none_today_and_the_next_waits_for_the_interval()
+    public void ARequestShownTodayIsFollowedByNoneTodayAndTheNextWaitsForTheInterval()
     {
         using var w = new SettingsWorld();
         w.Record.UnlockLevel = 6;
@@ -77,7 +77,7 @@ public sealed class RatingPromptTests
     [InlineData(3, false, 1)]
     [InlineData(4, false, 1)]
     [InlineData(5, true, 0)]
-    public void Stars_from_the_settings_close_the_prompt_five_open_the_store_and_one_two_or_five_end_the_requests(int stars, bool store, int needRate)
+    public void StarsFromTheSettingsCloseThePromptFiveOpenTheStoreAndOneTwoOrFiveEndTheRequests(int stars, bool store, int needRate)
     {
         using var w = new SettingsWorld();
         w.Tap("SettingButton");
@@ -113,7 +113,7 @@ public sealed class RatingPromptTests
     }
 
     [Fact]
-    public void Won_levels_on_the_completion_screen_open_the_first_request_then_count_towards_the_next()
+    public void WonLevelsOnTheCompletionScreenOpenTheFirstRequestThenCountTowardsTheNext()
     {
         using var f = new BoardFixture(["SUN"], ["S", "U", "N"]);
         var record = f.Screen.Record;

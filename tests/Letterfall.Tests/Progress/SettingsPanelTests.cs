@@ -8,7 +8,7 @@ namespace Letterfall.Tests.Progress;
 public sealed class SettingsPanelTests
 {
     [Fact]
-    public void A_new_player_hears_the_music_loop_again_after_each_play_and_opens_the_panel_from_the_play_screen()
+    public void ANewPlayerHearsTheMusicLoopAgainAfterEachPlayAndOpensThePanelFromThePlayScreen()
     {
         using var w = new SettingsWorld();
         Assert.Equal((1, 1, 0), (w.Record.Music, w.Record.Sound, w.Record.Notif));
@@ -39,7 +39,7 @@ public sealed class SettingsPanelTests
     [InlineData("Music", "music", 1)]
     [InlineData("Sound", "sound", 1)]
     [InlineData("Notif", "notif", 0)]
-    public void A_switch_is_stored_shown_with_exactly_one_picture_and_kept_for_the_next_start(string name, string key, int first)
+    public void ASwitchIsStoredShownWithExactlyOnePictureAndKeptForTheNextStart(string name, string key, int first)
     {
         using var w = new SettingsWorld();
         w.Tap("SettingButton");
@@ -58,7 +58,7 @@ public sealed class SettingsPanelTests
     }
 
     [Fact]
-    public void Sound_effects_off_mute_all_three_channels_at_once_and_a_sound_begun_muted_stays_silent()
+    public void SoundEffectsOffMuteAllThreeChannelsAtOnceAndASoundBegunMutedStaysSilent()
     {
         using var w = new SettingsWorld();
         var mixer = w.Scene.Get<AudioMixer>();
@@ -82,7 +82,7 @@ public sealed class SettingsPanelTests
     }
 
     [Fact]
-    public void Music_off_silences_the_loop_at_once_and_music_on_is_heard_at_once_even_when_the_loop_began_muted()
+    public void MusicOffSilencesTheLoopAtOnceAndMusicOnIsHeardAtOnceEvenWhenTheLoopBeganMuted()
     {
         using var w = new SettingsWorld();
         w.Host.Advance(1.1f);
@@ -105,7 +105,7 @@ public sealed class SettingsPanelTests
     }
 
     [Fact]
-    public void Going_to_the_background_and_back_reports_each_switch_whether_the_panel_is_open_or_not()
+    public void GoingToTheBackgroundAndBackReportsEachSwitchWhetherThePanelIsOpenOrNot()
     {
         using var w = new SettingsWorld();
         w.Tap("SettingButton");
@@ -128,7 +128,7 @@ public sealed class SettingsPanelTests
     [InlineData("0", "help@example.com")]
     [InlineData("1", "cash-help@example.com")]
     [InlineData(null, "cash-help@example.com")]
-    public void Contact_opens_a_mail_to_the_players_support_address_with_the_progress(string? kestrixUser, string address)
+    public void ContactOpensAMailToThePlayersSupportAddressWithTheProgress(string? kestrixUser, string address)
     {
         using var w = new SettingsWorld();
         if (kestrixUser != null)
@@ -152,7 +152,7 @@ public sealed class SettingsPanelTests
     }
 
     [Fact]
-    public void The_privacy_text_opens_at_its_top_with_its_full_height_and_closes()
+    public void ThePrivacyTextOpensAtItsTopWithItsFullHeightAndCloses()
     {
         using var w = new SettingsWorld();
         w.Tap("SettingButton");
@@ -173,7 +173,7 @@ public sealed class SettingsPanelTests
     }
 
     [Fact]
-    public void The_back_key_closes_only_the_topmost_popup_and_typing_stays_off_the_board_while_one_is_shown()
+    public void TheBackKeyClosesOnlyTheTopmostPopupAndTypingStaysOffTheBoardWhileOneIsShown()
     {
         using var w = new SettingsWorld();
         w.Tap("SettingButton");
@@ -194,7 +194,7 @@ public sealed class SettingsPanelTests
     }
 
     [Fact]
-    public void Home_leaves_the_level_for_the_home_screen_where_the_panel_opens_again_and_reports_where_from()
+    public void HomeLeavesTheLevelForTheHomeScreenWhereThePanelOpensAgainAndReportsWhereFrom()
     {
         using var w = new SettingsWorld();
         w.Tap("SettingButton");

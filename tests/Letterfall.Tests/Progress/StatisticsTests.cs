@@ -101,7 +101,7 @@ public sealed class StatisticsTests
             }
 
             var printed = new StringWriter();
-            Assert.Equal(0, StatsCommand.PrintPlayer(printed, dir, CurrentGameData.DayStamp(DateTime.Now)));
+            Assert.Equal(0, StatsCommand.PrintPlayer(printed, dir, CurrentGameData.DayStamp(BoardFixture.Noon)));
             foreach (var (label, value) in seen.Lines())
             {
                 Assert.Contains($"{label,-20} {value}", printed.ToString(), StringComparison.Ordinal);

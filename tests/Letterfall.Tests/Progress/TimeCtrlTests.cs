@@ -7,7 +7,7 @@ namespace Letterfall.Tests.Progress;
 public sealed class TimeCtrlTests
 {
     [Fact]
-    public void The_first_check_after_a_first_launch_is_a_new_day()
+    public void TheFirstCheckAfterAFirstLaunchIsANewDay()
     {
         using var world = new RecordWorld(new DateTime(2027, 3, 3, 10, 0, 0));
         world.Host.Advance(0.05f);
@@ -27,7 +27,7 @@ public sealed class TimeCtrlTests
     [Theory]
     [InlineData(2028, 2028366, 2029001)]
     [InlineData(2027, 2027365, 2028001)]
-    public void New_year_is_a_new_day(int year, int lastStamp, int newStamp)
+    public void NewYearIsANewDay(int year, int lastStamp, int newStamp)
     {
         using var world = new RecordWorld(new DateTime(year, 12, 31, 23, 59, 57));
         world.Host.Advance(0.2f);
@@ -48,7 +48,7 @@ public sealed class TimeCtrlTests
     }
 
     [Fact]
-    public void A_clock_set_back_one_day_resets_nothing_until_the_next_forward_day_change()
+    public void AClockSetBackOneDayResetsNothingUntilTheNextForwardDayChange()
     {
         using var world = new RecordWorld(new DateTime(2027, 6, 10, 12, 0, 0));
         world.Host.Advance(0.2f);
@@ -69,7 +69,7 @@ public sealed class TimeCtrlTests
     }
 
     [Fact]
-    public void Play_time_counts_in_steps_of_two_and_pausing_reports_it_and_flushes()
+    public void PlayTimeCountsInStepsOfTwoAndPausingReportsItAndFlushes()
     {
         using var world = new RecordWorld(new DateTime(2027, 6, 10, 12, 0, 0));
         world.Record.UnlockLevel = 14;

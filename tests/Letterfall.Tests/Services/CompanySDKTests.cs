@@ -49,7 +49,7 @@ public sealed class CompanySDKTests
     }
 
     [Fact]
-    public void Only_the_first_run_after_installation_reports_a_new_user()
+    public void OnlyTheFirstRunAfterInstallationReportsANewUser()
     {
         using var world = new World();
         CompanySDK.Of(world.Scene).Init(false);
@@ -65,7 +65,7 @@ public sealed class CompanySDKTests
     }
 
     [Fact]
-    public void An_old_user_without_the_sdk_is_never_new()
+    public void AnOldUserWithoutTheSdkIsNeverNew()
     {
         using var world = new World();
         CompanySDK.Of(world.Scene).Init(true);
@@ -74,7 +74,7 @@ public sealed class CompanySDKTests
     }
 
     [Fact]
-    public void Protocol_19_repeats_after_8_hours_of_running()
+    public void Protocol19RepeatsAfter8HoursOfRunning()
     {
         using var world = new World();
         var sdk = CompanySDK.Of(world.Scene);

@@ -38,7 +38,7 @@ public sealed class DesktopSdkBridgeTests : IDisposable
         new(options, log, wallet, messenger, urls, () => (540, 960), id => cashSettings != null && cashSettings.TryGetValue(id, out var amount) ? amount : null);
 
     [Fact]
-    public void Every_statistics_protocol_is_written_to_the_event_log_with_all_its_fields()
+    public void EveryStatisticsProtocolIsWrittenToTheEventLogWithAllItsFields()
     {
         var sdk = Bridge();
         sdk.CallStatic(S, "init");
@@ -70,7 +70,7 @@ public sealed class DesktopSdkBridgeTests : IDisposable
     [InlineData(StandInMode.Answer, "1")]
     [InlineData(StandInMode.Fail, "0")]
     [InlineData(StandInMode.Silent, null)]
-    public void The_ab_fetch_answers_its_receiver_after_the_configured_delay(StandInMode mode, string? status)
+    public void TheAbFetchAnswersItsReceiverAfterTheConfiguredDelay(StandInMode mode, string? status)
     {
         options.AbTest.Mode = mode;
         options.AbTest.DelaySeconds = 2.5f;
@@ -98,7 +98,7 @@ public sealed class DesktopSdkBridgeTests : IDisposable
     }
 
     [Fact]
-    public void The_ab_fetch_throws_when_configured_to_and_before_init()
+    public void TheAbFetchThrowsWhenConfiguredToAndBeforeInit()
     {
         var sdk = Bridge();
         Assert.Throws<SdkCallException>(() => sdk.CallStatic(A, "fectch", "R", "M", new[] { 718 }, 1, "c"));
@@ -110,7 +110,7 @@ public sealed class DesktopSdkBridgeTests : IDisposable
     }
 
     [Fact]
-    public void The_buyer_module_answers_channel_and_user_type_from_configuration()
+    public void TheBuyerModuleAnswersChannelAndUserTypeFromConfiguration()
     {
         options.Buyer.Channel = "appia_int";
         options.Buyer.UserType = 8;
@@ -123,7 +123,7 @@ public sealed class DesktopSdkBridgeTests : IDisposable
     }
 
     [Fact]
-    public void The_cash_module_keeps_a_wallet_and_answers_launches()
+    public void TheCashModuleKeepsAWalletAndAnswersLaunches()
     {
         options.Kestrix.DelaySeconds = 0.5f;
         options.Kestrix.Country = "DE";
@@ -165,7 +165,7 @@ public sealed class DesktopSdkBridgeTests : IDisposable
     }
 
     [Fact]
-    public void The_wallet_survives_a_new_stand_in_and_ignores_a_new_opening_balance()
+    public void TheWalletSurvivesANewStandInAndIgnoresANewOpeningBalance()
     {
         var sdk = Bridge(new Dictionary<int, decimal> { [1] = 0.2m });
         InitKestrix(sdk);
@@ -177,7 +177,7 @@ public sealed class DesktopSdkBridgeTests : IDisposable
     }
 
     [Fact]
-    public void The_cash_module_screens_raise_an_event_for_the_shell_and_its_statistics_are_logged()
+    public void TheCashModuleScreensRaiseAnEventForTheShellAndItsStatisticsAreLogged()
     {
         var sdk = Bridge();
         var requests = new List<KestrixScreenRequest>();
@@ -198,7 +198,7 @@ public sealed class DesktopSdkBridgeTests : IDisposable
     }
 
     [Fact]
-    public void The_utilities_give_the_window_size_and_open_an_escaped_mailto_address()
+    public void TheUtilitiesGiveTheWindowSizeAndOpenAnEscapedMailtoAddress()
     {
         var sdk = Bridge();
         Assert.Equal(540, sdk.CallStatic<int>(U, "getScreenWidth"));
@@ -224,7 +224,7 @@ public sealed class DesktopSdkBridgeTests : IDisposable
     [InlineData(S, "no such method", new object[0])]
     [InlineData("com.vantri.Nothing", "init", new object[0])]
     [InlineData(K, "showSlot", new object[] { "1" })]
-    public void Calls_the_sdk_could_not_serve_throw(string className, string method, object[] args)
+    public void CallsTheSdkCouldNotServeThrow(string className, string method, object[] args)
     {
         var sdk = Bridge();
         Assert.Throws<SdkCallException>(() => sdk.CallStatic(className, method, args));
@@ -232,14 +232,14 @@ public sealed class DesktopSdkBridgeTests : IDisposable
     }
 
     [Fact]
-    public void A_result_of_another_type_than_asked_for_throws()
+    public void AResultOfAnotherTypeThanAskedForThrows()
     {
         var sdk = Bridge();
         Assert.Throws<SdkCallException>(() => sdk.CallStatic<string>(B, "getUserType"));
     }
 
     [Fact]
-    public void The_calls_that_carry_keys_are_never_described_with_their_arguments()
+    public void TheCallsThatCarryKeysAreNeverDescribedWithTheirArguments()
     {
         var init = new SdkCall(K, "init", ["513", "505", 587, 1, "SECRETKEY", "SECRETSECRET", false, false, "SECRETKEY", "SECRETSECRET"]);
         var buyer = new SdkCall(B, "init", [2306, "513", "PRODUCTKEY", "ACCESSKEY", false]);

@@ -15,7 +15,7 @@ public sealed class DesktopServicesTests
     }
 
     [Fact]
-    public void Stand_in_answers_reach_named_receivers_on_the_main_loop_after_their_delay()
+    public void StandInAnswersReachNamedReceiversOnTheMainLoopAfterTheirDelay()
     {
         using var folder = new TempFolder();
         Statics.ResetAll();

@@ -43,7 +43,7 @@ public sealed class GameConfigTests
     }
 
     [Fact]
-    public void The_file_is_overridden_by_the_environment_and_the_command_line()
+    public void TheFileIsOverriddenByTheEnvironmentAndTheCommandLine()
     {
         using var folder = new TempFolder();
         File.WriteAllText(Path.Combine(folder.Path, GameConfig.FileName), """
@@ -75,7 +75,7 @@ public sealed class GameConfigTests
     }
 
     [Fact]
-    public void Without_a_file_the_defaults_hold()
+    public void WithoutAFileTheDefaultsHold()
     {
         using var folder = new TempFolder();
         var config = GameConfig.From(GameConfig.Build(folder.Path));
@@ -93,7 +93,7 @@ public sealed class GameConfigTests
     [InlineData("StandIns:AbTest:Mode", "Sometimes")]
     [InlineData("StandIns:Ads:LoadSeconds", "-1")]
     [InlineData("StandIns:Ads:FailFirstLoads", "-2")]
-    public void Settings_the_game_cannot_run_with_are_refused(string key, string value)
+    public void SettingsTheGameCannotRunWithAreRefused(string key, string value)
     {
         using var folder = new TempFolder();
         var configuration = GameConfig.Build(folder.Path, overrides: [new(key, value)]);
@@ -101,7 +101,7 @@ public sealed class GameConfigTests
     }
 
     [Fact]
-    public void The_shipped_settings_bind_hold_keys_of_the_makers_shape_and_are_all_documented()
+    public void TheShippedSettingsBindHoldKeysOfTheMakersShapeAndAreAllDocumented()
     {
         var path = RepositoryFile("src", "Letterfall.Desktop", GameConfig.FileName);
         var config = GameConfig.From(GameConfig.Build(Path.GetDirectoryName(path)!));

@@ -8,7 +8,7 @@ public sealed class GameFirebaseRemoteConfigTests
     private static readonly DateTime Start = new(2027, 5, 4, 9, 0, 0);
 
     [Fact]
-    public void Spend_on_the_third_fetch_stores_the_flag_reports_59_and_the_next_start_reports_again_without_fetching()
+    public void SpendOnTheThirdFetchStoresTheFlagReports59AndTheNextStartReportsAgainWithoutFetching()
     {
         using var log = new LogCapture();
         using var world = new RemoteWorld(Start);
@@ -45,7 +45,7 @@ public sealed class GameFirebaseRemoteConfigTests
     [InlineData(true, RemoteFetchOutcome.Pending, "Fetch completed successfully!", "Latest Fetch call still pending.")]
     [InlineData(true, RemoteFetchOutcome.Cancel, "Fetch canceled.", "Fetch failed for unknown reason")]
     [InlineData(false, RemoteFetchOutcome.Success, null, "Could not resolve all Firebase dependencies: UnavailableOther")]
-    public void A_failed_or_unavailable_service_stops_the_checks_for_this_run(bool available, RemoteFetchOutcome outcome, string? ending, string status)
+    public void AFailedOrUnavailableServiceStopsTheChecksForThisRun(bool available, RemoteFetchOutcome outcome, string? ending, string status)
     {
         using var log = new LogCapture();
         using var world = new RemoteWorld(Start);

@@ -9,7 +9,7 @@ public sealed class GameVantriRemoteConfigTests
     private const string CacheCooling = GameVantriRemoteConfig.KeyLocalDataPre + "full_screen_cooling_time";
 
     [Fact]
-    public void The_defaults_are_ordered_and_complete()
+    public void TheDefaultsAreOrderedAndComplete()
     {
         Assert.Equal(["ad_start_level", "video_start_level", "ad_interval", "Purchase", "ad_levelgap"], GameRemoteConfig.FirebaseDefaults.Keys);
         Assert.Equal(
@@ -20,7 +20,7 @@ public sealed class GameVantriRemoteConfigTests
     }
 
     [Fact]
-    public void A_first_start_without_network_applies_the_defaults_at_once_and_leaves_the_group_unset()
+    public void AFirstStartWithoutNetworkAppliesTheDefaultsAtOnceAndLeavesTheGroupUnset()
     {
         using var log = new LogCapture();
         using var world = new RemoteWorld(Start, w => AdsControllerInGame.cdTime = 5);
@@ -39,7 +39,7 @@ public sealed class GameVantriRemoteConfigTests
     }
 
     [Fact]
-    public void An_answer_caches_what_the_service_sends_and_drops_what_it_no_longer_sends()
+    public void AnAnswerCachesWhatTheServiceSendsAndDropsWhatItNoLongerSends()
     {
         using var world = new RemoteWorld(Start, w =>
         {
@@ -64,7 +64,7 @@ public sealed class GameVantriRemoteConfigTests
     [InlineData("200424a", "1", "200424a")]
     [InlineData(null, "0", null)]             // a failed answer changes nothing
     [InlineData(null, "", null)]
-    public void A_stored_group_is_never_changed_and_only_a_1_answer_applies(string? stored, string status, string? expected)
+    public void AStoredGroupIsNeverChangedAndOnlyA1AnswerApplies(string? stored, string status, string? expected)
     {
         using var world = new RemoteWorld(Start, w =>
         {
@@ -82,7 +82,7 @@ public sealed class GameVantriRemoteConfigTests
     }
 
     [Fact]
-    public void No_request_comes_less_than_8_hours_after_the_previous_one_except_the_one_3_s_after_start()
+    public void NoRequestComesLessThan8HoursAfterThePreviousOneExceptTheOne3SAfterStart()
     {
         using var world = new RemoteWorld(Start);
         var stamps = new List<long>();
@@ -107,7 +107,7 @@ public sealed class GameVantriRemoteConfigTests
     }
 
     [Fact]
-    public void A_failing_fetch_call_still_writes_the_stamp()
+    public void AFailingFetchCallStillWritesTheStamp()
     {
         using var log = new LogCapture();
         using var world = new RemoteWorld(Start);

@@ -9,7 +9,7 @@ namespace Letterfall.Tests.Services;
 public sealed class ReportingTests
 {
     [Fact]
-    public void Helpers_send_numbers_as_decimal_text_empty_fields_as_empty_text_and_101_as_success()
+    public void HelpersSendNumbersAsDecimalTextEmptyFieldsAsEmptyTextAnd101AsSuccess()
     {
         var scene = new Scene();
         var sdk = new RecordingSdkBridge();
@@ -36,7 +36,7 @@ public sealed class ReportingTests
     }
 
     [Fact]
-    public void A_missing_or_failing_service_is_logged_and_the_game_goes_on()
+    public void AMissingOrFailingServiceIsLoggedAndTheGameGoesOn()
     {
         using var log = new LogCapture();
         var scene = new Scene();
@@ -51,7 +51,7 @@ public sealed class ReportingTests
     }
 
     [Fact]
-    public void Analytics_events_go_to_the_same_event_log_and_the_stats_command_shows_them()
+    public void AnalyticsEventsGoToTheSameEventLogAndTheStatsCommandShowsThem()
     {
         using var folder = new TempFolder();
         Statics.ResetAll();
@@ -85,6 +85,6 @@ public sealed class ReportingTests
     [InlineData(true, "1", "typeA-GA")]
     [InlineData(true, "0", "typeA-GP")]
     [InlineData(false, "", "typeB-GA")]
-    public void The_quest_guide_event_names_the_group_and_the_cash_program(bool userA, string kestrixUser, string expected) =>
+    public void TheQuestGuideEventNamesTheGroupAndTheCashProgram(bool userA, string kestrixUser, string expected) =>
         Assert.Equal(expected, Analytics.QuestGuideEvent(userA, kestrixUser));
 }

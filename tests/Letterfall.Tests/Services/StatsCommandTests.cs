@@ -7,7 +7,7 @@ namespace Letterfall.Tests.Services;
 public sealed class StatsCommandTests
 {
     [Fact]
-    public void Prints_the_log_newest_first_and_filters_by_operation_code()
+    public void PrintsTheLogNewestFirstAndFiltersByOperationCode()
     {
         using var folder = new TempFolder();
         var path = SqliteDatabase.PathIn(folder.Path);

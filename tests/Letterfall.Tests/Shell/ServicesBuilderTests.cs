@@ -24,8 +24,7 @@ public sealed class ServicesBuilderTests
                 ["StandIns:AbTest:Values:difficulty_number"] = "200424b",
                 ["StandIns:AbTest:Values:full_screen_cooling_time"] = "45",
                 ["StandIns:RemoteConfig:SpendAfterFetches"] = "1",
-                ["Release"] = release,
-            }).Build(),
+            }).AddInMemoryCollection(release == null ? [] : [new("Release", release)]).Build(),
         });
 
     private static void Close(PlayScreen screen)
@@ -35,7 +34,7 @@ public sealed class ServicesBuilderTests
     }
 
     [Fact]
-    public void The_booted_game_runs_the_day_timer_the_sdk_wrapper_and_both_remote_configuration_paths()
+    public void TheBootedGameRunsTheDayTimerTheSdkWrapperAndBothRemoteConfigurationPaths()
     {
         using var folder = new TempFolder();
         var screen = Boot(folder);
@@ -78,7 +77,7 @@ public sealed class ServicesBuilderTests
     [Theory]
     [InlineData(true, null)]     // the --debug flag
     [InlineData(false, "false")] // "Release": false in the settings
-    public void A_debug_run_switches_on_the_sdk_logs_and_sends_the_analytics_test_event_and_can_skip_a_level(bool flag, string? setting)
+    public void ADebugRunSwitchesOnTheSdkLogsAndSendsTheAnalyticsTestEventAndCanSkipALevel(bool flag, string? setting)
     {
         using var folder = new TempFolder();
         var (release, logging) = (GameManager.Release, Log.Enabled);
@@ -100,6 +99,27 @@ public sealed class ServicesBuilderTests
         {
             Close(screen);
             (GameManager.Release, Log.Enabled) = (release, logging);
+        }
+    }
+
+    [Fact]
+    public void ARunWithoutTheFlagOrSettingIsAReleaseRunWhateverRanBefore()
+    {
+        using var folder = new TempFolder();
+        var logging = Log.Enabled;
+        try
+        {
+            Close(Boot(folder, debug: true));
+            Assert.False(GameManager.Release);
+
+            var screen = Boot(folder);
+            Close(screen);
+            Assert.True(GameManager.Release);
+            Assert.False(screen.Game.testCanvas!.ActiveSelf);
+        }
+        finally
+        {
+            Log.Enabled = logging;
         }
     }
 }
