@@ -152,7 +152,15 @@ public static class DesktopApp
                     script?.AfterDraw(context with { DrawnFrames = drawn });
                     if (last && options.Screenshot != null)
                     {
-                        ScreenCapture.Save(options.Screenshot);
+                        try
+                        {
+                            ScreenCapture.Save(options.Screenshot);
+                        }
+                        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+                        {
+                            Console.Error.WriteLine($"Letterfall: --screenshot {options.Screenshot}: {ex.Message}");
+                            exitCode = Program.BadCommandLine;
+                        }
                     }
 
                     Raylib.EndDrawing();
