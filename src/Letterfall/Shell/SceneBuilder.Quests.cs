@@ -156,11 +156,12 @@ public static partial class SceneBuilder
 
         var icon = Anchored(row.AddChild("GoalIcon"), new Vector2(0, 0.5f), new Vector2(100, 0), new Vector2(146, 146))
             .AddComponent<Image>(i => { i.preserveAspect = true; i.raycastTarget = false; });
-        var goal = Label(row.AddChild("GoalText"), "", 42, new Vector2(-70, 42), new Vector2(450, 70), UiPalette.Ink);
+        // Goal and bar leave room for two rewards between them and the claim button.
+        var goal = Label(row.AddChild("GoalText"), "", 42, new Vector2(-110, 42), new Vector2(370, 70), UiPalette.Ink);
         goal.alignment = TextAnchor.MiddleLeft;
         goal.resizeTextForBestFit = true;
 
-        var bar = Anchored(row.AddChild("Percentage"), new Vector2(0.5f, 0.5f), new Vector2(-70, -38), new Vector2(450, 54));
+        var bar = Anchored(row.AddChild("Percentage"), new Vector2(0.5f, 0.5f), new Vector2(-110, -38), new Vector2(370, 54));
         bar.AddComponent<Image>(i => { i.sprite = "UI/bar_back"; i.type = ImageType.Sliced; i.raycastTarget = false; });
         var fill = Stretch(bar.AddChild("PercentageImage")).AddComponent<Image>(i =>
         {
@@ -170,11 +171,11 @@ public static partial class SceneBuilder
             i.fillAmount = 0;
             i.raycastTarget = false;
         });
-        var percent = Label(bar.AddChild("PercentageText"), "", 34, Vector2.Zero, new Vector2(440, 54), Color.White);
+        var percent = Label(bar.AddChild("PercentageText"), "", 34, Vector2.Zero, new Vector2(360, 54), Color.White);
         percent.node.AddComponent<Shadow>();
 
-        var (product1, icon1, number1) = QuestProduct(row, "Product1", 200);
-        var (product2, icon2, number2) = QuestProduct(row, "Product2", 280);
+        var (product1, icon1, number1) = QuestProduct(row, "Product1", 120);
+        var (product2, icon2, number2) = QuestProduct(row, "Product2", 190);
 
         var claimNode = Anchored(row.AddChild("ClaimButton"), new Vector2(1, 0.5f), new Vector2(-125, 0), new Vector2(200, 96));
         claimNode.AddComponent<Image>(i => { i.sprite = QuestUI.WaitingButton; i.type = ImageType.Sliced; });
@@ -222,10 +223,10 @@ public static partial class SceneBuilder
 
     private static (Node Product, Image Icon, Text Number) QuestProduct(Node row, string name, float x)
     {
-        var product = Anchored(row.AddChild(name), new Vector2(0.5f, 0.5f), new Vector2(x, 8), new Vector2(80, 140));
-        var icon = Anchored(product.AddChild("ProductIcon"), new Vector2(0.5f, 0.5f), new Vector2(0, 22), new Vector2(76, 76))
+        var product = Anchored(row.AddChild(name), new Vector2(0.5f, 0.5f), new Vector2(x, 8), new Vector2(70, 140));
+        var icon = Anchored(product.AddChild("ProductIcon"), new Vector2(0.5f, 0.5f), new Vector2(0, 22), new Vector2(66, 66))
             .AddComponent<Image>(i => { i.preserveAspect = true; i.raycastTarget = false; });
-        var number = Label(product.AddChild("ProductNumber"), "", 34, new Vector2(0, -40), new Vector2(110, 46), UiPalette.Ink);
+        var number = Label(product.AddChild("ProductNumber"), "", 34, new Vector2(0, -40), new Vector2(80, 46), UiPalette.Ink);
         return (product, icon, number);
     }
 
