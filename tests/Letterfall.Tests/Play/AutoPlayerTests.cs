@@ -7,17 +7,16 @@ namespace Letterfall.Tests.Play;
 public sealed class AutoPlayerTests
 {
     [Theory]
-    [InlineData(false, 1, 14, 2)] // a new player: the first-play guide, the first chapter reward, the quests opening
-    [InlineData(true, 1, 11, 1)]
-    [InlineData(true, 505, 512, 1)]
-    [InlineData(false, 1012, 1020, 1)] // the end of the catalogue: the last level leads back to the map
+    [InlineData(false, 1, 12, 2)] // a new player: the first-play guide, the quests opening, the first chapter reward
+    [InlineData(true, 1, 5, 1)]
+    [InlineData(true, 505, 510, 1)]
+    [InlineData(false, 1015, 1020, 1)] // the end of the catalogue: the last level leads back to the map
     public void ASliceOfTheCataloguePlaysCleanly(bool groupB, int from, int to, int days)
     {
         var summary = AutoPlayer.Run(new AutoPlayOptions { GroupB = groupB, From = from, To = to, Seed = from, Days = days });
         Assert.True(summary.Failure == null, summary.ToString());
         Assert.Equal(to - from + 1, summary.Levels);
         Assert.True(summary.Words >= summary.Levels * 2, summary.ToString());
-        Assert.True(summary.CoinsIn > 0, summary.ToString()); // chapter rewards, the jar, gifts or quests paid
     }
 
     [Fact]

@@ -56,6 +56,10 @@ public sealed partial class AutoPlayer
             {
                 UseTool();
             }
+            else if (roll < 0.24 && level > 1)
+            {
+                OpenJar();
+            }
             else if (roll < 0.26 && !leftOnce && WordGame.SolvedWord.Count > 0)
             {
                 leftOnce = true;
@@ -293,6 +297,27 @@ public sealed partial class AutoPlayer
         }
     }
 
+    /// <summary>The bonus-word jar: its panel opens, a full jar is collected, and the panel closes again.</summary>
+    private void OpenJar()
+    {
+        if (Visible("BonusWordButton") is not { } jar || !OnScreen(jar))
+        {
+            return;
+        }
+
+        var held = Holdings();
+        var money = Record.Money;
+        Tap(jar);
+        Step(0.6f);
+        for (var i = 0; i < 8 && MoveOn(); i++)
+        {
+            Step(0.4f);
+        }
+
+        Summary.Claims += Holdings() > held ? 1 : 0;
+        Count(money);
+    }
+
     /// <summary>One of the tools; a paid one must cost exactly its price, a free or counted one nothing.</summary>
     private void UseTool()
     {
@@ -401,6 +426,8 @@ public sealed partial class AutoPlayer
     /// <summary>A day passes: the daily gift and the quests of the new day are claimed from the map.</summary>
     private void NextDay()
     {
+        var held = Holdings();
+        var coinsHeld = Record.Money;
         clock.Advance(24 * 3600);
         Summary.DayChanges++;
         Step(2.5f); // the day-change check runs every 2 s
@@ -420,24 +447,29 @@ public sealed partial class AutoPlayer
             return;
         }
 
-        CloseWithBack(); // a panel left open on the map
+        // The map may have opened the new day's gift by itself: whatever it shows is collected and closed.
+        for (var i = 0; i < 10 && MoveOn(); i++)
+        {
+            Step(0.5f);
+        }
+
+        CloseWithBack();
 
         // The daily gift: opening it on a new day receives the day's reward.
         if (Visible("DailyGiftButton") is { } gift && OnScreen(gift))
         {
-            var before = Holdings();
-            var money = Record.Money;
             Tap(gift);
             Step(4);
-            while (MoveOn())
+            for (var i = 0; i < 10 && MoveOn(); i++)
             {
                 Step(0.3f);
             }
 
             CloseWithBack();
-            Summary.Claims += Holdings() > before ? 1 : 0;
-            Count(money);
         }
+
+        Summary.Claims += Holdings() > held ? 1 : 0;
+        Count(coinsHeld);
 
         // The quests: every row whose goal is reached.
         if (Visible("QuestButton") is { } quests && OnScreen(quests))
