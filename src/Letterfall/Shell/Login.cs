@@ -48,6 +48,7 @@ public sealed class Login : Behaviour
     private bool _logoShown;
     private bool _started;
     private bool _ready;
+    private bool _heldTap;
 
     /// <summary>The play button can be pressed.</summary>
     public bool Ready => PlayButton.interactable && PlayButton.node.ActiveSelf;
@@ -88,9 +89,33 @@ public sealed class Login : Behaviour
         StartRoutine(PlayDelay());
     }
 
+    /// <summary>
+    /// A tap on the play button in its short wait between showing and becoming pressable is kept, and acts the
+    /// moment the button can be pressed, instead of being lost to a player who taps as soon as it shows.
+    /// </summary>
+    public override void Update()
+    {
+        var input = Scene.Input;
+        if (!input.ButtonUp || PlayButton.interactable || !PlayButton.node.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        var hits = GraphicRaycaster.RaycastAll(Scene, input.Position);
+        for (var n = hits.Count > 0 ? hits[0].node : null; n != null; n = n.Parent)
+        {
+            if (n == PlayButton.node)
+            {
+                _heldTap = true;
+                return;
+            }
+        }
+    }
+
     /// <summary>Waits for the A/B group (or the loading bar), then offers the play button.</summary>
     public IEnumerator<Wait> PlayDelay()
     {
+        _heldTap = false;
         PlayButton.node.SetActive(false);
         PlayButton.interactable = false;
         homePageLoadingUIScr.node.SetActive(false);
@@ -123,6 +148,11 @@ public sealed class Login : Behaviour
         yield return Wait.Seconds(0.2f);
         PlayButton.interactable = true;
         _ready = true;
+        if (_heldTap)
+        {
+            _heldTap = false;
+            PlayButton.Click();
+        }
     }
 
     /// <summary>Home-screen background n (1 to 9): HomeBG/01 to HomeBG/09; the Bible edition's scenes Bible/BG/bg01 to bg09.</summary>

@@ -189,6 +189,38 @@ public sealed class HomeAndMapTests
         Assert.True(codes.IndexOf("open_app") < codes.IndexOf("word_play_click"), string.Join(",", codes));
     }
 
+    [Fact]
+    public void ATapOnThePlayButtonAsSoonAsItShowsOpensTheMap()
+    {
+        using (var f = new BoardFixture(["CAT"], ["C", "A", "T"]))
+        {
+            var home = ReturningHome(f);
+            Assert.True(f.Host.RunUntil(() => home.PlayButton.node.ActiveInHierarchy, 3f), "the play button never showed");
+            Assert.False(home.Ready);
+            f.TapNode(home.PlayButton.node);
+            Assert.True(f.Host.RunUntil(() => home.LevelMap.ActiveSelf, 1f), "the early tap was lost");
+        }
+
+        // A tap beside the button in that wait does nothing.
+        using var g = new BoardFixture(["CAT"], ["C", "A", "T"]);
+        var other = ReturningHome(g);
+        Assert.True(g.Host.RunUntil(() => other.PlayButton.node.ActiveInHierarchy, 3f));
+        g.TapNode(other.PlayButton.node.Parent!.Parent!);
+        g.Host.Advance(1f);
+        Assert.True(other.Ready);
+        Assert.False(other.LevelMap.ActiveSelf);
+    }
+
+    // The home screen shown anew to a player the A/B service has answered before: the play button comes after 1 s.
+    private static Login ReturningHome(BoardFixture f)
+    {
+        var home = f.Screen.Home!;
+        home.node.SetActive(false);
+        f.Screen.Scene.Store.SetString("difficultyNumber10", GameManager.UserAValue);
+        home.node.SetActive(true);
+        return home;
+    }
+
     [Theory]
     [InlineData(null, false, GameManager.UserAValue)]
     [InlineData("difficultyNumber5", false, GameManager.UserAValue)]
