@@ -115,12 +115,19 @@ public static class Headless
             chapterIndex = 1,
             ratio = 0.5f,
             themeWordParList = parts,
-            themeWordList = [new ThemeWordObject { word = new string('A', 30) }],
+            themeWordList = [new ThemeWordObject { word = "AAAA" }],
         };
         var screen = Boot(level);
         screen.Game.InitGame(1);
         screen.Host.Advance(1.1f);
-        screen.Grid.FindTipsLetter();
+
+        // A level whose word cannot be spelled is not played, so the board is built for a word it can spell
+        // and the search is then asked for one it cannot.
+        WordGame.RemainedWord = [new string('A', 30)];
+        if (screen.Grid.blockList.Count != parts.Count || screen.Grid.FindTipsLetter().Count != 0)
+        {
+            throw new InvalidOperationException("the search board was not built as meant");
+        }
         var calls = 0;
         var bytes = GC.GetAllocatedBytesForCurrentThread();
         var clock = Stopwatch.StartNew();

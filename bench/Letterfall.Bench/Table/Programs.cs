@@ -7,7 +7,7 @@ namespace Letterfall.Bench.Table;
 public sealed class Programs
 {
     /// <summary>The level of the measured board: 36 tiles, no guide on it.</summary>
-    public const int BoardLevel = 360;
+    public const int BoardLevel = 540;
 
     private readonly string _root;
     private readonly string _display;

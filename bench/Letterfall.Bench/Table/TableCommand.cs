@@ -8,7 +8,7 @@ namespace Letterfall.Bench.Table;
 /// screen, map, a 36-tile level's drop, the settled board, an open panel) and, in the same run and paired
 /// round by round, bare Raylib-cs programs (an empty window, falling discs, the play screen's pictures at
 /// rest and dropping). Prints each figure as the median over the rounds and as a ratio to its bare program.
-/// Usage: table [--runs N] (default 3).
+/// Usage: table [--runs N] (default 3) [--headless] (only the figures that need no window).
 /// </summary>
 public static class TableCommand
 {
@@ -58,6 +58,12 @@ public static class TableCommand
 
         var root = Programs.FindRoot();
         Resources.Root = Path.Combine(root, "assets");
+        if (args.Contains("--headless"))
+        {
+            PrintTable(HeadlessRows());
+            return 0;
+        }
+
         var work = Path.Combine(Path.GetTempPath(), $"letterfall-table-{Environment.ProcessId}");
         Directory.CreateDirectory(work);
         using var display = new Xvfb();
@@ -91,11 +97,6 @@ public static class TableCommand
             bare.Add(pair);
         }
 
-        Console.Error.WriteLine("headless measurements …");
-        var settle = Headless.SettleSpeed();
-        var rest = Headless.PileRest();
-        var lookup = Headless.Lookup(Resources.Root);
-        var search = Headless.Search();
 
         Stretch G(Dictionary<string, Snapshot> s, string name) => new(s[name + "A"], s[name + "B"]);
         double Median(IEnumerable<double> values)
@@ -144,21 +145,38 @@ public static class TableCommand
                 $"gen-0 collections: {Game(s => G(s, name).Gen0):0}");
         }
 
-        Row("headless drop-and-settle, full scene", X(settle) + " real time", "—", "—");
-        Row("pile at rest: farthest tile move after the board opens (900 frames)", $"{rest.SinceOpen:0.0} units", "—", $"frames 600→900: {rest.From600To900:0.0} units");
-        Row("dictionary lookup, all lists / the longest list", $"{lookup.All:0.000} µs / {lookup.LongestList:0.000} µs", "—", "—");
-        Row("tile search, 60 tiles, too few parts fit", $"{search.Ms:0.000} ms, {search.Bytes:0} B per call", "—", "—");
-
+        rows.AddRange(HeadlessRows());
         Console.WriteLine($"Measured {DateTime.UtcNow:yyyy-MM-dd HH:mm} UTC, {runs} paired rounds, 540 x 960 under Xvfb (software GL).");
         Console.WriteLine();
+        PrintTable(rows);
+        Directory.Delete(work, recursive: true);
+        return 0;
+    }
+
+    private static List<string[]> HeadlessRows()
+    {
+        Console.Error.WriteLine("headless measurements …");
+        var settle = Headless.SettleSpeed();
+        var rest = Headless.PileRest();
+        var lookup = Headless.Lookup(Resources.Root);
+        var search = Headless.Search();
+        var c = CultureInfo.InvariantCulture;
+        return
+        [
+            ["headless drop-and-settle, full scene", settle.ToString("0.0", c) + "× real time", "—", "—"],
+            ["pile at rest: farthest tile move after the board opens (900 frames)", rest.SinceOpen.ToString("0.0", c) + " units", "—", "frames 600→900: " + rest.From600To900.ToString("0.0", c) + " units"],
+            ["dictionary lookup, all lists / the longest list", $"{lookup.All.ToString("0.000", c)} µs / {lookup.LongestList.ToString("0.000", c)} µs", "—", "—"],
+            ["tile search, 60 tiles, too few parts fit", $"{search.Ms.ToString("0.0000", c)} ms, {search.Bytes:0} B per call", "—", "—"],
+        ];
+    }
+
+    private static void PrintTable(IEnumerable<string[]> rows)
+    {
         Console.WriteLine("| what | game | bare program | ratio |");
         Console.WriteLine("|---|---|---|---|");
         foreach (var row in rows)
         {
             Console.WriteLine($"| {string.Join(" | ", row)} |");
         }
-
-        Directory.Delete(work, recursive: true);
-        return 0;
     }
 }

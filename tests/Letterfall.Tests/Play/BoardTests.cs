@@ -270,7 +270,7 @@ public sealed class BoardTests
     public void APileAtRestStaysPutUntilAWordIsSolvedAndThenRestsAgain()
     {
         // A full 36-tile board of the catalogue: tall piles are where tiles used to roll on after the board opened.
-        var record = Resources.LoadAsset<LevelRecord>("English/_LevelData/level360_Default")!;
+        var record = Resources.LoadAsset<LevelRecord>("English/_LevelData/level540_Default")!;
         using var f = new BoardFixture(record.themeWordList.Select(w => w.word).ToArray(), record.themeWordParList.ToArray(), ratio: record.ratio);
         f.Game.InitGame(1);
         Assert.True(f.Host.RunUntil(() => GridBuilder.finishInit, 20f), "the pile never settled");
