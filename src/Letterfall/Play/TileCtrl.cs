@@ -81,9 +81,6 @@ public sealed class TileCtrl : Behaviour
     /// <summary>The tile's rectangle (its own node).</summary>
     public Node m_RectTransform => node;
 
-    /// <summary>True when something listens for the settle event.</summary>
-    internal static bool HasCollapseSubscribers => FinishCollapsedEvent != null;
-
     /// <inheritdoc/>
     public override void Awake() => oriColor = LetterText.color;
 

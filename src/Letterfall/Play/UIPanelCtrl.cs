@@ -176,9 +176,6 @@ public sealed partial class UIPanelCtrl : Behaviour
         UpdateBonusWordButton();
     }
 
-    /// <summary>A flying bonus letter has reached the button.</summary>
-    public void AddBonusWordEffect() => extraWordButtonCtrlScr?.AddBonusWord();
-
     /// <summary>Shows the notification line for 1.5 s; a newer notice replaces the text and starts its own 1.5 s.</summary>
     public void NotifyInfo(string info)
     {

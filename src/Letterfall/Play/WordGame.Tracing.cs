@@ -107,17 +107,6 @@ public sealed partial class WordGame
         currentWordObject.SetActive(false);
     }
 
-    /// <summary>Shakes the current-word display, then empties and hides it.</summary>
-    public IEnumerator<Wait> ShakeCurrentWord()
-    {
-        currentWordAnimator?.SetInteger("Type", 1);
-        yield return Wait.Seconds(1);
-        currentWordText.text = "";
-        currentWordObject.SetActive(false);
-        LayoutRebuilder.ForceRebuildLayoutImmediate(currentWordObject);
-        currentWordAnimator?.SetInteger("Type", 0);
-    }
-
     /// <summary>The selection's text: the displayed parts joined in order.</summary>
     public string SelectionText() => string.Concat(selectedTiles.Select(t => t.LetterString));
 
@@ -278,7 +267,7 @@ public sealed partial class WordGame
             currentGameDataScr.QuestionMarkStep--;
         }
 
-        if (CurrentGameData.themeWordListRemain.Count == 0)
+        if (DetectEndGame())
         {
             endGameBlock = StartRoutine(BlcokPanelEndGame(2.2f));
             ComboEffect(true);

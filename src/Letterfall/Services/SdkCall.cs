@@ -24,9 +24,6 @@ public sealed class SdkCall
     public bool Is(string className, string method) =>
         ClassName == className && Method == method;
 
-    /// <summary>The argument at the index as text, the way the statistics service would read it.</summary>
-    public string ArgText(int index) => SdkArgs.Text(Args[index]);
-
     /// <summary>Class, method and arguments; the arguments of calls that carry keys are left out.</summary>
     public override string ToString() =>
         SdkArgs.CarriesSecrets(ClassName, Method)

@@ -140,19 +140,6 @@ public sealed class WidgetTests
         Assert.False(left.isPlaying);
     }
 
-    [Theory]
-    [InlineData(false, 0f)]
-    [InlineData(true, 100f)]
-    public void AGuideMaskRisesClearOfTheHomeBarOnlyOnATallNotchPhone(bool notch, float dy)
-    {
-        using var f = new BoardFixture(["GOD"], ["G", "O", "D"]);
-        CurrentGameData.IsIphoneXDevice = notch;
-        var mask = f.Screen.Scene.Root.AddChild("Mask");
-        mask.LocalPosition = new Vector3(0, -600, 0);
-        mask.AddComponent<UICustomerForMask>();
-        Assert.Equal(-600 + dy, mask.LocalPosition.Y);
-    }
-
     [Fact]
     public void BackToNowWithTheUnlockedLevelBeyondTheLastLevelScrollsToTheLastLevelsButton()
     {

@@ -27,7 +27,7 @@ public sealed class AnimatorTransition
     /// <summary>Normalised time of the source clip (1 = its end) before which the transition is not taken.</summary>
     public float ExitTime { get; private set; } = 1f;
 
-    /// <summary>For transitions from any state: whether it may restart the state it leads to (true, as in the engine the game was designed for).</summary>
+    /// <summary>For transitions from any state: whether it may restart the state it leads to (true by default: a trigger fired again replays the state from its start).</summary>
     public bool CanTransitionToSelf { get; set; } = true;
 
     /// <summary>Needs the trigger to be set.</summary>

@@ -310,8 +310,8 @@ public sealed partial class PhysicsWorld : ISceneSystem
         }
     }
 
-    // Like the engine the game was designed for, every behaviour of the node hears the enter, enabled or not,
-    // so that a handler can switch itself on in response.
+    // Every behaviour of the node hears the enter, enabled or not, so that a handler can switch itself
+    // on in response.
     private static void Deliver(Node node, Collider2D other)
     {
         if (node.Destroyed || !node.ActiveInHierarchy)
