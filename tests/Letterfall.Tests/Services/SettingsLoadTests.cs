@@ -67,6 +67,15 @@ public sealed class SettingsLoadTests
     }
 
     [Fact]
+    public void TheShippedSettingsFileLoadsWithEveryNameKnown()
+    {
+        var folder = Path.Combine(RepoPaths.Root, "src", "Letterfall.Desktop");
+        Assert.True(File.Exists(Path.Combine(folder, GameConfig.FileName)));
+        var (_, config) = GameConfig.Load(folder, [], []); // a name the file holds that no property reads would throw
+        Assert.Empty(config.MakerSdk.Malformed());
+    }
+
+    [Fact]
     public void CommandLineValuesAreCheckedLikeTheFilesAndTheFrontEndsFlagsAreLeftAlone()
     {
         Assert.Contains("setting StandIns:Buyer:UserType = \"one\": must be a whole number", Refusal(null, ["--StandIns:Buyer:UserType=one"]));
