@@ -15,5 +15,9 @@ public class CatalogueTests
         Assert.True(checker.TotalLevel >= 1000);
         Assert.Equal(checker.TotalLevel, checker.Figures["A"].Count);
         Assert.Equal(checker.TotalLevel, checker.Figures["B"].Count);
+
+        // The Bible edition's catalogue is checked by the same rules, each of its levels sound.
+        Assert.True(checker.BibleFigures["A"].Count >= 1000);
+        Assert.Equal(checker.BibleFigures["A"].Count, checker.BibleFigures["B"].Count);
     }
 }

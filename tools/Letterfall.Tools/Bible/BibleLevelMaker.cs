@@ -4,11 +4,18 @@ namespace Letterfall.Tools.Bible;
 
 /// <summary>
 /// Makes one group's level from a verse: theme words taken from the verse itself (words of the edition's
-/// dictionary, no little joining words), sized by the group's difficulty curve, split into tiles the same
-/// way as the English catalogue, and a pile that fits the board.
+/// dictionary, no little joining words, none that the level's theme gives away, no British spellings), sized
+/// by the group's difficulty curve, split into tiles the same way as the English catalogue, and a pile that
+/// fits the board. A verse that cannot give its level about the letters the curve asks for is passed over.
 /// </summary>
-public sealed class BibleLevelMaker(HashSet<string> dictionary)
+public sealed class BibleLevelMaker(HashSet<string> dictionary, HashSet<string> british)
 {
+    /// <summary>
+    /// Share of the English curve's letters a Bible level asks for: a verse holds fewer good words than a
+    /// theme bank, so the curve climbs the same way at a lower height.
+    /// </summary>
+    public const double CurveShare = 0.72;
+
     /// <summary>Words too plain to be worth finding, though the dictionary has them.</summary>
     private static readonly HashSet<string> Plain = new(StringComparer.Ordinal)
     {
@@ -17,27 +24,54 @@ public sealed class BibleLevelMaker(HashSet<string> dictionary)
         "THESE", "THOSE", "WHAT", "WHEN", "WHO", "WHOM", "WILL", "MAY", "SHE", "HER", "HIS", "HIM", "OUR", "YOUR",
         "ITS", "THOU", "THEE", "THY", "THINE", "ART", "HAST", "LET", "DID", "DOTH", "EVEN", "OUT", "ALL", "NOR",
         "YEA", "UNTIL", "THAN", "WHERE", "WHY", "HOW", "BEEN", "BEING", "ANY", "SHOULD", "WOULD", "COULD", "CAN",
-        "DOES", "SAY", "SAID", "SAITH", "ONE", "ALL", "OFF", "OWN", "NOW", "WHOSO", "THUS", "HENCE", "WHILE",
+        "DOES", "SAY", "SAID", "SAITH", "ONE", "OFF", "OWN", "NOW", "WHOSO", "THUS", "HENCE", "WHILE",
         "AMONG", "UNDER", "OVER", "ABOUT", "AGAINST", "BEFORE", "AFTER", "ABOVE", "BELOW", "WITHIN", "WITHOUT",
         "THEREOF", "THEREIN", "WHEREIN", "SHALT", "WILT", "CAME", "SAME", "SUCH", "VERY", "MORE", "MOST",
     };
 
+    /// <summary>Levels of one group so far: their word sets, so no level repeats or swallows another.</summary>
+    public sealed class Group
+    {
+        public HashSet<string> Keys { get; } = new(StringComparer.Ordinal);
+
+        public List<HashSet<string>> Sets { get; } = new();
+
+        public void Add(IEnumerable<string> words)
+        {
+            var set = words.ToHashSet(StringComparer.Ordinal);
+            Keys.Add(LevelGenerator.SetKey(set));
+            Sets.Add(set);
+        }
+
+        public bool Clashes(IReadOnlyCollection<string> words) =>
+            Keys.Contains(LevelGenerator.SetKey(words)) || Sets.Any(s => ContentRules.NearDuplicate(words, s));
+    }
+
     /// <summary>The level of <paramref name="verse"/> for one group, or null when the verse cannot make one.</summary>
-    public GeneratedLevel? Make(int level, int chapter, string theme, string verse, bool groupB, ISet<string> usedSets, int seed)
+    /// <param name="waited">The verse was passed over at an earlier level: it may take a level a little off the curve.</param>
+    public GeneratedLevel? Make(int level, int chapter, string theme, string verse, bool groupB, Group group, int seed, bool waited = false)
     {
         var candidates = VersePieces.Words(verse)
             .Select(w => w.ToUpperInvariant())
-            .Where(w => w.Length is >= 3 and <= 8 && !Plain.Contains(w) && dictionary.Contains(w))
+            .Where(w => w.Length is >= 3 and <= 8 && !Plain.Contains(w) && dictionary.Contains(w) && !british.Contains(w) && !ContentRules.GivesTitleAway(theme, w))
             .Distinct(StringComparer.Ordinal)
             .ToList();
         var shape = LevelShape.For(level, groupB);
+        var first = level <= 10;
+        var count = first ? 3 : Math.Max(3, (int)Math.Round(shape.Words * 0.85));
+        var target = first ? 0 : count * shape.TargetLength * (CurveShare / 0.85);
         var rng = new Random(seed);
-        for (var attempt = 0; attempt < 16; attempt++)
+        for (var attempt = 0; attempt < 24; attempt++)
         {
-            var maxLength = level <= 10 ? 4 : Math.Max(5, shape.MaxLength - (attempt / 4));
-            var count = Math.Max(3, shape.Words - (attempt / 4));
-            var words = Pick(candidates, count, maxLength, shape.TargetLength, rng, attempt);
-            if (words == null || usedSets.Contains(LevelGenerator.SetKey(words)))
+            var size = Math.Max(3, count - (attempt / 8));
+            var words = Pick(candidates, size, first ? 4 : 8, first ? 3.5 : target / size, rng, attempt);
+            if (words == null || group.Clashes(words))
+            {
+                continue;
+            }
+
+            var letters = words.Sum(w => w.Length);
+            if (!first && (letters < target * (waited ? 0.7 : 0.85) || letters > target * 1.2))
             {
                 continue;
             }
@@ -56,11 +90,11 @@ public sealed class BibleLevelMaker(HashSet<string> dictionary)
     }
 
     /// <summary>Up to <paramref name="count"/> words (at least three) near the target length, no word the start of another, in verse order.</summary>
-    private static List<string>? Pick(List<string> candidates, int count, int maxLength, double target, Random rng, int attempt)
+    private static List<string>? Pick(List<string> candidates, int count, int maxLength, double targetLength, Random rng, int attempt)
     {
         var fitting = candidates.Where(w => w.Length <= maxLength).ToList();
         var scored = fitting
-            .Select(w => (Word: w, Score: Math.Abs(w.Length - target) + (rng.NextDouble() * (1.5 + attempt))))
+            .Select(w => (Word: w, Score: Math.Abs(w.Length - targetLength) + (rng.NextDouble() * (1.5 + attempt))))
             .OrderBy(x => x.Score)
             .ThenBy(x => x.Word, StringComparer.Ordinal);
         var chosen = new List<string>();

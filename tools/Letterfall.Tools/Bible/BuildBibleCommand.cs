@@ -16,18 +16,34 @@ namespace Letterfall.Tools.Bible;
 public static class BuildBibleCommand
 {
     /// <summary>The edition's resource folder.</summary>
-    public const string Folder = "Bible";
+    public const string Folder = BibleCatalogue.Folder;
 
     /// <summary>The reviewed passage list, relative to the repository.</summary>
     public const string PassagesPath = "content/bible/passages.txt";
 
     /// <summary>Longest verse taken, in words: a longer one would push the strip down over the board.</summary>
-    public const int MaxVerseWords = 34;
+    public const int MaxVerseWords = 40;
+
+    /// <summary>Verses passed over that are tried again at each later level, oldest first.</summary>
+    public const int MaxWaiting = 40;
+
+    /// <summary>
+    /// The chapter titles, in chapter order: pictures of the verses' lands and words, no two sharing a word,
+    /// as the chapter list asks of titles.
+    /// </summary>
+    public static readonly string[] ChapterTitles =
+    [
+        "Good News", "First Light", "Green Pastures", "Still Waters", "Mustard Seed", "Narrow Gate", "Living Bread",
+        "Morning Star", "Olive Grove", "Burning Bush", "Jordan River", "Cedar Hills", "Quiet Harbor", "Golden Harvest",
+        "Faithful Shepherd", "Open Door", "Rising Sun", "Silver Trumpet", "Fig Tree", "Wheat Field", "Desert Spring",
+        "Mountain Prayer", "Evening Psalm", "Lamp Oil", "Joyful Noise", "Royal Crown", "Hidden Treasure", "Salt Shore",
+        "Vine Branches", "Dove Wings", "Peaceful Valley", "Holy City", "Mercy Seat", "Stone Tablets", "New Jerusalem",
+    ];
 
     /// <summary>The translation's public-domain notice, shipped beside the verse tables.</summary>
-    public const string NoticePath = Folder + "/KJV-NOTICE.txt";
+    public const string NoticePath = BibleCatalogue.NoticePath;
 
-    public const string DictionaryPath = "Data/Bible_Dic.txt";
+    public const string DictionaryPath = BibleCatalogue.DictionaryPath;
 
     public static Command Create()
     {
@@ -51,45 +67,84 @@ public static class BuildBibleCommand
     {
         Resources.Root = assetsFolder;
         var passages = Passages(File.ReadAllLines(passagesFile));
+        var british = ContentRules.ReadBritishWords(ContentPaths.RepositoryRoot());
+        foreach (var (reference, theme) in passages.Where(p => ContentRules.TitleWords(p.Theme).Any(british.Contains)))
+        {
+            Console.Error.WriteLine($"build-bible: the theme \"{theme}\" of {reference} uses a British spelling");
+            return 1;
+        }
+
         var english = File.ReadAllLines(Path.Combine(assetsFolder, "Data", "English_Dic.txt"));
         var known = new HashSet<string>(english.Select(w => w.Trim().ToUpperInvariant()), StringComparer.Ordinal);
-        var maker = new BibleLevelMaker(known);
+        var maker = new BibleLevelMaker(known, british);
         var sizes = ChapterTable.Sizes(levelCount);
+        if (sizes.Count > ChapterTitles.Length)
+        {
+            Console.Error.WriteLine($"build-bible: {sizes.Count} chapters but only {ChapterTitles.Length} chapter titles");
+            return 1;
+        }
+
         var verses = new List<(KjvVerse Verse, string Theme)>();
         var levelsA = new List<GeneratedLevel>();
         var levelsB = new List<GeneratedLevel>();
-        var usedA = new HashSet<string>(StringComparer.Ordinal);
-        var usedB = new HashSet<string>(StringComparer.Ordinal);
+        var usedA = new BibleLevelMaker.Group();
+        var usedB = new BibleLevelMaker.Group();
         var seen = new HashSet<string>(StringComparer.Ordinal);
+        // Every verse of the list in order, each once; a verse that cannot make the level in turn (a famous
+        // verse with too few good words for a first level) waits and is tried again at the levels after.
+        var queue = new List<(KjvVerse Verse, string Theme)>();
         foreach (var (reference, theme) in passages)
         {
             foreach (var verse in KjvText.Read([reference]))
             {
-                if (verses.Count == levelCount)
+                if (seen.Add(verse.Book + " " + verse.Number) && VersePieces.Words(verse.Text).Count <= MaxVerseWords)
                 {
-                    break;
+                    queue.Add((verse, theme));
                 }
+            }
+        }
 
-                if (!seen.Add(verse.Book + " " + verse.Number) || VersePieces.Words(verse.Text).Count > MaxVerseWords)
-                {
-                    continue;
-                }
-
-                var level = verses.Count + 1;
-                var chapter = ChapterTable.ChapterOf(sizes, level);
+        var waiting = new List<int>();
+        var next = 0;
+        while (verses.Count < levelCount && (next < queue.Count || waiting.Count > 0))
+        {
+            var level = verses.Count + 1;
+            var chapter = ChapterTable.ChapterOf(sizes, level);
+            var placed = false;
+            foreach (var i in waiting.Take(MaxWaiting).Concat(Enumerable.Range(next, queue.Count - next)).ToList())
+            {
+                var (verse, theme) = queue[i];
                 var seed = (level * 7919) + verse.Chapter;
-                var a = maker.Make(level, chapter, theme, verse.Text, false, usedA, seed);
-                var b = a == null ? null : maker.Make(level, chapter, theme, verse.Text, true, usedB, seed + 1);
+                var waited = i < next;
+                var a = maker.Make(level, chapter, theme, verse.Text, false, usedA, seed, waited);
+                var b = a == null ? null : maker.Make(level, chapter, theme, verse.Text, true, usedB, seed + 1, waited);
+                if (i >= next)
+                {
+                    next = i + 1;
+                    if (a == null || b == null)
+                    {
+                        waiting.Add(i);
+                    }
+                }
+
                 if (a == null || b == null)
                 {
                     continue;
                 }
 
-                usedA.Add(LevelGenerator.SetKey(a.Words));
-                usedB.Add(LevelGenerator.SetKey(b.Words));
+                waiting.Remove(i);
+                usedA.Add(a.Words);
+                usedB.Add(b.Words);
                 levelsA.Add(a);
                 levelsB.Add(b);
                 verses.Add((verse, theme));
+                placed = true;
+                break;
+            }
+
+            if (!placed)
+            {
+                break;
             }
         }
 
@@ -99,12 +154,12 @@ public static class BuildBibleCommand
             return 1;
         }
 
-        WriteLevels(Folder + "/_LevelData/", levelsA, verses);
-        WriteLevels(Folder + "/_LevelDataB/", levelsB, verses);
+        WriteLevels(Folder + "/_LevelData/", levelsA, verses, false);
+        WriteLevels(Folder + "/_LevelDataB/", levelsB, verses, true);
         WriteVerses(verses);
-        GenerateContentCommand.WriteTable(Folder + "/Chapter", Chapters(sizes, verses.Select(v => v.Theme).ToList()));
-        Write(Folder + "/GameDataSetting.json", SettingsTables.GameData(levelCount));
-        Write(Folder + "/DailyGiftSetting.json", SettingsTables.DailyGift());
+        GenerateContentCommand.WriteTable(BibleCatalogue.ChapterPath, Chapters(sizes));
+        Write(BibleCatalogue.GameDataPath + ".json", SettingsTables.GameData(levelCount));
+        Write(BibleCatalogue.DailyGiftPath + ".json", SettingsTables.DailyGift());
         File.Copy(Path.Combine(assetsFolder, QuestCreate.SettingPath + ".json"), Path.Combine(assetsFolder, Folder, "QuestSetting.json"), true);
         WriteDictionary(assetsFolder, english, verses.Select(v => v.Verse.Text));
         GenerateContentCommand.WriteTable(DisplayWordTable.Path, DisplayWordTable.Build()); // column 4 is the edition's wording
@@ -132,37 +187,19 @@ public static class BuildBibleCommand
         return passages;
     }
 
-    /// <summary>The chapter table: the English table's layout, each chapter titled after the passage most of its levels come from.</summary>
-    public static JsonArray Chapters(IReadOnlyList<int> sizes, IReadOnlyList<string> themes)
+    /// <summary>The chapter table: the English table's layout with the edition's own titles.</summary>
+    public static JsonArray Chapters(IReadOnlyList<int> sizes)
     {
         var rows = ChapterTable.Build(sizes);
-        var used = new HashSet<string>(StringComparer.Ordinal);
-        var first = 0;
         for (var k = 0; k < sizes.Count; k++)
         {
-            var ranked = themes.Skip(first).Take(sizes[k])
-                .GroupBy(t => t, StringComparer.Ordinal)
-                .OrderByDescending(g => g.Count())
-                .Select(g => g.Key)
-                .ToList();
-            var title = ranked.FirstOrDefault(used.Add);
-            if (title == null)
-            {
-                title = ranked[0] + " II";
-                for (var n = 3; !used.Add(title); n++)
-                {
-                    title = ranked[0] + " " + n;
-                }
-            }
-
-            rows[k]!["chapter_theme"] = title;
-            first += sizes[k];
+            rows[k]!["chapter_theme"] = ChapterTitles[k];
         }
 
         return rows;
     }
 
-    private static void WriteLevels(string folder, IReadOnlyList<GeneratedLevel> levels, IReadOnlyList<(KjvVerse Verse, string Theme)> verses)
+    private static void WriteLevels(string folder, IReadOnlyList<GeneratedLevel> levels, IReadOnlyList<(KjvVerse Verse, string Theme)> verses, bool groupB)
     {
         var dir = Path.Combine(Resources.Root, folder);
         if (Directory.Exists(dir))
@@ -184,6 +221,7 @@ public static class BuildBibleCommand
                 ratio = level.Ratio,
                 verse = pieces,
                 verseIndex = index,
+                initialStep = LevelShape.InitialStep(level.Level, groupB, level.Words.Count),
                 themeWordParList = level.Parts.ToList(),
                 themeWordList = level.Words.Select(w => new ThemeWordObject { word = w }).ToList(),
             };

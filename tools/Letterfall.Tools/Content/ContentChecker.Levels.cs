@@ -19,6 +19,9 @@ public sealed partial class ContentChecker
     /// <summary>The edition's bonus-word list, relative to the assets folder.</summary>
     private const string DictionaryFile = "Data/English_Dic.txt";
 
+    /// <summary>The word list of the catalogue being checked (the Bible edition has its own).</summary>
+    private string dictionaryFile = DictionaryFile;
+
     private HashSet<string>? dictionary;
     private bool dictionaryRead;
 
@@ -30,14 +33,14 @@ public sealed partial class ContentChecker
             if (!dictionaryRead)
             {
                 dictionaryRead = true;
-                var file = Path.Combine(root, DictionaryFile);
+                var file = Path.Combine(root, dictionaryFile);
                 if (File.Exists(file))
                 {
                     dictionary = new HashSet<string>(File.ReadAllLines(file).Select(w => w.Trim().ToUpperInvariant()), StringComparer.Ordinal);
                 }
                 else
                 {
-                    Fault($"{DictionaryFile}: missing ({file})");
+                    Fault($"{dictionaryFile}: missing ({file})");
                 }
             }
 
@@ -46,12 +49,12 @@ public sealed partial class ContentChecker
     }
 
     /// <summary>Checks the chapter table; returns the level count of each chapter (empty when unreadable).</summary>
-    private List<int> CheckChapters()
+    private List<int> CheckChapters(string path = ChapterTable.Path)
     {
         var sizes = new List<int>();
-        if (Table(ChapterTable.Path) is not JsonArray rows)
+        if (Table(path) is not JsonArray rows)
         {
-            Fault($"{ChapterTable.Path}: not a table of chapters");
+            Fault($"{path}: not a table of chapters");
             return sizes;
         }
 
@@ -61,7 +64,7 @@ public sealed partial class ContentChecker
         for (var i = 0; i < rows.Count; i++)
         {
             var row = rows[i];
-            var where = $"{ChapterTable.Path} row {i + 1}";
+            var where = $"{path} row {i + 1}";
             TryRead(where, () =>
             {
                 var id = ReadJson.Int(row?["id"]);
@@ -108,21 +111,24 @@ public sealed partial class ContentChecker
 
         foreach (var fault in ContentRules.ChapterTitleFaults(titleList))
         {
-            Fault($"{ChapterTable.Path}: {fault}");
+            Fault($"{path}: {fault}");
         }
 
         return sizes;
     }
 
-    /// <summary>Checks every level asset of one group against the rules and its source tables.</summary>
-    private List<LevelFigures> CheckGroup(string group, string tables, string levels, List<int> chapters)
+    /// <summary>
+    /// Checks every level asset of one group against the rules and its source tables (a catalogue built
+    /// straight into level assets, as the Bible edition's is, has none).
+    /// </summary>
+    private List<LevelFigures> CheckGroup(string group, string? tables, string levels, List<int> chapters, Action<string, int, LevelRecord>? more = null)
     {
         var figures = new List<LevelFigures>();
         var total = chapters.Sum();
-        var words = Table(tables + "ThemeWordData") as JsonArray;
-        var parts = Table(tables + "ThemePartData") as JsonArray;
-        var rows = Table(tables + "LevelData") as JsonArray;
-        foreach (var (name, table) in new[] { ("ThemeWordData", words), ("ThemePartData", parts), ("LevelData", rows) })
+        var words = tables == null ? null : Table(tables + "ThemeWordData") as JsonArray;
+        var parts = tables == null ? null : Table(tables + "ThemePartData") as JsonArray;
+        var rows = tables == null ? null : Table(tables + "LevelData") as JsonArray;
+        foreach (var (name, table) in tables == null ? [] : new[] { ("ThemeWordData", words), ("ThemePartData", parts), ("LevelData", rows) })
         {
             if (table?.Count != total)
             {
@@ -147,6 +153,8 @@ public sealed partial class ContentChecker
             {
                 figures.Add(figure);
             }
+
+            more?.Invoke(where, level, record);
 
             var key = LevelGenerator.SetKey(record.themeWordList.Select(w => w.word));
             if (sets.TryGetValue(key, out var other))
@@ -262,7 +270,7 @@ public sealed partial class ContentChecker
         // outside it is a slip in the theme bank.
         foreach (var word in words.Where(w => Dictionary is { } known && !known.Contains(w)))
         {
-            Fault($"{where}: \"{word}\" is not in the word list {DictionaryFile}");
+            Fault($"{where}: \"{word}\" is not in the word list {dictionaryFile}");
         }
 
         if (words.Distinct(StringComparer.Ordinal).Count() != words.Count)
@@ -310,19 +318,20 @@ public sealed partial class ContentChecker
     }
 
     /// <summary>Group B must be the gentler curve, and group A must climb to long levels.</summary>
-    private void CheckGroupsCompared()
+    private void CheckGroupsCompared(Dictionary<string, List<LevelFigures>>? groups = null, string catalogue = "")
     {
-        if (!Figures.TryGetValue("A", out var a) || !Figures.TryGetValue("B", out var b) || a.Count == 0 || b.Count == 0)
+        groups ??= Figures;
+        if (!groups.TryGetValue("A", out var a) || !groups.TryGetValue("B", out var b) || a.Count == 0 || b.Count == 0)
         {
             return;
         }
 
         if (b.Average(f => f.Words) > a.Average(f => f.Words) || b.Sum(f => f.MultiTiles) > a.Sum(f => f.MultiTiles))
         {
-            Fault("group B is not gentler than group A (more words or more multi-letter tiles on average)");
+            Fault(catalogue + "group B is not gentler than group A (more words or more multi-letter tiles on average)");
         }
 
-        foreach (var (name, figures, top) in new[] { ("A", a, 7), ("B", b, 6) })
+        foreach (var (name, figures, top) in new[] { (catalogue + "A", a, 7), (catalogue + "B", b, 6) })
         {
             if (figures.Max(f => f.Words) < top || figures.Max(f => f.Letters / Math.Max(1, f.Words)) < 5)
             {

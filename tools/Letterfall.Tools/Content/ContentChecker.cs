@@ -70,6 +70,7 @@ public sealed partial class ContentChecker
         CheckScore();
         CheckCash();
         CheckDisplayWord();
+        CheckBible();
         return Faults.Count == 0;
     }
 
@@ -131,16 +132,19 @@ public sealed partial class ContentChecker
         }
     }
 
-    private void CheckGameData(List<int> chapters)
+    private void CheckGameData(List<int> chapters, string where = SettingsTables.GameDataSettingPath)
     {
-        var data = Asset<GameDataSetting>(SettingsTables.GameDataSettingPath);
+        var data = Asset<GameDataSetting>(where);
         if (data == null)
         {
             return;
         }
 
-        var where = SettingsTables.GameDataSettingPath;
-        TotalLevel = data.TotalLevel;
+        if (where == SettingsTables.GameDataSettingPath)
+        {
+            TotalLevel = data.TotalLevel;
+        }
+
         if (data.TotalLevel != chapters.Sum())
         {
             Fault($"{where}: TotalLevel {data.TotalLevel} differs from the chapter table's {chapters.Sum()} levels");
