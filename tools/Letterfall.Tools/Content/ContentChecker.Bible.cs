@@ -14,9 +14,15 @@ public sealed partial class ContentChecker
     /// <summary>Per-level figures of the Bible edition's groups.</summary>
     public Dictionary<string, List<LevelFigures>> BibleFigures { get; } = new();
 
+    /// <summary>Checks the Bible catalogue when the assets folder carries one (a folder made for a test may not).</summary>
     private void CheckBible()
     {
         BibleFigures.Clear();
+        if (!Directory.Exists(Path.Combine(root, BibleCatalogue.Folder)))
+        {
+            return;
+        }
+
         var chapters = CheckChapters(BibleCatalogue.ChapterPath);
         CheckGameData(chapters, BibleCatalogue.GameDataPath);
         var verses = CheckVerseTables(chapters.Sum());
