@@ -277,15 +277,25 @@ public sealed class TileCtrl : Behaviour
         m_NormalImage.node.SetActive(false);
     }
 
-    /// <summary>Turns a copy of the tile into a flying bonus-word letter.</summary>
+    /// <summary>
+    /// Turns a copy of the tile into a flying bonus-word letter: a small golden tile with its white letter, so the
+    /// bonus word reads as a reward flying to the jar rather than as stray text.
+    /// </summary>
     public void InitiBonusWordTile()
     {
         m_CircleCollider2D.enabled = false;
         m_Rigidbody2D.bodyType = RigidbodyType2D.Kinematic;
-        m_SelectedImage.enabled = false;
         m_NormalImage.enabled = false;
         m_Animator.enabled = false;
+        m_SelectedImage.sprite = BonusFace;
+        m_SelectedImage.color = Color.White;
+        m_SelectedImage.enabled = true;
+        m_SelectedImage.node.SetActive(true);
+        LetterText.color = Color.White;
     }
+
+    /// <summary>The face of a flying bonus-word letter.</summary>
+    public const string BonusFace = "Tiles/tile_bonus";
 
     /// <inheritdoc/>
     public override void FixedUpdate()

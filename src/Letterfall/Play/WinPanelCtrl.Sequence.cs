@@ -90,10 +90,11 @@ public sealed partial class WinPanelCtrl
         StartRoutine(BarFill(t / 10f));
         if (t == 10)
         {
+            // The chest opens and the claim follows briskly: the block's reward is the point of this screen.
             BoxObject.GetComponent<Animator>()?.SetBool("open", true);
-            yield return Wait.Seconds(1);
+            yield return Wait.Seconds(0.6f);
             Disappear();
-            yield return Wait.Seconds(1);
+            yield return Wait.Seconds(0.3f);
             foreach (var frame in ShrinkProgress())
             {
                 yield return frame;

@@ -274,7 +274,8 @@ public static partial class SceneBuilder
         videoIcon.AddComponent<Image>(i => { i.sprite = "UI/icon_video"; i.preserveAspect = true; i.raycastTarget = false; });
         var reward = Label(videoButton.AddChild("RewardMoney"), "", 56, new Vector2(40, 6), new Vector2(360, 110), Color.White);
         reward.node.AddComponent<Shadow>();
-        Label(videoGroup.AddChild("VideoFree"), LanguageUISetting.Text("video_btn_invideo"), 40, new Vector2(0, 100), new Vector2(300, 50), UiPalette.Ink);
+        // "Free" above the video button, with a gap: on the button's edge it read as part of it.
+        Label(videoGroup.AddChild("VideoFree"), LanguageUISetting.Text("video_btn_invideo"), 40, new Vector2(0, 122), new Vector2(300, 50), UiPalette.Ink);
 
         var decline = Anchored(box.AddChild("VideoAvaiDecline"), new Vector2(0.5f, 0.5f), new Vector2(0, -365), new Vector2(360, 90));
         var declineButton = Anchored(decline.AddChild("DeclineButton"), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(360, 90));

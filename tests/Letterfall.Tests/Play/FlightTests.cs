@@ -41,9 +41,10 @@ public sealed class FlightTests
             };
         }
 
-        // The copies start where their tiles lay, with no collider and only their letter showing.
+        // The copies start where their tiles lay, with no collider, as small golden tiles with their letters.
         Assert.All(movers, m => Assert.False(m.node.GetComponent<TileCtrl>()!.m_CircleCollider2D.enabled));
         Assert.All(movers, m => Assert.False(m.node.GetComponent<TileCtrl>()!.m_NormalImage.enabled));
+        Assert.All(movers, m => Assert.Equal((TileCtrl.BonusFace, true), (m.node.GetComponent<TileCtrl>()!.m_SelectedImage.sprite, m.node.GetComponent<TileCtrl>()!.m_SelectedImage.node.ActiveInHierarchy)));
         for (var i = 0; i < 3; i++)
         {
             var flown = Vector2.Distance(new Vector2(starts[i].X, starts[i].Y), target) - Vector2.Distance(new Vector2(movers[i].ori!.LocalPosition.X, movers[i].ori!.LocalPosition.Y), target);

@@ -376,13 +376,43 @@ public static class Glyphs
         Draw.Shadow(c, basePath, 0, 4, 4, Palette.Alpha(Palette.Shadow, 100));
         if (open)
         {
-            using var glow = Draw.Radial(new SKPoint(50, 46), 46, [Palette.Alpha(Palette.GoldLight, 255), Palette.Alpha(Palette.GoldLight, 0)]);
-            c.DrawCircle(50, 46, 46, glow);
-            using var lidOpen = Draw.RoundRect(new SKRect(12, 14, 88, 40), 10);
-            using var lf = Draw.Vertical(14, 40, wood.Light, wood.Base);
-            Outlined(c, lidOpen, lf, wood.Deep, 5);
-            using var coins = Draw.Fill(Palette.Gold);
-            c.DrawOval(new SKRect(18, 40, 82, 58), coins);
+            using var glow = Draw.Radial(new SKPoint(50, 40), 50, [Palette.Alpha(Palette.GoldLight, 255), Palette.Alpha(Palette.GoldLight, 0)]);
+            c.DrawCircle(50, 40, 50, glow);
+
+            // The lid thrown back: its inside shows, widening away from the hinge at the back of the box.
+            using var lidInside = Draw.Path(b =>
+            {
+                b.MoveTo(14, 50);
+                b.LineTo(86, 50);
+                b.LineTo(94, 12);
+                b.LineTo(6, 12);
+                b.Close();
+            });
+            using var lf = Draw.Vertical(12, 50, wood.Base, wood.Deep);
+            Outlined(c, lidInside, lf, wood.Deep, 5);
+            using var panel = Draw.Path(b =>
+            {
+                b.MoveTo(24, 44);
+                b.LineTo(76, 44);
+                b.LineTo(82, 19);
+                b.LineTo(18, 19);
+                b.Close();
+            });
+            using var pf = Draw.Fill(Palette.Alpha(wood.Deep, 150));
+            c.DrawPath(panel, pf);
+
+            // A heap of coins over the rim, half hidden by the front of the box drawn next.
+            using var coin = Draw.Vertical(34, 62, Palette.GoldLight, Palette.Gold);
+            using var coinEdge = Draw.Stroke(Palette.GoldDeep, 2.5f);
+            foreach (var (x, y, r) in new[] { (28f, 50f, 9f), (72f, 50f, 9f), (40f, 45f, 10f), (60f, 45f, 10f), (50f, 41f, 11f) })
+            {
+                c.DrawCircle(x, y, r, coin);
+                c.DrawCircle(x, y, r, coinEdge);
+            }
+
+            using var sparkle = Draw.Fill(SKColors.White);
+            Draw.SoftStar(c, 74, 28, 6, sparkle);
+            Draw.SoftStar(c, 26, 32, 4, sparkle);
         }
 
         using var bf = Draw.Vertical(48, 92, wood.Light, wood.Base);
