@@ -6,6 +6,8 @@ using Letterfall.Progress;
 using Letterfall.Services;
 using Letterfall.Services.Desktop;
 using Color = Letterfall.Engine.Color;
+using static Letterfall.Content.ScreenKit;
+using static Letterfall.Engine.UiBuild;
 
 namespace Letterfall.Shell;
 

@@ -4,6 +4,8 @@ using Letterfall.Engine;
 using Letterfall.Progress;
 using Letterfall.Services;
 using Color = Letterfall.Engine.Color;
+using static Letterfall.Content.ScreenKit;
+using static Letterfall.Engine.UiBuild;
 
 namespace Letterfall.Shell;
 
@@ -14,14 +16,6 @@ public static partial class SceneBuilder
     public static readonly Vector2 ChapterButtonSize = new(940, 280);
 
     /// <summary>Puts the chapter tab into the map's bar and builds the list it opens, over the map.</summary>
-    /// <summary>A tab's name under its icon: the three tabs are labelled alike, in text.</summary>
-    private static Text TabLabel(Node tab, string text)
-    {
-        var label = Label(tab.AddChild("Label"), text, 40, new Vector2(0, -52), new Vector2(260, 61), Color.White);
-        label.node.AddComponent<Shadow>(s => { s.effectColor = UiPalette.Ink; s.effectDistance = new Vector2(0, -3); });
-        return label;
-    }
-
     private static void BuildChapterList(ImageChange map, Progress.CurrentGameData record, LanguageUISetting language)
     {
         var levelMap = map.ImageChangeParent!;

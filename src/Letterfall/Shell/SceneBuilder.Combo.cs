@@ -2,6 +2,8 @@ using System.Numerics;
 using Letterfall.Engine;
 using Letterfall.Play;
 using Color = Letterfall.Engine.Color;
+using static Letterfall.Content.ScreenKit;
+using static Letterfall.Engine.UiBuild;
 
 namespace Letterfall.Shell;
 

@@ -5,6 +5,8 @@ using Letterfall.Play;
 using Letterfall.Progress;
 using Letterfall.Services;
 using Color = Letterfall.Engine.Color;
+using static Letterfall.Content.ScreenKit;
+using static Letterfall.Engine.UiBuild;
 
 namespace Letterfall.Shell;
 
@@ -14,15 +16,9 @@ public static partial class SceneBuilder
     /// <summary>Size of one day plate in the gift list.</summary>
     public static readonly Vector2 GiftPlateSize = new(920, 220);
 
-    private static readonly AnimatorController GiftPanelStates = PopupStates();
-
-    private static readonly AnimatorController GiftTabStates = TabStates();
-
     private static readonly AnimatorController ReceivePop = Looping("pop", new AnimationClip("pop").WithEase(Ease.OutSine)
         .Scale("", (0, 2.2f), (0.25f, 0.9f), (0.4f, 1f))
         .Alpha("", (0, 0f), (0.15f, 1f)));
-
-    private static readonly AnimatorController ShineSpin = Looping("spin", new AnimationClip("spin", loop: true).Rotation("", (0, 0f), (6f, -360f)));
 
     /// <summary>Puts the gift tab into the map's bar and builds the panels it opens, over the map.</summary>
     private static void DailyGift(ImageChange map, UIPanelCtrl panels, CurrentGameData record, LanguageUISetting language, WordGame game)
@@ -305,15 +301,4 @@ public static partial class SceneBuilder
         });
     }
 
-    /// <summary>A tab button sinks a little while a panel of the bar is open (bool "close").</summary>
-    private static AnimatorController TabStates()
-    {
-        var c = new AnimatorController().AddParameter("close", AnimatorParameterType.Bool);
-        var idle = c.AddState("Idle", new AnimationClip("Idle").Scale("Icon", (0, 1f)));
-        var sunk = c.AddState("Sunk", new AnimationClip("Sunk").WithEase(Ease.OutSine).Scale("Icon", (0, 1f), (0.15f, 0.88f)));
-        c.DefaultState = idle;
-        idle.AddTransition(sunk).WhenBool("close", true);
-        sunk.AddTransition(idle).WhenBool("close", false);
-        return c;
-    }
 }

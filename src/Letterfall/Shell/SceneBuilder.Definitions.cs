@@ -4,6 +4,8 @@ using Letterfall.Engine;
 using Letterfall.Play;
 using Letterfall.Services;
 using Color = Letterfall.Engine.Color;
+using static Letterfall.Content.ScreenKit;
+using static Letterfall.Engine.UiBuild;
 
 namespace Letterfall.Shell;
 

@@ -5,6 +5,8 @@ using Letterfall.Play;
 using Letterfall.Progress;
 using Letterfall.Services;
 using Color = Letterfall.Engine.Color;
+using static Letterfall.Content.ScreenKit;
+using static Letterfall.Engine.UiBuild;
 
 namespace Letterfall.Shell;
 
@@ -19,9 +21,6 @@ public static partial class SceneBuilder
 
     /// <summary>The note shown the first time tiles hide their parts.</summary>
     public const string ReviewTileNote = "Tiles marked ? keep their letters hidden. Solve words to reveal them!";
-
-    private static readonly AnimatorController HandBob = Looping("bob", new AnimationClip("bob", loop: true).WithEase(Ease.InOutSine)
-        .Position("Hand", (0, new Vector3(28, -75, 0)), (0.45f, new Vector3(28, -100, 0)), (0.9f, new Vector3(28, -75, 0))));
 
     private static readonly AnimatorController CopyPulse = Looping("pulse", new AnimationClip("pulse", loop: true)
         .Scale("Ring", (0, 0.9f), (0.5f, 1.12f), (1f, 0.9f)));
@@ -239,16 +238,6 @@ public static partial class SceneBuilder
 
         copy.SetActive(false);
         return copy;
-    }
-
-    /// <summary>A pointing hand whose fingertip is at the node's origin; the picture bobs beneath it.</summary>
-    private static Node Hand(Node parent, string name)
-    {
-        var hand = Anchored(parent.AddChild(name), new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
-        var picture = Anchored(hand.AddChild("Hand"), new Vector2(0.5f, 0.5f), new Vector2(28, -75), new Vector2(150, 150));
-        picture.AddComponent<Image>(i => { i.sprite = "UI/icon_hand"; i.preserveAspect = true; i.raycastTarget = false; });
-        hand.AddComponent<Animator>(a => a.runtimeAnimatorController = HandBob);
-        return hand;
     }
 
     /// <summary>Offset from a canvas child's anchor point to the screen centre, for nodes anchored off centre.</summary>

@@ -5,6 +5,8 @@ using Letterfall.Play;
 using Letterfall.Progress;
 using Letterfall.Services;
 using Color = Letterfall.Engine.Color;
+using static Letterfall.Content.ScreenKit;
+using static Letterfall.Engine.UiBuild;
 
 namespace Letterfall.Shell;
 
@@ -213,14 +215,6 @@ public static partial class SceneBuilder
         TestButton(panel, "TestNowLevel", "Next level", -415, record.TestNowLevel);
 
         return (panel, button);
-    }
-
-    private static void TestButton(Node panel, string name, string label, float y, Action action)
-    {
-        var b = Anchored(panel.AddChild(name), new Vector2(0.5f, 1), new Vector2(0, y), new Vector2(360, 92));
-        b.AddComponent<Image>(i => { i.sprite = "UI/button_blue"; i.type = ImageType.Sliced; });
-        b.AddComponent<Button>(x => { x.pressedScale = 0.95f; x.onClick.AddListener(action); });
-        Label(b.AddChild("Text"), label, 36, new Vector2(0, 3), new Vector2(340, 80), Color.White);
     }
 
     /// <summary>The coin counter swells briefly while "shine" is set.</summary>

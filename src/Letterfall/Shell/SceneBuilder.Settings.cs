@@ -4,6 +4,8 @@ using Letterfall.Engine;
 using Letterfall.Progress;
 using Letterfall.Services;
 using Color = Letterfall.Engine.Color;
+using static Letterfall.Content.ScreenKit;
+using static Letterfall.Engine.UiBuild;
 
 namespace Letterfall.Shell;
 
@@ -250,20 +252,4 @@ public static partial class SceneBuilder
         return node.AddComponent<Button>(b => b.pressedScale = 0.95f);
     }
 
-    /// <summary>A popup's pop-in, and its closing clip, which hides the popup at its end (bool "close").</summary>
-    private static AnimatorController PopupStates()
-    {
-        var c = new AnimatorController().AddParameter("close", AnimatorParameterType.Bool);
-        var open = c.AddState("Open", new AnimationClip("Open")
-            .Scale("Window", (0, 0.85f), (0.12f, 1.03f), (0.2f, 1f))
-            .Alpha("Dim", (0, 0f), (0.2f, 1f)));
-        var closing = c.AddState("Close", new AnimationClip("Close")
-            .Scale("Window", (0, 1f), (0.15f, 0.85f))
-            .Alpha("Dim", (0, 1f), (0.15f, 0f))
-            .OnEnd(a => a.node.SetActive(false)));
-        c.DefaultState = open;
-        open.AddTransition(closing).WhenBool("close", true);
-        closing.AddTransition(open).WhenBool("close", false);
-        return c;
-    }
 }

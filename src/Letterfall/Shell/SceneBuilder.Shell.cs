@@ -5,6 +5,8 @@ using Letterfall.Play;
 using Letterfall.Progress;
 using Letterfall.Services;
 using Color = Letterfall.Engine.Color;
+using static Letterfall.Content.ScreenKit;
+using static Letterfall.Engine.UiBuild;
 
 namespace Letterfall.Shell;
 
@@ -13,8 +15,6 @@ public static partial class SceneBuilder
 {
     /// <summary>Size of a level button on the map.</summary>
     public static readonly Vector2 LevelButtonSize = new(160, 160);
-
-    private static readonly AnimatorController RingPulse = Looping("pulse", new AnimationClip("pulse", loop: true).WithEase(Ease.InOutSine).Scale("", (0, 1f), (0.7f, 1.08f), (1.4f, 1f)));
 
     private static readonly AnimatorController BurstSpin = Looping("burst", new AnimationClip("burst", loop: true).Rotation("", (0, 0f), (4f, -360f)).Alpha("", (0, 0f), (0.3f, 1f), (4f, 1f)));
 
@@ -413,13 +413,6 @@ public static partial class SceneBuilder
             .Rotation("", (0, 0f), (0.6f, 1.2f), (1.8f, -1.2f), (2.4f, 0f)));
         appear.AddTransition(idle).AfterExitTime();
         controller.DefaultState = appear;
-        return controller;
-    }
-
-    private static AnimatorController Looping(string name, AnimationClip clip)
-    {
-        var controller = new AnimatorController();
-        controller.DefaultState = controller.AddState(name, clip);
         return controller;
     }
 

@@ -3,6 +3,8 @@ using Letterfall.Content;
 using Letterfall.Engine;
 using Letterfall.Play;
 using Color = Letterfall.Engine.Color;
+using static Letterfall.Content.ScreenKit;
+using static Letterfall.Engine.UiBuild;
 
 namespace Letterfall.Shell;
 

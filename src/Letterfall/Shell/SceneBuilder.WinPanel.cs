@@ -5,6 +5,8 @@ using Letterfall.Play;
 using Letterfall.Progress;
 using Letterfall.Services;
 using Color = Letterfall.Engine.Color;
+using static Letterfall.Content.ScreenKit;
+using static Letterfall.Engine.UiBuild;
 
 namespace Letterfall.Shell;
 
@@ -218,14 +220,6 @@ public static partial class SceneBuilder
         fail.SetActive(false);
         view.SetActive(false);
         return cash;
-    }
-
-    /// <summary>The loading mark turns while shown.</summary>
-    private static AnimatorController SpinStates()
-    {
-        var c = new AnimatorController();
-        c.DefaultState = c.AddState("Spin", new AnimationClip("Spin", loop: true).Rotation("", (0, 0f), (1f, -360f)));
-        return c;
     }
 
     /// <summary>Three faces the player may pick one of, after a new level.</summary>

@@ -5,6 +5,8 @@ using Letterfall.Play;
 using Letterfall.Progress;
 using Letterfall.Services;
 using Color = Letterfall.Engine.Color;
+using static Letterfall.Content.ScreenKit;
+using static Letterfall.Engine.UiBuild;
 
 namespace Letterfall.Shell;
 
@@ -232,32 +234,4 @@ public static partial class SceneBuilder
         return layer.AddComponent<PlayerNotice>(n => { n.panel = panel; n.message = text; });
     }
 
-    private static Node Stretch(Node node)
-    {
-        node.Stretch();
-        return node;
-    }
-
-    private static Node Anchored(Node node, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        node.AnchorMin = anchor;
-        node.AnchorMax = anchor;
-        node.Pivot = new Vector2(0.5f, 0.5f);
-        node.AnchoredPosition = position;
-        node.SizeDelta = size;
-        return node;
-    }
-
-    private static Text Label(Node node, string text, int size, Vector2 position, Vector2 box, Color color)
-    {
-        Anchored(node, new Vector2(0.5f, 0.5f), position, box);
-        return node.AddComponent<Text>(t =>
-        {
-            t.text = text;
-            t.fontSize = size;
-            t.color = color;
-            t.alignment = TextAnchor.MiddleCenter;
-            t.raycastTarget = false;
-        });
-    }
 }
