@@ -126,9 +126,7 @@ public sealed class WindowTests : IDisposable
         var pixelX = 180 + ((x + 540) * 0.5f);
         var pixelY = (960 - y) * 0.5f;
         var window = RunTool(display, xdotool!, "search", "--sync", "--name", "^Letterfall$").Split('\n')[0].Trim();
-        // Held for a moment as a hand would: raylib reads the button once a frame, so a press and release
-        // inside one frame would not be seen.
-        RunTool(display, xdotool!, "mousemove", "--window", window, Format(pixelX), Format(pixelY), "mousedown", "1", "sleep", "0.15", "mouseup", "1");
+        RunTool(display, xdotool!, "mousemove", "--window", window, Format(pixelX), Format(pixelY), "click", "1");
 
         Assert.True(game.WaitForExit() == 0, game.Output);
         var after = TreeFile.Load(InFolder("after.json"));
