@@ -93,7 +93,10 @@ public static class CommandLine
 
             if (!arg.StartsWith("--", StringComparison.Ordinal) || arg.Length == 2)
             {
-                return Refuse($"unexpected argument \"{arg}\" (flags start with --; see --help)");
+                var near = arg.StartsWith('-') ? Suggest.Closest("-" + arg.Split('=')[0], Flags.Select(f => f.Name)) : null;
+                return Refuse(near != null
+                    ? $"unknown option {arg} (did you mean {near}?)"
+                    : $"unexpected argument \"{arg}\" (flags start with --; see --help)");
             }
 
             var equals = arg.IndexOf('=');

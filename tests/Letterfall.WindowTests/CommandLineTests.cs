@@ -18,6 +18,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--StandIns:Ads:Mod=Fail", "unknown option --StandIns:Ads:Mod=Fail (did you mean --StandIns:Ads:Mode?)")]
     [InlineData("--StandIns:Ads:Mode Fail", "a setting takes its value after =")]
     [InlineData("saves", "unexpected argument \"saves\"")]
+    [InlineData("-seed 3", "unknown option -seed (did you mean --seed?)")]
     [InlineData("--seed x", "--seed must be a whole number, not \"x\"")]
     [InlineData("--seed", "--seed needs a value")]
     [InlineData("--seed --debug", "--seed needs a value")]
