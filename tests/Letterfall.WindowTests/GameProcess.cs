@@ -30,6 +30,12 @@ public sealed class GameProcess : IDisposable
         }
     }
 
+    /// <summary>The program's process id (to send it a signal).</summary>
+    public int Id => _process.Id;
+
+    /// <summary>True once the program has ended.</summary>
+    public bool HasExited => _process.HasExited;
+
     /// <summary>The program's window id on the display (for xdotool), once it has opened.</summary>
     public string? WindowId { get; set; }
 

@@ -578,6 +578,38 @@ public sealed class WindowTests : IDisposable
         Assert.Equal(levelBefore, File.ReadAllBytes(levelFile));
     }
 
+    [SkippableTheory]
+    [InlineData(15)] // SIGTERM: a logout
+    [InlineData(2)] // SIGINT: Ctrl-C
+    [InlineData(1)] // SIGHUP: the terminal closed
+    public void AStopSignalEndsTheGameLikeClosingTheWindowWithTheLevelSaved(int signal)
+    {
+        var display = _display.Use();
+        var data = InFolder("data");
+        var script = Script([.. ToFirstLevel, "typeWord", "wait 0.5", "waitGone BlockPanel", "wait 120"]);
+        using var game = GameProcess.Start(display, "--data-dir", data, "--seed", "3", "--script", script);
+
+        // The pile has settled after the first word: its snapshot holds the word.
+        var slot = Path.Combine(data, "UnlockSave.json");
+        var until = DateTime.UtcNow.AddSeconds(60);
+        while (!(File.Exists(slot) && File.ReadAllText(slot).Contains("{\"wordIndex\":[\"", StringComparison.Ordinal) && !File.ReadAllText(slot).Contains("{\"wordIndex\":[]", StringComparison.Ordinal)))
+        {
+            Assert.False(game.HasExited || DateTime.UtcNow > until, "the first word was never saved:\n" + game.Output);
+            Thread.Sleep(100);
+        }
+
+        var saved = File.ReadAllText(slot);
+        Assert.Equal(0, Kill(game.Id, signal));
+        var stopped = Stopwatch.StartNew();
+        Assert.True(game.WaitForExit() == 0, game.Output);
+        Assert.True(stopped.Elapsed < TimeSpan.FromSeconds(10), $"the game took {stopped.Elapsed} to stop");
+        Assert.Equal(saved, File.ReadAllText(slot)); // saved again on the way out, the same level state
+        Assert.False(File.Exists(Path.Combine(data, "letterfall.db-wal")) && new FileInfo(Path.Combine(data, "letterfall.db-wal")).Length > 0, "the store was not closed");
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+    private static extern int Kill(int pid, int signal);
+
     private string InFolder(string name) => Path.Combine(_folder, name);
 
     private string Script(params string[] lines)
