@@ -46,9 +46,13 @@ public sealed class DrawList
     public void Scissor(int x, int y, int width, int height) =>
         Add(new Op { Kind = Kind.Scissor, X = x, Y = y, W = width, H = height });
 
-    /// <summary>Starts a run of quads with one texture and tint; add four vertices per quad.</summary>
-    public void BeginQuads(uint texture, Color tint) =>
-        Add(new Op { Kind = Kind.Quads, Texture = texture, Tint = (uint)(tint.R | (tint.G << 8) | (tint.B << 16) | (tint.A << 24)), Start = _vertexCount });
+    /// <summary>
+    /// Starts a run of quads with one texture and tint; add four vertices per quad. An opaque run (an opaque
+    /// texture, a tint of full alpha) is drawn without blending, and one that covers the whole screen hides
+    /// everything drawn before it, which is then not drawn at all.
+    /// </summary>
+    public void BeginQuads(uint texture, Color tint, bool opaque = false) =>
+        Add(new Op { Kind = Kind.Quads, Texture = texture, Tint = (uint)(tint.R | (tint.G << 8) | (tint.B << 16) | (tint.A << 24)), Start = _vertexCount, Opaque = opaque && tint.A == 255 ? 1 : 0 });
 
     /// <summary>A corner at a window position with its texture coordinate.</summary>
     public void Vertex(float x, float y, float u, float v)
@@ -158,9 +162,15 @@ public sealed class DrawList
     /// <summary>Draws the list with Raylib (between BeginDrawing and EndDrawing), or only what falls inside <paramref name="limit"/>.</summary>
     public void Replay(ClipRect? limit = null)
     {
+        var first = FirstVisible();
         for (var i = 0; i < _opCount; i++)
         {
             var op = _ops[i];
+            if (i < first && (op.Kind != Kind.Scissor || i > 0))
+            {
+                continue;
+            }
+
             if (op.Kind == Kind.Scissor)
             {
                 Rlgl.DrawRenderBatchActive();
@@ -179,6 +189,12 @@ public sealed class DrawList
                 continue;
             }
 
+            if (op.Opaque != 0)
+            {
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.DisableColorBlend();
+            }
+
             Rlgl.CheckRenderBatchLimit(op.Count);
             Rlgl.SetTexture(op.Texture);
             Rlgl.Begin(DrawMode.Quads);
@@ -192,10 +208,79 @@ public sealed class DrawList
 
             Rlgl.End();
             Rlgl.SetTexture(0);
+            if (op.Opaque != 0)
+            {
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.EnableColorBlend();
+            }
         }
 
         Rlgl.DrawRenderBatchActive();
         Raylib.EndScissorMode();
+    }
+
+    // The last opaque run that covers the whole of the first scissor (the screen) while that scissor holds:
+    // everything before it is hidden. 0 when there is none.
+    private int FirstVisible()
+    {
+        if (_opCount == 0 || _ops[0].Kind != Kind.Scissor)
+        {
+            return 0;
+        }
+
+        var screen = _ops[0];
+        var found = 0;
+        var onScreen = true;
+        for (var i = 1; i < _opCount; i++)
+        {
+            var op = _ops[i];
+            if (op.Kind == Kind.Scissor)
+            {
+                onScreen = op.X == screen.X && op.Y == screen.Y && op.W == screen.W && op.H == screen.H;
+            }
+            else if (onScreen && op.Opaque != 0 && CoversWhole(op, screen))
+            {
+                found = i;
+            }
+        }
+
+        return found;
+    }
+
+    // An upright rectangle (every corner on its bounding box) over the whole scissor area.
+    private bool CoversWhole(Op op, Op area)
+    {
+        if (op.Count == 0)
+        {
+            return false;
+        }
+
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        for (var k = op.Start; k < op.Start + op.Count; k++)
+        {
+            var v = _vertices[k];
+            x0 = MathF.Min(x0, v.X);
+            y0 = MathF.Min(y0, v.Y);
+            x1 = MathF.Max(x1, v.X);
+            y1 = MathF.Max(y1, v.Y);
+        }
+
+        if (x0 > area.X || y0 > area.Y || x1 < area.X + area.W || y1 < area.Y + area.H)
+        {
+            return false;
+        }
+
+        const float e = 0.01f;
+        for (var k = op.Start; k < op.Start + op.Count; k++)
+        {
+            var v = _vertices[k];
+            if ((MathF.Abs(v.X - x0) > e && MathF.Abs(v.X - x1) > e) || (MathF.Abs(v.Y - y0) > e && MathF.Abs(v.Y - y1) > e))
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     // The pixels a run of quads can touch, with a pixel to spare.
@@ -236,5 +321,6 @@ public sealed class DrawList
         public int Y;
         public int W;
         public int H;
+        public int Opaque;
     }
 }

@@ -42,7 +42,7 @@ public sealed partial class SceneRenderer : IDisposable
         _frame.Clear();
         var screen = new ClipRect(box.OffsetX, box.OffsetY, box.OffsetX + box.Width, box.OffsetY + box.Height).Rounded();
         _frame.Scissor(screen.X0I, screen.Y0I, screen.WidthI, screen.HeightI);
-        _frame.BeginQuads(Rlgl.GetTextureIdDefault(), ToRaylib(ClearColor, 1));
+        _frame.BeginQuads(Rlgl.GetTextureIdDefault(), ToRaylib(ClearColor, 1), opaque: true);
         _frame.Vertex(screen.X0, screen.Y0, 0, 0);
         _frame.Vertex(screen.X0, screen.Y1, 0, 1);
         _frame.Vertex(screen.X1, screen.Y1, 1, 1);
@@ -319,7 +319,7 @@ public sealed partial class SceneRenderer : IDisposable
 
         // Raylib batches textured quads; each triangle goes in as a quad whose last corner repeats
         // (a triangle draw mode would start a batch entry without our texture).
-        _frame.BeginQuads(textureId, color);
+        _frame.BeginQuads(textureId, color, _textures.IsOpaque(textureId));
         for (var i = 0; i + 2 < vertices.Count; i += 3)
         {
             Vertex(vertices[i], toScreen);

@@ -7,6 +7,10 @@ namespace Letterfall.Desktop;
 public sealed class TextureCache : IDisposable
 {
     private readonly Dictionary<string, Texture2D?> _textures = new(StringComparer.Ordinal);
+    private readonly HashSet<uint> _opaque = new();
+
+    /// <summary>True for a texture every pixel of which is fully opaque (it may be drawn without blending), and for Raylib's plain white one.</summary>
+    public bool IsOpaque(uint textureId) => textureId == Rlgl.GetTextureIdDefault() || _opaque.Contains(textureId);
 
     /// <summary>The texture of a sprite, or null when the sprite is missing (logged once).</summary>
     public Texture2D? Get(string sprite)
@@ -24,7 +28,15 @@ public sealed class TextureCache : IDisposable
         }
         else
         {
-            var texture = Raylib.LoadTexture(file);
+            var image = Raylib.LoadImage(file);
+            var opaque = Opaque(image);
+            var texture = Raylib.LoadTextureFromImage(image);
+            Raylib.UnloadImage(image);
+            if (opaque && texture.Id != 0)
+            {
+                _opaque.Add(texture.Id);
+            }
+
             if (texture.Id == 0)
             {
                 Log.Info($"Renderer: could not load {file}");
@@ -42,6 +54,35 @@ public sealed class TextureCache : IDisposable
         return result;
     }
 
+    private static unsafe bool Opaque(Raylib_cs.Image image)
+    {
+        if (image.Data == null)
+        {
+            return false;
+        }
+
+        if (image.Format is PixelFormat.UncompressedR8G8B8 or PixelFormat.UncompressedGrayscale)
+        {
+            return true;
+        }
+
+        if (image.Format != PixelFormat.UncompressedR8G8B8A8)
+        {
+            return false;
+        }
+
+        var pixels = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4);
+        for (var i = 3; i < pixels.Length; i += 4)
+        {
+            if (pixels[i] != 255)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
     /// <summary>Unloads every texture.</summary>
     public void Dispose()
     {
@@ -54,5 +95,6 @@ public sealed class TextureCache : IDisposable
         }
 
         _textures.Clear();
+        _opaque.Clear();
     }
 }
