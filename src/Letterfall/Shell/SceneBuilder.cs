@@ -184,7 +184,7 @@ public static partial class SceneBuilder
 
         var shell = BuildShell(root, record, words, game, canvas, topBar, settingsParts.Settings);
         LocaliseScreens(canvas, popups, language, panels, shell.Map);
-        DailyGift(shell.Map, panels, record, language, game);
+        DailyGiftScreen.Build(shell.Map, record, language).CountersChanged += panels.UpdateUI;
         BuildQuests(popups, shell.Map, record, panels, language);
         BuildVerseBook(popups, shell.Map, keyboard, record);
         BuildChapterList(shell.Map, record, language);

@@ -102,7 +102,7 @@ public sealed class DailyGiftTests
         var plateY = view.WorldToLocal(w.Plate(giftDay).node.WorldPosition).Y;
         if (giftDay is > 3 and < 24)
         {
-            Assert.Equal(-3 * SceneBuilder.GiftPlateSize.Y, plateY, 1f);
+            Assert.Equal(-3 * DailyGiftScreen.GiftPlateSize.Y, plateY, 1f);
         }
 
         w.Host.Advance(1.7f);

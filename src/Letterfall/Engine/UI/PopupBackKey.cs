@@ -1,6 +1,4 @@
-using Letterfall.Engine;
-
-namespace Letterfall.Shell;
+namespace Letterfall.Engine;
 
 /// <summary>The desktop's back key (Escape) presses the close button of the topmost popup that is shown.</summary>
 public sealed class PopupBackKey : Behaviour

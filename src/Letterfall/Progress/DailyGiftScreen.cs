@@ -1,17 +1,15 @@
 using System.Numerics;
 using Letterfall.Content;
 using Letterfall.Engine;
-using Letterfall.Play;
-using Letterfall.Progress;
 using Letterfall.Services;
 using Color = Letterfall.Engine.Color;
 using static Letterfall.Content.ScreenKit;
 using static Letterfall.Engine.UiBuild;
 
-namespace Letterfall.Shell;
+namespace Letterfall.Progress;
 
 /// <summary>The daily gift: its tab in the map's bar, the panel of day plates, the detail panel and the special gift's panel.</summary>
-public static partial class SceneBuilder
+public static class DailyGiftScreen
 {
     /// <summary>Size of one day plate in the gift list.</summary>
     public static readonly Vector2 GiftPlateSize = new(920, 220);
@@ -21,7 +19,7 @@ public static partial class SceneBuilder
         .Alpha("", (0, 0f), (0.15f, 1f)));
 
     /// <summary>Puts the gift tab into the map's bar and builds the panels it opens, over the map.</summary>
-    private static void DailyGift(ImageChange map, UIPanelCtrl panels, CurrentGameData record, LanguageUISetting language, WordGame game)
+    public static DailyGiftInit Build(ImageChange map, CurrentGameData record, LanguageUISetting language)
     {
         var levelMap = map.ImageChangeParent!;
         var tabBar = map.LevelButtonCtrlScr!;
@@ -48,7 +46,6 @@ public static partial class SceneBuilder
         var special = SpecialGift(levelMap, gift);
         gift.giftDetailDisplayScr = detail;
         gift.mysteriousGiftPanel = special;
-        gift.CountersChanged += panels.UpdateUI;
         gift.currentGameDataScr = record;
 
         // Esc closes the detail or the special gift first, then the gift tab (as pressing it again would).
@@ -64,6 +61,8 @@ public static partial class SceneBuilder
             test.AnchoredPosition -= new Vector2(0, 55);
             TestButton(test, "TestDaily", "Daily gift", -525, gift.TestDaily);
         }
+
+        return gift;
     }
 
     private static (Node Tab, Graphic Label) GiftTab(Node bar, LanguageUISetting language)
