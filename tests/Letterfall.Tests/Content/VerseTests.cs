@@ -1,6 +1,7 @@
 using Letterfall.Content;
 using Letterfall.Engine;
 using Letterfall.Play;
+using Letterfall.Progress;
 using Letterfall.Services;
 using Letterfall.Tests.Play;
 
@@ -111,6 +112,27 @@ public sealed class VerseTests
         second.Game.InitGame(1);
         Assert.True(IsFound(Piece(second, 1)));
         Assert.True(IsBlank(Piece(second, 4)));
+    }
+
+    [Fact]
+    public void TheBibleEditionsFirstLevelShowsItsVerseAndFillsAFoundWordsBlank()
+    {
+        using var f = new BoardFixture(Words, Parts, edition: GameEdition.Bible);
+        CurrentGameData.LevelAssetLoader = Resources.LoadAsset<LevelRecord>; // the shipped Bible catalogue
+        f.StartAndSettle();
+        var level = CurrentGameData.gameData;
+        var verse = Resources.LoadAsset<VerseSetting>(BibleManager.VerseSettingPath)!.VerseList[0];
+        Assert.Equal(("John", "3:16"), (verse.book, verse.number));
+        var strip = f.Screen.Panels.VersedWord!;
+        // The strip reads as the verse (a row's first piece has lost its space).
+        Assert.Equal(verse.verse.Replace(" ", ""), string.Concat(strip.VerseWordList.Take(strip.PieceCount).Select(p => p.GetComponent<SolveWordUI>()!.Word.text)).Replace(" ", ""));
+        Assert.All(level.verseIndex, i => Assert.True(IsBlank(Piece(f, i))));
+
+        var word = level.themeWordList[0].word;
+        f.TapAll([.. word.Select(c => c.ToString())]);
+        f.Host.Advance(VerseTileCtrl.FlightTime + 0.1f);
+        Assert.True(IsFound(Piece(f, level.verseIndex[0])));
+        Assert.True(IsBlank(Piece(f, level.verseIndex[1])));
     }
 
     [Fact]
