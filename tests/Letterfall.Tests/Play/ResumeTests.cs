@@ -52,6 +52,23 @@ public sealed class ResumeTests
         Assert.False(File.Exists(slot));
     }
 
+    [Fact]
+    public void ATipPaidForComesBackWhenThePlayerLeavesForTheMapAndReturns()
+    {
+        using var f = new BoardFixture(Words, Parts, "god\nlove\n", durable: true);
+        f.Host.Advance(TimeCtrl.FirstCheckDelay + 0.1f);
+        f.Screen.Record.TipsToolCount = 1;
+        f.StartAndSettle();
+        f.TapNode(f.Screen.Panels.ButtonList[0].node);
+        f.TapAll("GO"); // the lit tile, selected
+
+        f.Game.LeaveGame();
+        f.Host.Advance(3f);
+        f.StartAndSettle();
+        Assert.Equal(["GO"], f.Grid.blockList.Where(t => t.TipEffect.ActiveSelf).Select(t => t.LetterString));
+        Assert.Equal(0, f.Screen.Record.TipsToolCount);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)] // the game stopped without a pause: no snapshot, the level starts afresh on the same word
