@@ -185,7 +185,7 @@ public static partial class SceneBuilder
         var shell = BuildShell(root, record, words, game, canvas, topBar, settingsParts.Settings);
         LocaliseScreens(canvas, popups, language, panels, shell.Map);
         DailyGiftScreen.Build(shell.Map, record, language).CountersChanged += panels.UpdateUI;
-        BuildQuests(popups, shell.Map, record, panels, language);
+        QuestScreen.Build(popups, shell.Map, record, language).CountersChanged += panels.UpdateUI;
         BuildVerseBook(popups, shell.Map, keyboard, record);
         BuildChapterList(shell.Map, record, language);
         BuildLevelList(popups, shell.Home, shell.Map, game);

@@ -1,17 +1,15 @@
 using System.Numerics;
 using Letterfall.Content;
 using Letterfall.Engine;
-using Letterfall.Play;
-using Letterfall.Progress;
 using Letterfall.Services;
 using Color = Letterfall.Engine.Color;
 using static Letterfall.Content.ScreenKit;
 using static Letterfall.Engine.UiBuild;
 
-namespace Letterfall.Shell;
+namespace Letterfall.Progress;
 
 /// <summary>The quest panel over the level map, its tab in the map's bottom bar and the reminder.</summary>
-public static partial class SceneBuilder
+public static class QuestScreen
 {
     /// <summary>Size of one quest row.</summary>
     public static readonly Vector2 QuestRowSize = new(920, 190);
@@ -25,7 +23,7 @@ public static partial class SceneBuilder
     private static readonly AnimatorController RemindDrop = RemindStates();
 
     /// <summary>Builds the quest panel and its companions and ties them to the map, the day check and the record.</summary>
-    private static AchievementCtrl BuildQuests(Node popups, ImageChange map, CurrentGameData record, UIPanelCtrl panels, LanguageUISetting language)
+    public static AchievementCtrl Build(Node popups, ImageChange map, CurrentGameData record, LanguageUISetting language)
     {
         var tabBar = map.LevelButtonCtrlScr!;
         var levelMap = map.ImageChangeParent!;
@@ -39,7 +37,7 @@ public static partial class SceneBuilder
             backKey.Popups.Insert(0, (detail.node, detailClose));
         }
 
-        var (quests, close) = BuildQuestPanel(levelMap, tabBar, record, panels, detail);
+        var (quests, close) = BuildQuestPanel(levelMap, tabBar, record, detail);
         backKey.Popups.Add((quests.node, close));
 
         // The quest tab sits in the middle of the bar, between the daily gift and the chapter list.
@@ -75,7 +73,7 @@ public static partial class SceneBuilder
         return quests;
     }
 
-    private static (AchievementCtrl Ctrl, Button Close) BuildQuestPanel(Node levelMap, LevelButtonCtrl tabBar, CurrentGameData record, UIPanelCtrl panels, GiftDetailDisplay? detail)
+    private static (AchievementCtrl Ctrl, Button Close) BuildQuestPanel(Node levelMap, LevelButtonCtrl tabBar, CurrentGameData record, GiftDetailDisplay? detail)
     {
         // Over the map, under its bottom bar, so the quest tab closes the panel again.
         var root = Stretch(levelMap.AddChild("AchievementPanel"));
@@ -109,8 +107,8 @@ public static partial class SceneBuilder
             s.movementType = MovementType.Clamped;
         });
 
-        var daily = QuestContainer(content, "DialyQuestPanel", GameManager.getLanguageTypePath() + "/Common/setting_Daily");
-        var life = QuestContainer(content, "LifeQuestPanel", GameManager.getLanguageTypePath() + "/Common/setting_Achievement");
+        var daily = QuestContainer(content, "DialyQuestPanel", GameSession.Current.EditionFolder + "/Common/setting_Daily");
+        var life = QuestContainer(content, "LifeQuestPanel", GameSession.Current.EditionFolder + "/Common/setting_Achievement");
 
         var block = Stretch(root.AddChild("BlockPanel"));
         block.AddComponent<Image>(i => { i.color = Color.Clear; i.raycastTarget = true; });
@@ -126,7 +124,6 @@ public static partial class SceneBuilder
             c.ScrollPanel = scroll;
             c.BlockPanel = block;
             c.giftDetailDisplayScr = detail;
-            c.CountersChanged += panels.UpdateUI;
             c.LevelButtonCtrlScr = tabBar;
             c.currentGameDataScr = record;
         });
@@ -219,7 +216,7 @@ public static partial class SceneBuilder
         add.AddComponent<Image>(i => { i.sprite = "UI/button_blue"; i.type = ImageType.Sliced; });
         Label(add.AddChild("Text"), "+1", 28, new Vector2(0, 2), new Vector2(66, 46), Color.White);
         add.AddComponent<Button>().onClick.AddListener(ui.TestAdd);
-        add.SetActive(!GameManager.Release);
+        add.SetActive(!GameSession.Release);
         return ui;
     }
 
