@@ -36,14 +36,18 @@ public sealed partial class AchievementCtrl
         }
 
         Statistics.Report101(Scene, CurrentGameData.ID101, OperationCodes.WordQuestClaim, tabId: quest.id);
-        record.AchievementRewardType(step.rewardType1, step.rewardCount1, quest.goalType, 1);
-        if (step.rewardTotal == 2)
+        // The reward and the claimed mark are stored together: a claim is paid once, even if the game ends at once.
+        Scene.Store.Batch(() =>
         {
-            record.AchievementRewardType(step.rewardType2, step.rewardCount2, quest.goalType, 1);
-        }
+            record.AchievementRewardType(step.rewardType1, step.rewardCount1, quest.goalType, 1);
+            if (step.rewardTotal == 2)
+            {
+                record.AchievementRewardType(step.rewardType2, step.rewardCount2, quest.goalType, 1);
+            }
 
-        counters[slot] = CurrentGameData.ClaimedDailyQuest;
-        record.setDailyQuestPrcent(counters);
+            counters[slot] = CurrentGameData.ClaimedDailyQuest;
+            record.setDailyQuestPrcent(counters);
+        });
         return true;
     }
 
@@ -75,24 +79,30 @@ public sealed partial class AchievementCtrl
         var record = currentGameDataScr;
         var quest = Quests.LifeQuestList[index];
         var step = quest.QuestObjectLevelList[level];
-        record.AchievementRewardType(step.rewardType1, step.rewardCount1, quest.goalType, 0);
-        Statistics.Report101(Scene, CurrentGameData.ID101, OperationCodes.WordAchieveClaim, statisticsObject: level + 1, tabId: quest.id);
-        if (step.rewardTotal == 2)
-        {
-            record.AchievementRewardType(step.rewardType2, step.rewardCount2, quest.goalType, 0);
-        }
-
-        var counters = record.getLifeQuestCompletePercent();
-        if (index < counters.Length)
-        {
-            // The row's counter; a larger stored one (counted since the row was drawn) is kept.
-            counters[index] = Math.Max(counters[index], percent);
-            record.setLifeQuestCompletePercent(counters);
-        }
-
         var levels = record.getLifeQuestLevel();
-        levels[index] += 1;
-        record.setLifeQuestLevel(levels);
+
+        // The reward and the next step are stored together: a claim is paid once, even if the game ends at once.
+        Scene.Store.Batch(() =>
+        {
+            record.AchievementRewardType(step.rewardType1, step.rewardCount1, quest.goalType, 0);
+            Statistics.Report101(Scene, CurrentGameData.ID101, OperationCodes.WordAchieveClaim, statisticsObject: level + 1, tabId: quest.id);
+            if (step.rewardTotal == 2)
+            {
+                record.AchievementRewardType(step.rewardType2, step.rewardCount2, quest.goalType, 0);
+            }
+
+            var counters = record.getLifeQuestCompletePercent();
+            if (index < counters.Length)
+            {
+                // The row's counter; a larger stored one (counted since the row was drawn) is kept.
+                counters[index] = Math.Max(counters[index], percent);
+                record.setLifeQuestCompletePercent(counters);
+            }
+
+            levels = record.getLifeQuestLevel();
+            levels[index] += 1;
+            record.setLifeQuestLevel(levels);
+        });
         return levels[index] >= quest.QuestObjectLevelList.Count;
     }
 

@@ -84,15 +84,19 @@ public sealed class BonusWordPanel : Behaviour
 
         var reward = Reward(record);
         Sound.Instance.playMusic(SoundId.Click, 1, false);
-        record.BonusCount = count - threshold;
-        record.BonusWordUnlockCount++;
-        record.Money += reward;
+        // The words taken from the jar and the coins they pay are stored together.
+        Scene.Store.Batch(() =>
+        {
+            record.BonusCount = count - threshold;
+            record.BonusWordUnlockCount++;
+            record.Money += reward;
+            if (step <= LastStep - 1)
+            {
+                record.BonusWordUnlockLevel = Math.Max(step, 0) + 1;
+            }
+        });
         Statistics.Report101(Scene, CurrentGameData.ID101, OperationCodes.WordExtraBonus, tabId: record.BonusWordUnlockCount);
         Statistics.Report103(Scene, CurrentGameData.ID103, OperationCodes.WordCoinGet, statisticsObject: reward, entrance: "2", tabId: record.UnlockLevel);
-        if (step <= LastStep - 1)
-        {
-            record.BonusWordUnlockLevel = Math.Max(step, 0) + 1;
-        }
 
         Draw();
     }

@@ -132,16 +132,20 @@ public sealed class DailyGiftInit : Behaviour
         }
 
         Statistics.Report101(Scene, CurrentGameData.ID101, OperationCodes.WordLoginAward, tabId: record.GiftDay);
-        record.DailyGiftClaim = 1;
-        Scene.Store.SetInt(KeyGiftGrantDay, today);
-        if (GiftAt(record.GiftDay) is { } g1)
+        // The day's gift and the marks that it was received are stored together.
+        Scene.Store.Batch(() =>
         {
-            Grant(g1.reward1, g1.reward1_num);
-            Grant(g1.reward2, g1.reward2_num);
-        }
+            record.DailyGiftClaim = 1;
+            Scene.Store.SetInt(KeyGiftGrantDay, today);
+            if (GiftAt(record.GiftDay) is { } g1)
+            {
+                Grant(g1.reward1, g1.reward1_num);
+                Grant(g1.reward2, g1.reward2_num);
+            }
 
-        var next = record.GiftDay + 1;
-        record.GiftDay = next > CycleLength ? 1 : next;
+            var next = record.GiftDay + 1;
+            record.GiftDay = next > CycleLength ? 1 : next;
+        });
     }
 
     /// <summary>Shows the detail panel for the gift at position <paramref name="today"/> of the cycle.</summary>
