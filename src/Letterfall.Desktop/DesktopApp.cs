@@ -31,6 +31,7 @@ public static class DesktopApp
     /// <summary>Runs the game until the window is closed, the frame limit is reached or the script ends; returns the exit code.</summary>
     public static int Run(DesktopOptions options)
     {
+        StartupProfile.Start(options.DataDir ?? GameFiles.DefaultDataDir());
         if (options.AssetsDir != null)
         {
             Resources.Root = options.AssetsDir;
