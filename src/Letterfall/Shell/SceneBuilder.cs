@@ -115,7 +115,7 @@ public static partial class SceneBuilder
         // Panels over the play screen go on their own canvas, which the tile hit test checks too.
         var popups = Stretch(root.AddChild("PopupCanvas"));
         var popupRaycaster = popups.AddComponent<GraphicRaycaster>();
-        var settingsParts = BuildSettings(popups, canvas, topBar, services, record);
+        var settingsParts = SettingsScreen.Build(popups, canvas, topBar, services, record);
 
         // Controllers.
         var grid = letterPanel.AddComponent<GridBuilder>(g =>

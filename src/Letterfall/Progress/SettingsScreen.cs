@@ -1,16 +1,15 @@
 using System.Numerics;
 using Letterfall.Content;
 using Letterfall.Engine;
-using Letterfall.Progress;
 using Letterfall.Services;
 using Color = Letterfall.Engine.Color;
 using static Letterfall.Content.ScreenKit;
 using static Letterfall.Engine.UiBuild;
 
-namespace Letterfall.Shell;
+namespace Letterfall.Progress;
 
 /// <summary>The settings panel with its switches, the privacy text and the rating prompt, over the play screen.</summary>
-public static partial class SceneBuilder
+public static class SettingsScreen
 {
     /// <summary>Resource path of the privacy text of each language, by edition number without the Bible edition.</summary>
     public static readonly IReadOnlyList<string> PrivacyTexts = ["English/PrivacyText"];
@@ -26,7 +25,7 @@ public static partial class SceneBuilder
     /// Builds the settings panel, the privacy panel and the rating prompt on the popup canvas, and the
     /// settings button on the play screen's top bar.
     /// </summary>
-    public static SettingsParts BuildSettings(Node popups, Node inGameCanvas, Node topBar, Node gameData, CurrentGameData record)
+    public static SettingsParts Build(Node popups, Node inGameCanvas, Node topBar, Node gameData, CurrentGameData record)
     {
         var config = popups.Scene.TryGet<GameConfig>() ?? new GameConfig();
         var rating = BuildRatingPrompt(popups, record, config.Rating);
