@@ -450,6 +450,7 @@ public sealed class NewGuideCtrl : Behaviour
         {
             Sound.Instance.playMusic(SoundId.PanelOpens, 1, false);
             PlaceOn(DailyPanel, imageChangeScr?.DailyGiftButton);
+            HideQuestGuide(); // one pointer at a time: a quest pointer not yet followed gives way
         }
 
         DailyPanelHand?.SetActive(flag);

@@ -193,9 +193,10 @@ public static partial class SceneBuilder
         label.horizontalOverflow = HorizontalWrapMode.Wrap;
         language?.SetLabel(language.NewGuide_Text, textId, label);
         bubble.AddComponent<Button>(b => b.pressedScale = 0.97f).onClick.AddListener(close);
-        // The tabs sit at the bottom edge: the hand comes from above and points down at its button.
+        // The tabs sit at the bottom edge: the hand comes from above and points down at its button, from a little
+        // to the right, clear of the map's settings button above the daily tab.
         hand = Hand(pointer, name + "Hand");
-        hand.AnchoredPosition = new Vector2(0, 60);
+        hand.AnchoredPosition = new Vector2(70, 60);
         hand.LocalRotation = 180;
         pointer.SetActive(false);
         return pointer;

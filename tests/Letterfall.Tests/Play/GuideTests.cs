@@ -284,10 +284,7 @@ public sealed class GuideTests
         f.Screen.Home!.EnterGame();
         f.Host.Advance(0.1f);
         var guide = Guide(f);
-        guide.ShowDispalyDailyGuide(true);
-        guide.ShowDispalyQuestGuide();
-        f.Host.Step(0.02f);
-        foreach (var pointer in new[] { guide.DailyPanel!, guide.QuestPanel! })
+        void AssertOnScreen(Node pointer)
         {
             var bubble = pointer.Find("Bubble")!;
             var (centre, half) = (bubble.WorldPosition, bubble.SizeDelta / 2);
@@ -295,6 +292,19 @@ public sealed class GuideTests
             Assert.InRange(centre.X + half.X, -540f, 540f);
             Assert.InRange(centre.Y + half.Y, -960f, 960f);
         }
+
+        guide.ShowDispalyQuestGuide();
+        f.Host.Step(0.02f);
+        AssertOnScreen(guide.QuestPanel!);
+
+        // The daily gift's pointer takes over: one pointer at a time, its hand clear of the settings button.
+        guide.ShowDispalyDailyGuide(true);
+        f.Host.Step(0.02f);
+        AssertOnScreen(guide.DailyPanel!);
+        Assert.False(guide.QuestPanel!.ActiveSelf);
+        var picture = guide.DailyPanelHand!.Find("Hand")!;
+        var gear = f.Screen.Map!.Setting!;
+        Assert.True(Vector2.Distance(picture.WorldPosition, gear.WorldPosition) > (picture.SizeDelta.X + gear.SizeDelta.X) / 2, "the hand lies over the settings button");
     }
 
     private static NewGuideCtrl Guide(BoardFixture f) => f.Game.newGuideCtrlScr!;
