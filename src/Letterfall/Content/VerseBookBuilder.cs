@@ -145,7 +145,7 @@ public static class VerseBookBuilder
     private static AnimatorController PageStates(VersePaperView view)
     {
         var c = new AnimatorController().AddParameter("Type", AnimatorParameterType.Int);
-        var idle = c.AddState("Idle", new AnimationClip("Idle").Scale3("", (0, Vector3.One)).Alpha("", (0, 1f)));
+        var idle = c.AddState("Idle", new AnimationClip("Idle").Scale3("", (0, Vector3.One)).Position("", (0, Vector3.Zero)).Alpha("", (0, 1f)));
         var forward = c.AddState("Flip", new AnimationClip("Flip")
             .Scale3("", (0, Vector3.One), (0.35f, new Vector3(0.02f, 1, 1)))
             .Position("", (0, Vector3.Zero), (0.35f, new Vector3(-380, 0, 0)))

@@ -29,6 +29,9 @@ public sealed class VerseBookTests
         Assert.True(book.BlockPanel.ActiveSelf, "a page moved without blocking touches");
         f.Host.Advance(0.6f);
         Assert.False(book.BlockPanel.ActiveSelf, "the book stayed blocked after its page stopped");
+
+        // Both papers lie squarely in the book again, so the one behind never peeks out.
+        Assert.All(book.VerseContent.Children, p => Assert.Equal((System.Numerics.Vector3.Zero, 1f), (p.LocalPosition, p.LocalScale.X)));
         return book.VerseContent.Children[^1].GetComponent<VersePaperView>()!.verseText.text;
     }
 
