@@ -17,6 +17,9 @@ public static class BoardLayout
     /// <summary>How much higher the tile area's floor is on a wide screen.</summary>
     public const float WideFloorRise = 40;
 
+    /// <summary>Centre of the board container on the play screen, from the screen's centre.</summary>
+    public static readonly Vector2 Centre = new(0, -200);
+
     /// <summary>Width and height together.</summary>
     public static Vector2 Size => new(Width, Height);
 

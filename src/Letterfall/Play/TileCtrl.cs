@@ -25,6 +25,9 @@ public sealed class TileCtrl : Behaviour
     /// <summary>Angular drag of a tile's body.</summary>
     public const float AngularDrag = 5f;
 
+    /// <summary>Font size of the tile letters; a tile is ratio × (text width + <see cref="TilePadding"/>) across.</summary>
+    public const int FontSize = 100;
+
     /// <summary>Design units a tile's disc adds to its text's width, at ratio 1.</summary>
     public const float TilePadding = 150f;
 

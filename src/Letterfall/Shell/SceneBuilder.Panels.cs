@@ -142,7 +142,7 @@ public static partial class SceneBuilder
             language.SetImage("btn_01", play);
         }
 
-        foreach (var picture in PraisePictures)
+        foreach (var picture in ComboScreen.PraisePictures)
         {
             if (canvas.Find("ComboDisplay/" + picture)?.GetComponent<Image>() is { } image)
             {

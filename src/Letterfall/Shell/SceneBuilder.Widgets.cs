@@ -25,8 +25,8 @@ public static partial class SceneBuilder
         // The gust: an area force over the whole tile area, blowing up and a little to the right.
         var letterPanel = canvas.Find("LetterPanel")!;
         var wind = letterPanel.AddChild("Wind");
-        wind.SizeDelta = BoardSize;
-        wind.AddComponent<BoxCollider2D>(b => { b.size = BoardSize; b.isTrigger = true; });
+        wind.SizeDelta = BoardLayout.Size;
+        wind.AddComponent<BoxCollider2D>(b => { b.size = BoardLayout.Size; b.isTrigger = true; });
         var effector = wind.AddComponent<AreaEffector2D>(e =>
         {
             e.forceAngle = 80;

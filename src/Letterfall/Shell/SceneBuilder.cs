@@ -16,18 +16,6 @@ namespace Letterfall.Shell;
 /// </summary>
 public static partial class SceneBuilder
 {
-    /// <summary>Board container: width, height and centre height in design units.</summary>
-    public static readonly Vector2 BoardSize = BoardLayout.Size;
-
-    /// <summary>Centre of the board container in root space.</summary>
-    public static readonly Vector2 BoardCentre = new(0, -200);
-
-    /// <summary>How much higher the tile area's floor is on a wide screen.</summary>
-    public const float WideFloorRise = BoardLayout.WideFloorRise;
-
-    /// <summary>Font size of the tile letters; a tile is ratio × (text width + <see cref="TileCtrl.TilePadding"/>) across.</summary>
-    public const int TileFontSize = 100;
-
     /// <summary>Builds the whole scene on the given services and returns its main objects.</summary>
     public static PlayScreen Build(Scene scene, GameHost host)
     {
@@ -61,13 +49,13 @@ public static partial class SceneBuilder
 
         // The board: a container with a floor and walls; tiles are pooled under LetterPanel.
         // The frame's rim is drawn outside the floor and walls, so resting tiles sit inside it.
-        var frame = Anchored(canvas.AddChild("BoardFrame"), new Vector2(0.5f, 0.5f), BoardCentre + new Vector2(0, -30), BoardSize + new Vector2(70, 100));
+        var frame = Anchored(canvas.AddChild("BoardFrame"), new Vector2(0.5f, 0.5f), BoardLayout.Centre + new Vector2(0, -30), BoardLayout.Size + new Vector2(70, 100));
         frame.AddComponent<Image>(i => { i.sprite = "UI/board_frame"; i.type = ImageType.Sliced; i.raycastTarget = false; });
-        var letterPanel = Anchored(canvas.AddChild("LetterPanel"), new Vector2(0.5f, 0.5f), BoardCentre, BoardSize);
+        var letterPanel = Anchored(canvas.AddChild("LetterPanel"), new Vector2(0.5f, 0.5f), BoardLayout.Centre, BoardLayout.Size);
         // A wide screen closes the tile area a little higher, clear of the bottom row; the bottom bar picks one floor.
-        ContainerWalls.Build(letterPanel, raisedFloor: ("FloorWide", WideFloorRise));
+        ContainerWalls.Build(letterPanel, raisedFloor: ("FloorWide", BoardLayout.WideFloorRise));
 
-        var blockPanel = Anchored(canvas.AddChild("BlockPanel"), new Vector2(0.5f, 0.5f), BoardCentre, BoardSize);
+        var blockPanel = Anchored(canvas.AddChild("BlockPanel"), new Vector2(0.5f, 0.5f), BoardLayout.Centre, BoardLayout.Size);
         blockPanel.AddComponent<Image>(i => { i.color = Color.Clear; i.raycastTarget = true; });
 
         // Current word display above the board.
@@ -76,7 +64,7 @@ public static partial class SceneBuilder
         var currentWordText = Label(currentWord.AddChild("CurrentWordText"), "", 76, Vector2.Zero, new Vector2(680, 120), UiPalette.Ink);
         currentWord.SetActive(false);
 
-        var movingObject = BuildMovingObject(canvas);
+        var movingObject = ComboScreen.BuildMovingObject(canvas);
 
         // The touch probe: a small kinematic trigger that reports the tile it lands on.
         var thumbNode = canvas.AddChild("Thumb");
@@ -98,7 +86,7 @@ public static partial class SceneBuilder
             t.currentGameDataScr = record;
         });
 
-        var combo = BuildCombo(canvas);
+        var combo = ComboScreen.BuildCombo(canvas);
 
         var endBlock = Stretch(canvas.AddChild("EndGameBlockPanel"));
         endBlock.AddComponent<Image>(i => { i.color = Color.Clear; });
@@ -159,7 +147,7 @@ public static partial class SceneBuilder
         panelParts.TestCanvasButton.GetComponent<Button>()!.onClick.AddListener(game.switchTestButton);
         record.NextLevelAsked += game.NextLevel;
         BuildVerses(canvas, panels, game);
-        BuildTools(canvas, popups, record, game, panels, propHint, guide);
+        ToolsScreen.BuildTools(canvas, popups, record, game, panels, propHint, guide);
         thumbNode.AddComponent<Thumb>(t => t.game = game);
         var input = canvas.AddComponent<InputController>(i =>
         {
@@ -168,11 +156,11 @@ public static partial class SceneBuilder
             i.game = game;
         });
         var keyboard = canvas.AddComponent<KeyboardTracer>(k => k.game = game);
-        BonusWords(canvas, popups, panels, record, keyboard);
-        BuildDefinitions(popups, panels, keyboard);
+        BonusWordsScreen.BonusWords(canvas, popups, panels, record, keyboard);
+        DefinitionsScreen.BuildDefinitions(popups, panels, keyboard);
         keyboard.blockedBy.AddRange(settingsParts.Panels);
         keyboard.blockedBy.Add(panels.NoMoneyPanel!);
-        keyboard.blockedBy.Add(BuildWinPanel(popups, canvas, record, panels, game, settingsParts.Rating).node);
+        keyboard.blockedBy.Add(WinPanelScreen.BuildWinPanel(popups, canvas, record, panels, game, settingsParts.Rating).node);
         Widgets(canvas, popups);
 
         game.LevelLoadFailed += message =>
@@ -199,7 +187,7 @@ public static partial class SceneBuilder
         }
 
         BuildAds(root, record, game, input);
-        BuildGuide(canvas, popups, grid, game, panels, guide, shell.Map, keyboard);
+        GuideScreen.BuildGuide(canvas, popups, grid, game, panels, guide, shell.Map, keyboard);
         var notice = BuildNotice(root);
 
         return new PlayScreen

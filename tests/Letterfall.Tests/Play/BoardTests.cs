@@ -229,7 +229,7 @@ public sealed class BoardTests
         void Hide() => f.Grid.blockList.ForEach(t => t.IdleEffect.SetActive(false));
     }
 
-    private static float SceneBuilderFloor() => Letterfall.Shell.SceneBuilder.BoardCentre.Y - (Letterfall.Shell.SceneBuilder.BoardSize.Y / 2);
+    private static float SceneBuilderFloor() => BoardLayout.Centre.Y - (BoardLayout.Size.Y / 2);
 
     [Fact]
     public void ADeadEndMakesEveryTileVanishAndRestartsTheLevel()

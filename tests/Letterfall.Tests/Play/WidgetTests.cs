@@ -94,7 +94,7 @@ public sealed class WidgetTests
         // The tiles rest on the floor in use.
         f.StartAndSettle();
         var lowest = f.Grid.blockList.Where(t => t.node.ActiveInHierarchy).Min(t => t.node.WorldPosition.Y - (t.node.SizeDelta.Y * t.node.LocalScale.Y / 2));
-        var floor = SceneBuilder.BoardCentre.Y - (SceneBuilder.BoardSize.Y / 2) + (wide ? SceneBuilder.WideFloorRise : 0);
+        var floor = BoardLayout.Centre.Y - (BoardLayout.Size.Y / 2) + (wide ? BoardLayout.WideFloorRise : 0);
         Assert.InRange(lowest, floor - 10, floor + 10);
     }
 

@@ -34,7 +34,7 @@ public sealed class EditionRulesTests
 
     public static TheoryData<Rules> Editions => new()
     {
-        new Rules(GameEdition.English, "English", new(0.5f, 0.5f), new(0, 470), SceneBuilder.PropHintPanelCentre, 1f,
+        new Rules(GameEdition.English, "English", new(0.5f, 0.5f), new(0, 470), ToolsScreen.PropHintPanelCentre, 1f,
             "BackGround/UserA/bg01", "HomeBG/03", true, "", true, 513, "00000000000000b1", "https://store.example.com/english", "Brilliant!", true),
         new Rules(GameEdition.Bible, "Bible", new(0.5f, 1), new(0, -650), new(0, -520), 0.9f,
             "Bible/BG/bg01", "Bible/BG/bg03", false, "0", false, 900, "00000000000004b1", "https://store.example.com/bible", "Amen!", false),

@@ -1,20 +1,19 @@
 using System.Numerics;
 using Letterfall.Content;
 using Letterfall.Engine;
-using Letterfall.Play;
 using Letterfall.Progress;
 using Letterfall.Services;
 using Color = Letterfall.Engine.Color;
 using static Letterfall.Content.ScreenKit;
 using static Letterfall.Engine.UiBuild;
 
-namespace Letterfall.Shell;
+namespace Letterfall.Play;
 
 /// <summary>
 /// The first-play guide's screens: the board's cover with the pointing hand and the theme pointer, the notice
 /// with copies of the tool and bonus-word buttons, the level-31 note, and the pointers on the map.
 /// </summary>
-public static partial class SceneBuilder
+public static class GuideScreen
 {
     /// <summary>Where the hand's caption sits in root space: the top of the board, above the pile.</summary>
     public static readonly Vector2 SwipeCaptionCentre = new(0, 270);
@@ -25,7 +24,7 @@ public static partial class SceneBuilder
     private static readonly AnimatorController CopyPulse = Looping("pulse", new AnimationClip("pulse", loop: true)
         .Scale("Ring", (0, 0.9f), (0.5f, 1.12f), (1f, 0.9f)));
 
-    private static void BuildGuide(Node canvas, Node popups, GridBuilder grid, WordGame game, UIPanelCtrl panels, NewGuideCtrl guide, ImageChange map, KeyboardTracer keyboard)
+    internal static void BuildGuide(Node canvas, Node popups, GridBuilder grid, WordGame game, UIPanelCtrl panels, NewGuideCtrl guide, ImageChange map, KeyboardTracer keyboard)
     {
         var record = grid.currentGameDataScr;
         var language = canvas.Scene.FindAll<LanguageUISetting>().FirstOrDefault();
@@ -33,7 +32,7 @@ public static partial class SceneBuilder
 
         // The board's cover: a full-screen dim in front of the tiles. Its origin is the screen centre, so its
         // children are placed in root coordinates. It lets touches through: the hand shows, it does not force.
-        var cover = Anchored(letterPanel.AddChild("NewGuidPanel"), new Vector2(0.5f, 0.5f), -BoardCentre, new Vector2(1080, 1920));
+        var cover = Anchored(letterPanel.AddChild("NewGuidPanel"), new Vector2(0.5f, 0.5f), -BoardLayout.Centre, new Vector2(1080, 1920));
         cover.AddComponent<Image>(i => { i.sprite = "UI/dim"; i.color = new Color(1, 1, 1, 0.75f); i.raycastTarget = false; });
 
         // The theme pointer: the theme on a plate over the title, and a hand under it. A tap puts it away.
@@ -64,7 +63,7 @@ public static partial class SceneBuilder
         cover.SetActive(false);
 
         // The hand on the first level's tiles, and its caption at the top of the board.
-        var handPanel = Anchored(letterPanel.AddChild("NewHandPanel"), new Vector2(0.5f, 0.5f), -BoardCentre, new Vector2(1080, 1920));
+        var handPanel = Anchored(letterPanel.AddChild("NewHandPanel"), new Vector2(0.5f, 0.5f), -BoardLayout.Centre, new Vector2(1080, 1920));
         var hand = Hand(handPanel, "HandTran");
         var caption = Anchored(handPanel.AddChild("SwipeCaption"), new Vector2(0.5f, 0.5f), SwipeCaptionCentre, new Vector2(820, 120));
         caption.AddComponent<Image>(i => { i.sprite = "UI/word_bubble"; i.type = ImageType.Sliced; i.raycastTarget = false; });

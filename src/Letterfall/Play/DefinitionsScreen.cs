@@ -1,21 +1,20 @@
 using System.Numerics;
 using Letterfall.Content;
 using Letterfall.Engine;
-using Letterfall.Play;
 using Letterfall.Services;
 using Color = Letterfall.Engine.Color;
 using static Letterfall.Content.ScreenKit;
 using static Letterfall.Engine.UiBuild;
 
-namespace Letterfall.Shell;
+namespace Letterfall.Play;
 
 /// <summary>The definitions window, the first-play pointer that leads to it, and the taps on found words that open it.</summary>
-public static partial class SceneBuilder
+public static class DefinitionsScreen
 {
     private static readonly Color DefinitionGrey = new(1, 1, 1, 0.35f);
 
     /// <summary>Builds the window over every other popup and makes the found words of the play screen and the bonus panel open it.</summary>
-    private static void BuildDefinitions(Node popups, UIPanelCtrl panels, KeyboardTracer keyboard)
+    internal static void BuildDefinitions(Node popups, UIPanelCtrl panels, KeyboardTracer keyboard)
     {
         var window = DefinitionsWindow(popups);
         var guide = DictionaryGuide(popups);

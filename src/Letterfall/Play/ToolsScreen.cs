@@ -1,17 +1,16 @@
 using System.Numerics;
 using Letterfall.Content;
 using Letterfall.Engine;
-using Letterfall.Play;
 using Letterfall.Progress;
 using Letterfall.Services;
 using Color = Letterfall.Engine.Color;
 using static Letterfall.Content.ScreenKit;
 using static Letterfall.Engine.UiBuild;
 
-namespace Letterfall.Shell;
+namespace Letterfall.Play;
 
 /// <summary>The tool row under the board (tips, shuffle, clue), the clue panel and the not-enough-coins panel.</summary>
-public static partial class SceneBuilder
+public static class ToolsScreen
 {
     /// <summary>Height of the tool row's centre in root space.</summary>
     public const float ToolRowY = -868;
@@ -22,7 +21,7 @@ public static partial class SceneBuilder
     private static readonly AnimatorController ToolButtonStates = BuildToolButtonStates();
     private static readonly AnimatorController EffectStates = BuildEffectStates();
 
-    private static void BuildTools(Node canvas, Node popups, CurrentGameData record, WordGame game, UIPanelCtrl panels, PropHintUI propHint, NewGuideCtrl guide)
+    internal static void BuildTools(Node canvas, Node popups, CurrentGameData record, WordGame game, UIPanelCtrl panels, PropHintUI propHint, NewGuideCtrl guide)
     {
         var tips = ToolButton(canvas, "TipsButton", -270, "ExtraUI/icon_cp03", withFree: false, record, game, panels);
         var shuffle = ToolButton(canvas, "ShuffleButton", 0, "ExtraUI/tool_shuffle", withFree: false, record, game, panels);

@@ -1,14 +1,14 @@
 using System.Numerics;
 using Letterfall.Engine;
-using Letterfall.Play;
+using Letterfall.Services;
 using Color = Letterfall.Engine.Color;
 using static Letterfall.Content.ScreenKit;
 using static Letterfall.Engine.UiBuild;
 
-namespace Letterfall.Shell;
+namespace Letterfall.Play;
 
 /// <summary>The combo display (praise pictures and the border glow) and the layer of flying objects.</summary>
-public static partial class SceneBuilder
+public static class ComboScreen
 {
     /// <summary>Praise pictures in combo order: 2, 3, 4, 5, 6, and 7 or more words in a row.</summary>
     public static readonly IReadOnlyList<string> PraisePictures = ["pic_good", "pic_Wonderful", "pic_amazing", "pic_awesome", "pic_excellent", "pic_Incredible"];
@@ -20,7 +20,7 @@ public static partial class SceneBuilder
     private static readonly AnimatorController BorderStates = BuildBorderStates();
 
     /// <summary>Builds the border glow and the praise pictures on the play screen and returns their controller.</summary>
-    private static ComboCtrl BuildCombo(Node canvas)
+    internal static ComboCtrl BuildCombo(Node canvas)
     {
         var glow = Stretch(canvas.AddChild("BoderEffect"));
         glow.AddComponent<Image>(i =>
@@ -40,7 +40,7 @@ public static partial class SceneBuilder
             var praise = display.AddChild(picture);
             images.Add(praise.AddComponent<Image>(i =>
             {
-                i.sprite = GameManager.getLanguageTypePath() + "/Common/" + picture;
+                i.sprite = GameSession.Current.EditionFolder + "/Common/" + picture;
                 i.raycastTarget = false;
             }));
             praise.AddComponent<Animator>(a => a.runtimeAnimatorController = PraiseStates);
@@ -57,7 +57,7 @@ public static partial class SceneBuilder
     }
 
     /// <summary>The layer of flying objects; its mover clears what an earlier flight left there.</summary>
-    private static Node BuildMovingObject(Node canvas)
+    internal static Node BuildMovingObject(Node canvas)
     {
         var moving = Stretch(canvas.AddChild("MovingObject"));
         moving.AddComponent<MoneyMove>();

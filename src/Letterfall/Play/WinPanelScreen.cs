@@ -1,24 +1,23 @@
 using System.Numerics;
 using Letterfall.Content;
 using Letterfall.Engine;
-using Letterfall.Play;
 using Letterfall.Progress;
 using Letterfall.Services;
 using Color = Letterfall.Engine.Color;
 using static Letterfall.Content.ScreenKit;
 using static Letterfall.Engine.UiBuild;
 
-namespace Letterfall.Shell;
+namespace Letterfall.Play;
 
 /// <summary>
 /// The completion screen: a panel with the level, theme, score, rank line, the level's words, the
 /// block-of-ten bar with its chest, the praise faces and the next button; over it the chapter-reward
 /// claim panel, and the four coins that fly to the coin counter.
 /// </summary>
-public static partial class SceneBuilder
+public static class WinPanelScreen
 {
     /// <summary>Builds the completion screen on the popup canvas and wires it to the play screen.</summary>
-    private static WinPanelCtrl BuildWinPanel(Node popups, Node canvas, CurrentGameData record, UIPanelCtrl panels, WordGame game, RatingPanelController rating)
+    internal static WinPanelCtrl BuildWinPanel(Node popups, Node canvas, CurrentGameData record, UIPanelCtrl panels, WordGame game, RatingPanelController rating)
     {
         // Under the rating prompt, which may open over the screen.
         var root = Stretch(popups.AddChild("WinGame"));

@@ -1,17 +1,16 @@
 using System.Numerics;
 using Letterfall.Content;
 using Letterfall.Engine;
-using Letterfall.Play;
 using Letterfall.Progress;
 using Letterfall.Services;
 using Color = Letterfall.Engine.Color;
 using static Letterfall.Content.ScreenKit;
 using static Letterfall.Engine.UiBuild;
 
-namespace Letterfall.Shell;
+namespace Letterfall.Play;
 
 /// <summary>The bonus-word jar under the board and the bonus-word panel it opens.</summary>
-public static partial class SceneBuilder
+public static class BonusWordsScreen
 {
     private static readonly AnimatorController JarStates = BuildJarStates();
 
@@ -19,7 +18,7 @@ public static partial class SceneBuilder
     /// Makes the jar button in the tool row (drawn under the flying letters and the covers) and the bonus panel
     /// on the popup canvas, and ties them to the panel controller.
     /// </summary>
-    private static void BonusWords(Node canvas, Node popups, UIPanelCtrl panels, CurrentGameData record, KeyboardTracer keyboard)
+    internal static void BonusWords(Node canvas, Node popups, UIPanelCtrl panels, CurrentGameData record, KeyboardTracer keyboard)
     {
         var jar = JarButton(canvas);
         var moving = canvas.Find("MovingObject");
@@ -180,7 +179,7 @@ public static partial class SceneBuilder
             p.currentGameDataScr = record;
         });
 
-        if (!GameManager.Release)
+        if (!GameSession.Release)
         {
             // Debug control: one more word in the jar.
             var add = Anchored(window.AddChild("AddWordTest"), new Vector2(0, 1), new Vector2(100, -70), new Vector2(120, 70));

@@ -1,9 +1,8 @@
 using System.Numerics;
 using Letterfall.Engine;
-using Letterfall.Play;
 using Color = Letterfall.Engine.Color;
 
-namespace Letterfall.Shell;
+namespace Letterfall.Play;
 
 /// <summary>
 /// The tile template: a disc body with a raycast target, the letter look (normal, selected, question mark,
@@ -56,7 +55,7 @@ public static class TileTemplate
         textNode.Stretch();
         var text = textNode.AddComponent<Text>(t =>
         {
-            t.fontSize = SceneBuilder.TileFontSize;
+            t.fontSize = TileCtrl.FontSize;
             t.color = NormalLetter;
             t.alignment = TextAnchor.MiddleCenter;
             t.horizontalOverflow = HorizontalWrapMode.Overflow;
