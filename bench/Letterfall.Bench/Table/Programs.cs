@@ -159,5 +159,11 @@ public sealed class Programs
         {
             File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
         }
+
+        // With the folders in it too: the start-up profile a returning player's earlier start left in its cache.
+        foreach (var folder in Directory.GetDirectories(from))
+        {
+            CopyFolder(folder, Path.Combine(to, Path.GetFileName(folder)));
+        }
     }
 }

@@ -50,9 +50,9 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
 
         for (var n = node; n != null; n = n.Parent)
         {
-            foreach (var group in n.GetComponents<CanvasGroup>())
+            foreach (var component in n.Components)
             {
-                if (group.enabled && !group.interactable)
+                if (component is CanvasGroup { enabled: true, interactable: false })
                 {
                     return false;
                 }

@@ -25,7 +25,19 @@ public static class LayoutUtility
     public static float GetPreferredHeight(Node node) => Math.Max(GetMinHeight(node), Get(node, e => e.preferredHeight, 0));
 
     /// <summary>True when an enabled layout element on the node takes it out of layout.</summary>
-    public static bool IgnoresLayout(Node node) => node.GetComponents<LayoutElement>().Any(e => e.enabled && e.ignoreLayout);
+    public static bool IgnoresLayout(Node node)
+    {
+        // Asked for every laid-out child in every frame's layout pass: a plain loop, no allocation.
+        foreach (var component in node.Components)
+        {
+            if (component is LayoutElement { enabled: true, ignoreLayout: true })
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     private static float Get(Node node, Func<ILayoutElement, float> read, float fallback)
     {
