@@ -116,6 +116,12 @@ public sealed class VerseBookTests
         var tabBar = f.Screen.Scene.FindAll<LevelButtonCtrl>().Single();
         tabBar.BibleButtonToggle(true);
         Assert.Equal(shown, tabBar.BibleButton!.ActiveSelf);
+
+        // While a tab's panel is open the button steps aside, and comes back when it closes.
+        tabBar.DisplayMapPanelButton(2);
+        Assert.False(tabBar.BibleButton.ActiveSelf);
+        tabBar.CloseMapPanelButton();
+        Assert.Equal(shown, tabBar.BibleButton.ActiveSelf);
     }
 
     [Theory]

@@ -117,6 +117,7 @@ public sealed class LevelButtonCtrl : Behaviour
         {
             SetTabsClosed(true);
             imageChangeScrl?.setBackToNowActive(false);
+            BibleButtonToggle(false); // the book's button would lie over the panel's corner
             open = true;
         }
 
@@ -177,6 +178,7 @@ public sealed class LevelButtonCtrl : Behaviour
 
         SetTabsClosed(false);
         SetHighlights(-1);
+        BibleButtonToggle(true);
     }
 
     /// <summary>
