@@ -91,6 +91,7 @@ public sealed partial class AutoPlayer : IDisposable
         }
 
         player.Summary.WallSeconds = player.wall.Elapsed.TotalSeconds;
+        player.Summary.PeakWorkingSetBytes = Process.GetCurrentProcess().PeakWorkingSet64;
         return player.Summary;
     }
 
@@ -269,6 +270,9 @@ public sealed class AutoPlaySummary
 
     public long PeakManagedBytes { get; set; }
 
+    /// <summary>The process's peak working set (the whole process, the game's native libraries with it).</summary>
+    public long PeakWorkingSetBytes { get; set; }
+
     public double WallSeconds { get; set; }
 
     public List<double> SecondsPerLevel { get; } = [];
@@ -284,7 +288,7 @@ public sealed class AutoPlaySummary
         var counts = FormattableString.Invariant(
             $"levels {Levels}, words {Words}, bonus words {BonusWords}, wrong words {WrongWords}, cuts {Cuts}, tools paid {ToolsPaid} free {ToolsFree}, not-enough-coins {NotEnoughCoins}, leaves {Leaves}, restarts {Restarts}, claims {Claims}, adverts {Adverts}, day changes {DayChanges}");
         var figures = FormattableString.Invariant(
-            $"coins in {CoinsIn} out {CoinsOut}; {WallSeconds:0.0} s ({perLevel:0.000} s a level, slowest {slowest:0.000} s); peak managed memory {PeakManagedBytes / (1024 * 1024)} MB");
+            $"coins in {CoinsIn} out {CoinsOut}; {WallSeconds:0.0} s ({perLevel:0.000} s a level, slowest {slowest:0.000} s); peak managed memory {PeakManagedBytes / (1024 * 1024)} MB, peak working set {PeakWorkingSetBytes / (1024 * 1024)} MB");
         return counts + "; " + figures + (Failure == null ? "; clean" : "; FAILED: " + Failure);
     }
 }
