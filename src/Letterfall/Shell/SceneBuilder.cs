@@ -175,7 +175,7 @@ public static partial class SceneBuilder
         DailyGiftScreen.Build(shell.Map, record, language).CountersChanged += panels.UpdateUI;
         QuestScreen.Build(popups, shell.Map, record, language).CountersChanged += panels.UpdateUI;
         BuildVerseBook(popups, shell.Map, keyboard, record);
-        BuildChapterList(shell.Map, record, language);
+        ChapterListScreen.Build(shell.Map, record, language);
         BuildLevelList(popups, shell.Home, shell.Map, game);
         BuildKestrix(root, shell, record, panels, input, host);
         if (WordMapEditorScreen.Build(popups, () => CurrentGameData.gameData) is { } wordMap)

@@ -1,10 +1,9 @@
 using System.Globalization;
 using Letterfall.Content;
 using Letterfall.Engine;
-using Letterfall.Progress;
 using Letterfall.Services;
 
-namespace Letterfall.Play;
+namespace Letterfall.Progress;
 
 /// <summary>
 /// The click handler shared by the level map's buttons; what a click does depends on the button's name:
