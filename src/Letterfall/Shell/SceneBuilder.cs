@@ -120,7 +120,7 @@ public static partial class SceneBuilder
             p.MoneyText = moneyText;
             p.newGuideCtrlScr = guide;
         });
-        var panelParts = BuildPanels(canvas, popups, record, panels);
+        var panelParts = PanelsScreen.BuildPanels(canvas, popups, record, panels);
         var snapshot = canvas.AddComponent<SaveCurrentLevelData>();
         var game = canvas.AddComponent<WordGame>(w =>
         {
@@ -146,7 +146,7 @@ public static partial class SceneBuilder
         });
         panelParts.TestCanvasButton.GetComponent<Button>()!.onClick.AddListener(game.switchTestButton);
         record.NextLevelAsked += game.NextLevel;
-        BuildVerses(canvas, panels, game);
+        VersesScreen.BuildVerses(canvas, panels, game);
         ToolsScreen.BuildTools(canvas, popups, record, game, panels, propHint, guide);
         thumbNode.AddComponent<Thumb>(t => t.game = game);
         var input = canvas.AddComponent<InputController>(i =>
@@ -161,7 +161,7 @@ public static partial class SceneBuilder
         keyboard.blockedBy.AddRange(settingsParts.Panels);
         keyboard.blockedBy.Add(panels.NoMoneyPanel!);
         keyboard.blockedBy.Add(WinPanelScreen.BuildWinPanel(popups, canvas, record, panels, game, settingsParts.Rating).node);
-        Widgets(canvas, popups);
+        WidgetsScreen.Widgets(canvas, popups);
 
         game.LevelLoadFailed += message =>
         {
@@ -171,10 +171,10 @@ public static partial class SceneBuilder
         };
 
         var shell = BuildShell(root, record, words, game, canvas, topBar, settingsParts.Settings);
-        LocaliseScreens(canvas, popups, language, panels, shell.Map);
+        PanelsScreen.LocaliseScreens(canvas, popups, language, panels, shell.Map);
         DailyGiftScreen.Build(shell.Map, record, language).CountersChanged += panels.UpdateUI;
         QuestScreen.Build(popups, shell.Map, record, language).CountersChanged += panels.UpdateUI;
-        BuildVerseBook(popups, shell.Map, keyboard, record);
+        VersesScreen.BuildVerseBook(popups, shell.Map, keyboard, record);
         ChapterListScreen.Build(shell.Map, record, language);
         BuildLevelList(popups, shell.Home, shell.Map, game);
         BuildKestrix(root, shell, record, panels, input, host);
@@ -186,7 +186,7 @@ public static partial class SceneBuilder
             back.Popups.Insert(0, (wordMap.Panel, wordMap.Panel.Find("WordMapClose")!.GetComponent<Button>()!));
         }
 
-        BuildAds(root, record, game, input);
+        AdsScreen.BuildAds(root, record, game, input);
         GuideScreen.BuildGuide(canvas, popups, grid, game, panels, guide, shell.Map, keyboard);
         var notice = BuildNotice(root);
 

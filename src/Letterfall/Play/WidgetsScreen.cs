@@ -1,23 +1,22 @@
 using System.Numerics;
 using Letterfall.Content;
 using Letterfall.Engine;
-using Letterfall.Play;
 using Color = Letterfall.Engine.Color;
 using static Letterfall.Content.ScreenKit;
 using static Letterfall.Engine.UiBuild;
 
-namespace Letterfall.Shell;
+namespace Letterfall.Play;
 
 /// <summary>
 /// Small widgets of the play screen: the device fit of the top bar, the gust that blows through the tile
 /// area when the shuffle button is pressed, and the confetti of the completion screen, scaled to the screen.
 /// </summary>
-public static partial class SceneBuilder
+public static class WidgetsScreen
 {
     /// <summary>Push of the gust, in design units per second squared: against gravity's 3000 it lifts the pile a tile's third.</summary>
     public const float GustAcceleration = 10000;
 
-    private static void Widgets(Node canvas, Node popups)
+    internal static void Widgets(Node canvas, Node popups)
     {
         // Below a tall notch the top bar moves down, clear of the camera.
         canvas.Find("TopBar")!.AddComponent<UICustomFit>(f => f.upPanel = true);

@@ -1,17 +1,16 @@
 using Letterfall.Content;
 using Letterfall.Engine;
-using Letterfall.Play;
 using Letterfall.Progress;
 using static Letterfall.Content.ScreenKit;
 using static Letterfall.Engine.UiBuild;
 
-namespace Letterfall.Shell;
+namespace Letterfall.Play;
 
 /// <summary>The Bible edition's verse strip and its word flight on the play screen.</summary>
-public static partial class SceneBuilder
+public static class VersesScreen
 {
     /// <summary>Puts the verse strip and the flying word copy under the end-of-level block and ties them to the panels and the level controller.</summary>
-    private static void BuildVerses(Node canvas, UIPanelCtrl panels, WordGame game)
+    internal static void BuildVerses(Node canvas, UIPanelCtrl panels, WordGame game)
     {
         var below = canvas.Find("EndGameBlockPanel")!;
         var strip = VerseStripBuilder.BuildStrip(canvas);
@@ -24,7 +23,7 @@ public static partial class SceneBuilder
     }
 
     /// <summary>The verse book over the map, its button on the tab bar, and the completion screen's flying icon.</summary>
-    private static void BuildVerseBook(Node popups, ImageChange map, KeyboardTracer keyboard, CurrentGameData record)
+    internal static void BuildVerseBook(Node popups, ImageChange map, KeyboardTracer keyboard, CurrentGameData record)
     {
         var book = VerseBookBuilder.BuildBook(popups);
         book.UnlockLevel = () => record.UnlockLevel;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Letterfall.Content;
 using Letterfall.Engine;
-using Letterfall.Play;
 using Letterfall.Progress;
 using Letterfall.Services;
 using Letterfall.Services.Desktop;
@@ -9,17 +8,17 @@ using Color = Letterfall.Engine.Color;
 using static Letterfall.Content.ScreenKit;
 using static Letterfall.Engine.UiBuild;
 
-namespace Letterfall.Shell;
+namespace Letterfall.Play;
 
 /// <summary>The advertising rules of the play scene, and the layer on which the desktop draws its house adverts.</summary>
-public static partial class SceneBuilder
+public static class AdsScreen
 {
     private static readonly Color AdDim = new(0.05f, 0.04f, 0.12f, 0.92f);
     /// <summary>
     /// Makes the object with the banner and interstitial rules (it sets the ad SDK up when it starts) and,
     /// when the scene runs the desktop's house adverts, their layer above every other canvas.
     /// </summary>
-    private static void BuildAds(Node root, CurrentGameData record, WordGame game, InputController input)
+    internal static void BuildAds(Node root, CurrentGameData record, WordGame game, InputController input)
     {
         game.AdmobInGameSceneScr = root.AddChild("AdmobInGameScene").AddComponent<AdmobInGameScene>(a =>
         {

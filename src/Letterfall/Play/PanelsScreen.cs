@@ -1,22 +1,21 @@
 using System.Numerics;
 using Letterfall.Content;
 using Letterfall.Engine;
-using Letterfall.Play;
 using Letterfall.Progress;
 using Letterfall.Services;
 using Color = Letterfall.Engine.Color;
 using static Letterfall.Content.ScreenKit;
 using static Letterfall.Engine.UiBuild;
 
-namespace Letterfall.Shell;
+namespace Letterfall.Play;
 
 /// <summary>The play screen's panels around the board: theme hint, solved words, notification line, bonus panel, test panel.</summary>
-public static partial class SceneBuilder
+public static class PanelsScreen
 {
     private const float ThemeHintWidth = 520;
 
     /// <summary>Builds the panels of the play screen and wires the panel controller to them.</summary>
-    private static PanelParts BuildPanels(Node canvas, Node popups, CurrentGameData record, UIPanelCtrl panels)
+    internal static PanelParts BuildPanels(Node canvas, Node popups, CurrentGameData record, UIPanelCtrl panels)
     {
         // Everything here sits under the end-of-level block and the cover, which are the canvas's last children.
         var below = canvas.Find("EndGameBlockPanel")!;
@@ -49,7 +48,7 @@ public static partial class SceneBuilder
             f.childAlignment = TextAnchor.MiddleCenter;
             f.SolvedWordPre = WordChip;
             f.WordSlotPre = WordSlot;
-            f.HideNewEntries = GameManager.getLanguageType() == LanguageUISetting.BibleEdition;
+            f.HideNewEntries = GameSession.Current.Edition == LanguageUISetting.BibleEdition;
         });
 
         // The notification line over the top of the board.
@@ -82,7 +81,7 @@ public static partial class SceneBuilder
     /// Ties the panels to the map and puts the fixed labels and lettered pictures of the screens into the edition's lists, so that they
     /// show the edition's texts and pictures once the scene starts.
     /// </summary>
-    private static void LocaliseScreens(Node canvas, Node popups, LanguageUISetting language, UIPanelCtrl panels, ImageChange map)
+    internal static void LocaliseScreens(Node canvas, Node popups, LanguageUISetting language, UIPanelCtrl panels, ImageChange map)
     {
         // The map is built after the play screen; its coin counter and cash view follow the play screen's.
         panels.imageChangeScri = map;
@@ -230,5 +229,5 @@ public static partial class SceneBuilder
     }
 
     /// <summary>What the scene passes on from the panels to the level controller.</summary>
-    private sealed record PanelParts(Node TestCanvas, Node TestCanvasButton);
+    internal sealed record PanelParts(Node TestCanvas, Node TestCanvasButton);
 }
