@@ -311,8 +311,9 @@ public sealed partial class GridBuilder : Behaviour
         {
             idleCount = 5;
 
-            // While the guide's hand points at a tile, a glow on another would be a second, contrary instruction.
-            if (NewHandPanel is not { ActiveInHierarchy: true })
+            // While the guide's hand points at a tile, or its notice is up, a glow on a tile would be a second,
+            // contrary instruction.
+            if (NewHandPanel is not { ActiveInHierarchy: true } && newGuideCtrlScr?.RemindOverlay is not { ActiveInHierarchy: true })
             {
                 RandomIdleTile();
             }

@@ -226,6 +226,13 @@ public sealed class BoardTests
         f.Host.Advance(2.5f);
         Assert.True(n.IdleEffect.ActiveSelf);
 
+        // Not while the guide's notice is up: one instruction at a time.
+        Hide();
+        f.Game.newGuideCtrlScr!.RemindOverlay!.SetActive(true);
+        f.Grid.idleCount = 5;
+        f.Host.Advance(5.5f);
+        Assert.False(n.IdleEffect.ActiveSelf);
+
         void Hide() => f.Grid.blockList.ForEach(t => t.IdleEffect.SetActive(false));
     }
 
