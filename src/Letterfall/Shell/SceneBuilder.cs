@@ -34,71 +34,9 @@ public static partial class SceneBuilder
         var canvas = Stretch(root.AddChild("InGameCanvas"));
         var raycaster = canvas.AddComponent<GraphicRaycaster>();
 
-        // Top bar: level title in the middle, coins on their plate on the right.
-        var topBar = Anchored(canvas.AddChild("TopBar"), new Vector2(0.5f, 1), new Vector2(0, -90), new Vector2(1080, 180));
-        topBar.AddComponent<Image>(i => { i.sprite = "UI/top_bar"; i.type = ImageType.Sliced; i.raycastTarget = false; });
-        var levelText = Label(topBar.AddChild("LevelText"), "", 64, new Vector2(0, 4), new Vector2(520, 110), Color.White);
-        levelText.node.AddComponent<Shadow>(s => { s.effectColor = UiPalette.TitleShadow; s.effectDistance = new Vector2(0, -4); });
-        var coin = Anchored(topBar.AddChild("CoinPlate"), new Vector2(1, 0.5f), new Vector2(-170, 4), new Vector2(300, 96));
-        coin.AddComponent<Image>(i => { i.sprite = "UI/coin_plate"; i.raycastTarget = false; });
-        var moneyText = Label(coin.AddChild("MoneyText"), "0", 44, new Vector2(20, 0), new Vector2(180, 80), Color.White); // right of the plate's coin
-
-        // Theme title and the list of solved words.
-        // The theme title keeps to the left of the row, clear of the theme hint that slides in on the right.
-        var themeText = Label(canvas.AddChild("ThemeText"), "", 54, new Vector2(-270, 690), new Vector2(500, 90), UiPalette.Ink);
-
-        // The board: a container with a floor and walls; tiles are pooled under LetterPanel.
-        // The frame's rim is drawn outside the floor and walls, so resting tiles sit inside it.
-        var frame = Anchored(canvas.AddChild("BoardFrame"), new Vector2(0.5f, 0.5f), BoardLayout.Centre + new Vector2(0, -30), BoardLayout.Size + new Vector2(70, 100));
-        frame.AddComponent<Image>(i => { i.sprite = "UI/board_frame"; i.type = ImageType.Sliced; i.raycastTarget = false; });
-        var letterPanel = Anchored(canvas.AddChild("LetterPanel"), new Vector2(0.5f, 0.5f), BoardLayout.Centre, BoardLayout.Size);
-        // A wide screen closes the tile area a little higher, clear of the bottom row; the bottom bar picks one floor.
-        ContainerWalls.Build(letterPanel, raisedFloor: ("FloorWide", BoardLayout.WideFloorRise));
-
-        var blockPanel = Anchored(canvas.AddChild("BlockPanel"), new Vector2(0.5f, 0.5f), BoardLayout.Centre, BoardLayout.Size);
-        blockPanel.AddComponent<Image>(i => { i.color = Color.Clear; i.raycastTarget = true; });
-
-        // Current word display above the board.
-        var currentWord = Anchored(canvas.AddChild("CurrentWord"), new Vector2(0.5f, 0.5f), new Vector2(0, 470), new Vector2(720, 130));
-        currentWord.AddComponent<Image>(i => { i.sprite = "UI/word_bubble"; i.type = ImageType.Sliced; i.raycastTarget = false; });
-        var currentWordText = Label(currentWord.AddChild("CurrentWordText"), "", 76, Vector2.Zero, new Vector2(680, 120), UiPalette.Ink);
-        currentWord.SetActive(false);
-
-        var movingObject = ComboScreen.BuildMovingObject(canvas);
-
-        // The touch probe: a small kinematic trigger that reports the tile it lands on.
-        var thumbNode = canvas.AddChild("Thumb");
-        thumbNode.SizeDelta = new Vector2(20, 20);
-        thumbNode.LocalPosition = new Vector3(-2000, 0, 0);
-        thumbNode.AddComponent<Rigidbody2D>(b => { b.bodyType = RigidbodyType2D.Kinematic; b.sleepingAllowed = false; });
-        thumbNode.AddComponent<CircleCollider2D>(c => { c.radius = 8; c.isTrigger = true; });
-
-        // The theme banner.
-        var banner = Anchored(canvas.AddChild("ThemeBanner"), new Vector2(0.5f, 0.5f), new Vector2(0, 200), new Vector2(900, 200));
-        banner.AddComponent<Image>(i => { i.sprite = "UI/panel"; i.type = ImageType.Sliced; i.raycastTarget = false; });
-        var bannerText = Label(banner.AddChild("ThemWordText"), "", 72, Vector2.Zero, new Vector2(860, 180), UiPalette.Ink);
-        banner.SetActive(false);
-        var themeUi = canvas.AddComponent<ThemeWordUI>(t =>
-        {
-            t.ThemeText = themeText;
-            t.ThemWordText = bannerText;
-            t.Banner = banner;
-            t.currentGameDataScr = record;
-        });
-
-        var combo = ComboScreen.BuildCombo(canvas);
-
-        var endBlock = Stretch(canvas.AddChild("EndGameBlockPanel"));
-        endBlock.AddComponent<Image>(i => { i.color = Color.Clear; });
-        endBlock.SetActive(false);
-
-        var cloud = Stretch(canvas.AddChild("CloudProcess"));
-        cloud.AddComponent<Image>(i => { i.color = Color.FromHex("#BFE6FF"); });
-        cloud.AddComponent<CanvasGroup>();
-        cloud.SetActive(false);
-
-        var errorText = Label(canvas.AddChild("ErrorText"), "", 56, Vector2.Zero, new Vector2(960, 600), UiPalette.Alert);
-        errorText.node.SetActive(false);
+        var play = PlayScreenParts.Build(canvas, record);
+        var (topBar, letterPanel, blockPanel) = (play.TopBar, play.LetterPanel, play.BlockPanel);
+        var (currentWord, currentWordText, thumbNode, errorText) = (play.CurrentWord, play.CurrentWordText, play.Thumb, play.ErrorText);
 
         // Panels over the play screen go on their own canvas, which the tile hit test checks too.
         var popups = Stretch(root.AddChild("PopupCanvas"));
@@ -116,8 +54,8 @@ public static partial class SceneBuilder
         var guide = canvas.AddComponent<NewGuideCtrl>();
         var panels = canvas.AddComponent<UIPanelCtrl>(p =>
         {
-            p.LevelText = levelText;
-            p.MoneyText = moneyText;
+            p.LevelText = play.LevelText;
+            p.MoneyText = play.MoneyText;
             p.newGuideCtrlScr = guide;
         });
         var panelParts = PanelsScreen.BuildPanels(canvas, popups, record, panels);
@@ -128,19 +66,19 @@ public static partial class SceneBuilder
             w.currentWordObject = currentWord;
             w.thumb = thumbNode;
             w.BlockPanel = blockPanel;
-            w.EndGameBlockPanel = endBlock;
+            w.EndGameBlockPanel = play.EndBlock;
             w.InGameCanvas = canvas;
-            w.CloudProcess = cloud;
+            w.CloudProcess = play.Cloud;
             w.grid = grid;
-            w.comboCtrlScr = combo;
+            w.comboCtrlScr = play.Combo;
             w.UIPanelCtrlScr = panels;
             w.currentGameDataScr = record;
             w.wordDataScr = words;
             w.saveCurrentLevelData = snapshot;
             w.propHintUIScr = propHint;
             w.newGuideCtrlScr = guide;
-            w.ThemeWordShow = themeUi;
-            w.MovingObject = movingObject;
+            w.ThemeWordShow = play.Theme;
+            w.MovingObject = play.MovingObject;
             w.testCanvas = panelParts.TestCanvas;
             w.testCanvasButton = panelParts.TestCanvasButton;
         });
