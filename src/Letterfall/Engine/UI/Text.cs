@@ -72,6 +72,15 @@ public sealed class Text : Graphic, ILayoutElement
 
             var r = node.Rect;
             int lo = Math.Min(resizeTextMinSize, resizeTextMaxSize), hi = Math.Max(resizeTextMinSize, resizeTextMaxSize);
+
+            // The search lays the text out several times; it is asked every frame the text is drawn, so its answer
+            // is kept until something it depends on changes.
+            var key = (_text, r.Width, r.Height, WrapWidth, font, lineSpacing, lo, hi, TextMeasurer.For(node?.Scene));
+            if (_bestFit is { } known && known.Key == key)
+            {
+                return known.Size;
+            }
+
             while (lo < hi)
             {
                 var mid = (lo + hi + 1) / 2;
@@ -86,6 +95,7 @@ public sealed class Text : Graphic, ILayoutElement
                 }
             }
 
+            _bestFit = (key, lo);
             return lo;
         }
     }
@@ -106,6 +116,8 @@ public sealed class Text : Graphic, ILayoutElement
 
         return layout;
     }
+
+    private ((string, float, float, float, string?, float, int, int, TextMeasurer) Key, int Size)? _bestFit;
 
     private float WrapWidth => horizontalOverflow == HorizontalWrapMode.Wrap ? Math.Max(node.Rect.Width, 0.001f) : 0;
 
