@@ -281,7 +281,7 @@ public sealed class TileCtrl : Behaviour
     }
 
     /// <summary>
-    /// Turns a copy of the tile into a flying bonus-word letter: a small golden tile with its white letter, so the
+    /// Turns a copy of the tile into a flying bonus-word letter: a small tile in the bonus look, with its white letter, so the
     /// bonus word reads as a reward flying to the jar rather than as stray text.
     /// </summary>
     public void InitiBonusWordTile()

@@ -41,7 +41,7 @@ public sealed class FlightTests
             };
         }
 
-        // The copies start where their tiles lay, with no collider, as small golden tiles with their letters.
+        // The copies start where their tiles lay, with no collider, as small tiles in the bonus look, with their letters.
         Assert.All(movers, m => Assert.False(m.node.GetComponent<TileCtrl>()!.m_CircleCollider2D.enabled));
         Assert.All(movers, m => Assert.False(m.node.GetComponent<TileCtrl>()!.m_NormalImage.enabled));
         Assert.All(movers, m => Assert.Equal((TileCtrl.BonusFace, true), (m.node.GetComponent<TileCtrl>()!.m_SelectedImage.sprite, m.node.GetComponent<TileCtrl>()!.m_SelectedImage.node.ActiveInHierarchy)));
