@@ -2,6 +2,7 @@ using System.Numerics;
 using Letterfall.Content;
 using Letterfall.Engine;
 using Color = Letterfall.Engine.Color;
+using static Letterfall.Engine.UiBuild;
 
 namespace Letterfall.Play;
 
@@ -131,22 +132,6 @@ public static class WordMapEditorScreen
         var mark = tick.AddComponent<Image>(i => { i.color = Color.FromHex("#F29A2E"); i.raycastTarget = false; });
         Label(root, "Label", text, 34, new Vector2(25, 0), new Vector2(140, 60), Ink).alignment = TextAnchor.MiddleLeft;
         return root.AddComponent<Toggle>(t => { t.graphic = mark; t.interactable = false; });
-    }
-
-    private static Node Stretch(Node node)
-    {
-        node.Stretch();
-        return node;
-    }
-
-    private static Node Anchored(Node node, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        node.AnchorMin = anchor;
-        node.AnchorMax = anchor;
-        node.Pivot = new Vector2(0.5f, 0.5f);
-        node.AnchoredPosition = position;
-        node.SizeDelta = size;
-        return node;
     }
 
     private static Text Label(Node parent, string name, string text, int size, Vector2 position, Vector2 box, Color color)

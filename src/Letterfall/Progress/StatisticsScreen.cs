@@ -2,6 +2,7 @@ using System.Numerics;
 using Letterfall.Content;
 using Letterfall.Engine;
 using Color = Letterfall.Engine.Color;
+using static Letterfall.Engine.UiBuild;
 
 namespace Letterfall.Progress;
 
@@ -109,22 +110,6 @@ public static class StatisticsScreen
         var button = node.AddComponent<Button>(b => b.pressedScale = 0.92f);
         button.onClick.AddListener(screen.ShowStatistics);
         return button;
-    }
-
-    private static Node Stretch(Node node)
-    {
-        node.Stretch();
-        return node;
-    }
-
-    private static Node Anchored(Node node, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        node.AnchorMin = anchor;
-        node.AnchorMax = anchor;
-        node.Pivot = new Vector2(0.5f, 0.5f);
-        node.AnchoredPosition = position;
-        node.SizeDelta = size;
-        return node;
     }
 
     private static Text Label(Node node, string text, int size, Vector2 position, Vector2 box, Color color, TextAnchor alignment)
