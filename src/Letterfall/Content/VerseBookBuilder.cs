@@ -68,7 +68,8 @@ public static class VerseBookBuilder
     {
         var button = tabBar.AddChild("BibleButton");
         button.AnchorMin = button.AnchorMax = new Vector2(0, 1);
-        button.AnchoredPosition = new Vector2(100, 80);
+        // Above the map's settings button, which stands on the same side just over the bar.
+        button.AnchoredPosition = new Vector2(95, 290);
         button.SizeDelta = new Vector2(150, 150);
         button.AddComponent<Image>(i => { i.sprite = "Verse/icon"; i.preserveAspect = true; });
         button.AddComponent<Button>(b => b.pressedScale = 0.92f).onClick.AddListener(book.ShowContent);

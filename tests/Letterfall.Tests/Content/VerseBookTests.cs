@@ -124,6 +124,32 @@ public sealed class VerseBookTests
         Assert.Equal(shown, tabBar.BibleButton.ActiveSelf);
     }
 
+    [Fact]
+    public void TheMapButtonLeavesTheMapsSettingsAndBackToNowButtonsFree()
+    {
+        var (f, _) = OpenAt(2);
+        using var __ = f;
+        var tabBar = f.Screen.Scene.FindAll<LevelButtonCtrl>().Single();
+        tabBar.BibleButtonToggle(true);
+        f.Host.Advance(0.1f);
+
+        var book = WorldRect(tabBar.BibleButton!);
+        foreach (var name in new[] { "MapSetting", "BackToNow" })
+        {
+            var other = WorldRect(f.Screen.Scene.Find(name)!);
+            var overlaps = book.X < other.XMax && other.X < book.XMax && book.Y < other.YMax && other.Y < book.YMax;
+            Assert.False(overlaps, $"the book's button {book} lies over {name} {other}");
+        }
+    }
+
+    private static RectF WorldRect(Node n)
+    {
+        var r = n.Rect;
+        var a = n.LocalToWorld(new System.Numerics.Vector2(r.X, r.Y));
+        var b = n.LocalToWorld(new System.Numerics.Vector2(r.XMax, r.YMax));
+        return new RectF(a.X, a.Y, b.X - a.X, b.Y - a.Y);
+    }
+
     [Theory]
     [InlineData(GameEdition.Bible, true)]
     [InlineData(GameEdition.English, false)]
