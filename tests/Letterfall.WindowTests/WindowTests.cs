@@ -1,8 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Net;
-using System.Net.Sockets;
-using System.Text;
+using Letterfall.Tests;
 
 namespace Letterfall.WindowTests;
 
@@ -409,21 +407,14 @@ public sealed class WindowTests : IDisposable
     public void TappingAFoundWordShowsItsDefinitionsFromTheConfiguredServerAndTheKeyIsNeverPrinted()
     {
         var display = _display.Use();
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        using var listener = new HttpListener();
-        listener.Prefixes.Add($"http://127.0.0.1:{port}/");
-        listener.Start();
+        using var server = new LoopbackHttp();
         var asked = new List<string>();
         var serving = Task.Run(async () =>
         {
-            var context = await listener.GetContextAsync();
-            asked.Add(context.Request.Url!.AbsolutePath + " " + context.Request.QueryString["api_key"]);
+            var exchange = await server.NextAsync();
+            asked.Add(exchange.Path + " " + exchange.Query["api_key"]);
             var body = """[{"partOfSpeech":"noun","text":"A small <xref>animal</xref> kept as a pet."},{"partOfSpeech":"verb","text":"To raise an anchor."}]""";
-            await context.Response.OutputStream.WriteAsync(Encoding.UTF8.GetBytes(body));
-            context.Response.Close();
+            await exchange.ReplyAsync(200, body);
         });
 
         // Group A's level 1 holds CAT, DOG and FISH.
@@ -447,7 +438,7 @@ public sealed class WindowTests : IDisposable
         var (code, output) = GameProcess.Run(
             display,
             "--data-dir", InFolder("data"), "--seed", "3", "--debug", "--script", script,
-            $"--Dictionary:Host=http://127.0.0.1:{port}", $"--Dictionary:ApiKey={Key}");
+            $"--Dictionary:Host={server.Address}", $"--Dictionary:ApiKey={Key}");
 
         Assert.True(code == 0, output);
         Assert.True(serving.Wait(TimeSpan.FromSeconds(5)), "the game never asked the dictionary");
@@ -470,23 +461,16 @@ public sealed class WindowTests : IDisposable
     public void AFailingOrHangingServerLeavesTheOfflineDefinitionsShowing()
     {
         var display = _display.Use();
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        using var listener = new HttpListener();
-        listener.Prefixes.Add($"http://127.0.0.1:{port}/");
-        listener.Start();
+        using var server = new LoopbackHttp();
         var asked = new List<string>();
         var serving = Task.Run(async () =>
         {
             // The first word gets an error status; the second is never answered while the window is open.
-            var failing = await listener.GetContextAsync();
-            asked.Add(failing.Request.Url!.AbsolutePath);
-            failing.Response.StatusCode = 503;
-            failing.Response.Close();
-            var hanging = await listener.GetContextAsync();
-            asked.Add(hanging.Request.Url!.AbsolutePath);
+            var failing = await server.NextAsync();
+            asked.Add(failing.Path);
+            await failing.ReplyAsync(503, "");
+            var hanging = await server.NextAsync();
+            asked.Add(hanging.Path);
         });
 
         // Group A's level 1 holds CAT, DOG and FISH.
@@ -511,7 +495,7 @@ public sealed class WindowTests : IDisposable
         var (code, output) = GameProcess.Run(
             display,
             "--data-dir", InFolder("data"), "--seed", "3", "--debug", "--script", script,
-            $"--Dictionary:Host=http://127.0.0.1:{port}", $"--Dictionary:ApiKey={Key}");
+            $"--Dictionary:Host={server.Address}", $"--Dictionary:ApiKey={Key}");
 
         Assert.True(code == 0, output);
         serving.Wait(TimeSpan.FromSeconds(2));

@@ -1,6 +1,3 @@
-using System.Net;
-using System.Net.Sockets;
-using System.Text;
 using Letterfall.Content;
 using Letterfall.Engine;
 using Letterfall.Services;
@@ -25,21 +22,16 @@ public sealed class DefinitionsClientTests
     {
         Statics.ResetAll();
         using var logs = new LogCapture();
-        var port = FreePort();
-        using var listener = new HttpListener();
-        listener.Prefixes.Add($"http://127.0.0.1:{port}/");
-        listener.Start();
+        using var server = new LoopbackHttp();
         var seen = new List<(string RawPath, string? Key, int Parameters)>();
         var serving = Task.Run(async () =>
         {
             for (var i = 0; i < 5; i++)
             {
-                var context = await listener.GetContextAsync();
-                var url = context.Request.Url!;
-                var raw = context.Request.RawUrl!;
-                var query = context.Request.QueryString;
-                seen.Add((raw.Split('?')[0], query["api_key"], query.Count));
-                var (status, body) = url.AbsolutePath switch
+                var exchange = await server.NextAsync();
+                var query = exchange.Query;
+                seen.Add((exchange.Path, query["api_key"], query.Count));
+                var (status, body) = exchange.Path switch
                 {
                     "/v4/word.json/box/definitions" => (200, GoodReply),
                     "/v4/word.json/zzz/definitions" => (200, "[]"),
@@ -47,15 +39,13 @@ public sealed class DefinitionsClientTests
                     "/v4/word.json/junk/definitions" => (200, "<html>" + query["api_key"] + "</html>"),
                     _ => (200, "[{\"partOfSpeech\":\"noun\",\"text\":\"escaped\"}]"),
                 };
-                context.Response.StatusCode = status;
-                await context.Response.OutputStream.WriteAsync(Encoding.UTF8.GetBytes(body));
-                context.Response.Close();
+                await exchange.ReplyAsync(status, body);
             }
         });
 
         using var web = new HttpWeb(TimeSpan.FromSeconds(10));
         var recording = new RecordingWeb(web);
-        var (host, sdk) = Client(recording, $"http://127.0.0.1:{port}");
+        var (host, sdk) = Client(recording, server.Address);
         var results = new Dictionary<string, string>();
         List<WordDefinitionJsonEntity>? box = null;
         foreach (var word in new[] { "box", "zzz", "oops", "junk", "a b/c?d&api_key=x#y" })
@@ -73,7 +63,7 @@ public sealed class DefinitionsClientTests
         }
 
         await serving;
-        listener.Stop();
+        server.Stop();
 
         // Nothing answers once the server is gone: a transfer error.
         sdk.RequestWordDefinition("gone", _ => results["gone"] = "ok", error => results["gone"] = "fail " + error);
@@ -180,15 +170,6 @@ public sealed class DefinitionsClientTests
         sdk.Init(key);
         host.Step(0);
         return (host, sdk);
-    }
-
-    private static int FreePort()
-    {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        return port;
     }
 
     /// <summary>The real client, keeping the last transfer so the test can wait for it instead of sleeping.</summary>

@@ -1,6 +1,3 @@
-using System.Net;
-using System.Net.Sockets;
-using System.Text;
 using Letterfall.Engine;
 
 namespace Letterfall.Tests.Engine;
@@ -10,29 +7,23 @@ public sealed class HttpWebTests
     [Fact]
     public async Task GetAnswersStatusAndTextAndNeverThrows()
     {
-        var port = FreePort();
-        using var listener = new HttpListener();
-        listener.Prefixes.Add($"http://127.0.0.1:{port}/");
-        listener.Start();
+        using var server = new LoopbackHttp();
         var serving = Task.Run(async () =>
         {
             for (var i = 0; i < 2; i++)
             {
-                var context = await listener.GetContextAsync();
-                var found = context.Request.Url!.AbsolutePath == "/Data/English_Dic.txt";
-                context.Response.StatusCode = found ? 200 : 404;
-                var body = Encoding.UTF8.GetBytes(found ? "cat\ndog" : "missing");
-                await context.Response.OutputStream.WriteAsync(body);
-                context.Response.Close();
+                var exchange = await server.NextAsync();
+                var found = exchange.Path == "/Data/English_Dic.txt";
+                await exchange.ReplyAsync(found ? 200 : 404, found ? "cat\ndog" : "missing");
             }
         });
 
         using var web = new HttpWeb(TimeSpan.FromSeconds(10));
-        var hit = await web.GetAsync($"http://127.0.0.1:{port}/Data/English_Dic.txt");
-        var miss = await web.GetAsync($"http://127.0.0.1:{port}/Data/nothing.txt");
+        var hit = await web.GetAsync($"{server.Address}/Data/English_Dic.txt");
+        var miss = await web.GetAsync($"{server.Address}/Data/nothing.txt");
         await serving;
-        listener.Stop();
-        var refused = await web.GetAsync($"http://127.0.0.1:{port}/Data/English_Dic.txt");
+        server.Stop();
+        var refused = await web.GetAsync($"{server.Address}/Data/English_Dic.txt");
 
         Assert.Equal(new WebReply(200, "cat\ndog"), hit);
         Assert.True(hit.Succeeded);
@@ -47,51 +38,29 @@ public sealed class HttpWebTests
     [InlineData(false)] // sent in chunks, its length unknown until it has come
     public async Task AReplyLargerThanTheCapIsRefusedWithoutReadingItAll(bool announced)
     {
-        var port = FreePort();
-        using var listener = new HttpListener();
-        listener.Prefixes.Add($"http://127.0.0.1:{port}/");
-        listener.Start();
+        using var server = new LoopbackHttp();
         var serving = Task.Run(async () =>
         {
-            var context = await listener.GetContextAsync();
+            using var exchange = await server.NextAsync();
             var chunk = new byte[64 * 1024];
-            if (announced)
-            {
-                context.Response.ContentLength64 = 100L * chunk.Length;
-            }
-            else
-            {
-                context.Response.SendChunked = true;
-            }
-
             try
             {
+                await exchange.WriteHeadAsync(200, announced ? 100L * chunk.Length : null);
                 for (var i = 0; i < 100; i++)
                 {
-                    await context.Response.OutputStream.WriteAsync(chunk);
+                    await exchange.WriteAsync(chunk, chunked: !announced);
                 }
-
-                context.Response.Close();
             }
-            catch (Exception e) when (e is HttpListenerException or IOException or ObjectDisposedException)
+            catch (Exception e) when (e is IOException or ObjectDisposedException)
             {
                 // the client hung up, as it should
             }
         });
 
         using var web = new HttpWeb(TimeSpan.FromSeconds(10), maxReplyBytes: 256 * 1024);
-        var reply = await web.GetAsync($"http://127.0.0.1:{port}/huge");
+        var reply = await web.GetAsync($"{server.Address}/huge");
         Assert.Equal(new WebReply(0, "", "ReplyTooLarge"), reply);
-        listener.Stop();
+        server.Stop();
         await Task.WhenAny(serving, Task.Delay(5000));
-    }
-
-    private static int FreePort()
-    {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        return port;
     }
 }
