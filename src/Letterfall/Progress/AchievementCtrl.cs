@@ -10,18 +10,14 @@ namespace Letterfall.Progress;
 /// </summary>
 public sealed partial class AchievementCtrl : Behaviour
 {
-    static AchievementCtrl() => Statics.Register(() =>
-    {
-        position = [];
-        NewGuideFlag = false;
-    });
+    static AchievementCtrl() => Statics.Register(() => position = []);
 
 #pragma warning disable CA1051, CA2211 // names as the map, the guide and the day check read them
     /// <summary>Per achievement: 0 while in progress, int.MaxValue when claimable or fully claimed.</summary>
     public static int[] position = [];
 
     /// <summary>The claim guide is armed: the next drawing of the achievements puts the hand on row 1.</summary>
-    public static bool NewGuideFlag;
+    public bool NewGuideFlag;
 
     /// <summary>Row templates: each makes one row under the given container.</summary>
     public Func<Node, QuestUI>? DialyQuestPref;
