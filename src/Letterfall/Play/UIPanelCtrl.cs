@@ -71,13 +71,7 @@ public sealed partial class UIPanelCtrl : Behaviour
         InitKestrixButton();
         CloseBonusWordPanel();
 
-        if (ThemeHintImage != null)
-        {
-            // Just past the right edge: the holder's distance from it (the plate's width and its margin).
-            var offEdge = ThemeHintImage.node.Parent is { } holder ? -holder.AnchoredPosition.X : ThemeHintImage.node.SizeDelta.X;
-            ThemeHintImage.node.LocalPosition = new Vector3(offEdge, 0, 0);
-        }
-
+        HideHint();
         ResetToolButtons();
 
         NotifText.text = "";
@@ -225,6 +219,20 @@ public sealed partial class UIPanelCtrl : Behaviour
 
         StopRoutine(_hintSlide);
         _hintSlide = StartRoutine(SlideHint(ThemeHintImage.node));
+    }
+
+    /// <summary>Puts the theme hint back just past the right edge, so it does not stay over the completion screen.</summary>
+    public void HideHint()
+    {
+        if (ThemeHintImage == null)
+        {
+            return;
+        }
+
+        StopRoutine(_hintSlide);
+        // Just past the right edge: the holder's distance from it (the plate's width and its margin).
+        var offEdge = ThemeHintImage.node.Parent is { } holder ? -holder.AnchoredPosition.X : ThemeHintImage.node.SizeDelta.X;
+        ThemeHintImage.node.LocalPosition = new Vector3(offEdge, 0, 0);
     }
 
     /// <summary>Shows the chapter's background; the same chapter keeps the same background object.</summary>

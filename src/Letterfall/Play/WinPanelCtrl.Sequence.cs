@@ -68,6 +68,7 @@ public sealed partial class WinPanelCtrl
 
         upPanelCtrlScr?.HideUpPanelWin(true);
         downPanelCtrlScr?.HideDownPanelWin(true);
+        UIPanelCtrlScr.HideHint();
         yield return Wait.Seconds(0.4f);
 
         if (newLevel)

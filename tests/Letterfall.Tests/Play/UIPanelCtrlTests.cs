@@ -107,6 +107,12 @@ public sealed class UIPanelCtrlTests
         Assert.InRange(hint.WorldPosition.X + hint.SizeDelta.X, 0, 540 - 20); // at rest a margin inside the edge
         Assert.Equal("TEST", hint.GetComponentInChildren<Text>()!.text);
 
+        // Winning the level takes it away with the title, so it does not lie over the completion screen.
+        f.TapAll("G", "O", "D");
+        f.Host.Advance(3f);
+        Assert.True(f.Screen.Scene.Root.Find("WinPanel")!.ActiveInHierarchy);
+        Assert.Equal(552, hint.LocalPosition.X);
+
         f.Game.InitGame(1);
         Assert.Equal(552, hint.LocalPosition.X);
     }
