@@ -28,6 +28,7 @@ public static class CommandLine
     private static readonly Dictionary<string, string> ScriptHelp = new()
     {
         ["tap"] = "taps the centre of the first visible node of that name",
+        ["tapIf"] = "taps the node as tap does when one is shown, and does nothing otherwise (a notice that may come)",
         ["tapText"] = "taps the topmost visible node showing that text (a tile by its letters)",
         ["tapAt"] = "taps a point in design coordinates (1080 x 1920, origin at the centre, y up)",
         ["drag"] = "presses at the first point, moves to the second over 12 frames and lifts",

@@ -52,6 +52,11 @@ public sealed class CommandLineTests : IDisposable
         var help = CommandLine.HelpText();
         Assert.All(CommandLine.Flags, f => Assert.Contains(f.Name, help));
         Assert.All(ScriptAction.Usage.Values, usage => Assert.Contains(usage, help));
+
+        // Every script action says what it does, not only how it is written.
+        var lines = help.Split('\n').Select(l => l.TrimEnd()).ToList();
+        Assert.All(ScriptAction.Usage.Values, usage =>
+            Assert.Contains(lines, l => l.StartsWith("  " + usage + " ", StringComparison.Ordinal) && l.Length > 2 + usage.Length + 2));
         Assert.Contains("--Section:Name=value", help);
         Assert.All(new[] { "0  ", "2  ", "3  ", "4  ", "5  no display" }, code => Assert.Contains(code, help));
     }
