@@ -106,37 +106,11 @@ public static class WinPanelScreen
 
         var video = BuildClaimPanel(root, record);
 
-        // The coins start at the claim panel's amount and land on the play screen's coin counter
-        // (the screen aims the last point at the counter when they fly).
-        var coins = new List<CoinMove>();
-        for (var i = 0; i < 4; i++)
-        {
-            var coin = Anchored(root.AddChild("MoneyMove" + i), new Vector2(0.5f, 0.5f), new Vector2(-60 + (i * 40), 90), new Vector2(100, 100));
-            coin.AddComponent<Image>(img => { img.sprite = "UI/coin"; img.preserveAspect = true; img.raycastTarget = false; });
-            coins.Add(coin.AddComponent<CoinMove>(c => c.des = [new Vector3(180 - (i * 30), 520, 0), new Vector3(290, 870, 0)]));
-            coin.SetActive(false);
-        }
+        var coins = FlyingCoins(root);
 
         // The top bar's title and the bottom row close while the screen shows.
         panels.CompletionScreenReset += () => panels.WinPanelCtrlScr?.InitialWinPanel();
-        var up = canvas.AddComponent<UpPanelCtrl>(u => u.upper = canvas.Find("TopBar/LevelText")!);
-        up.upper.AddComponent<Animator>(a => a.runtimeAnimatorController = BarStates("up", up.upper.AnchoredPosition.Y, up.upper.AnchoredPosition.Y + 120));
-        // The bottom row (the jar and the tool buttons) goes into a bar of its own that slides down as a
-        // whole; the bar covers the canvas, so each button keeps its place.
-        var row = canvas.Children.Where(n => n.Name is "BonusWordButton" or "TipsButton" or "ShuffleButton" or "PropHintButton").ToList();
-        var bottom = Stretch(canvas.AddChild("DownPanel"));
-        bottom.SetSiblingIndex(row.Min(n => n.SiblingIndex));
-        foreach (var button in row)
-        {
-            button.SetParent(bottom);
-        }
-        bottom.AddComponent<Animator>(a => a.runtimeAnimatorController = BarStates("down", 0, -320));
-        var down = canvas.AddComponent<DownPanelCtrl>(d =>
-        {
-            d.downer = bottom;
-            d.NormalCollider = canvas.Find("LetterPanel/Floor");
-            d.iPadCollider = canvas.Find("LetterPanel/FloorWide");
-        });
+        var (up, down) = ClosingBars(canvas);
 
         var win = root.AddComponent<WinPanelCtrl>(w =>
         {
@@ -186,6 +160,48 @@ public static class WinPanelScreen
         panels.WinPanelCtrlScr = win;
         root.SetActive(false);
         return win;
+    }
+
+    /// <summary>
+    /// The coins that start at the claim panel's amount and land on the play screen's coin counter (the
+    /// screen aims the last point at the counter when they fly).
+    /// </summary>
+    private static List<CoinMove> FlyingCoins(Node root)
+    {
+        var coins = new List<CoinMove>();
+        for (var i = 0; i < 4; i++)
+        {
+            var coin = Anchored(root.AddChild("MoneyMove" + i), new Vector2(0.5f, 0.5f), new Vector2(-60 + (i * 40), 90), new Vector2(100, 100));
+            coin.AddComponent<Image>(img => { img.sprite = "UI/coin"; img.preserveAspect = true; img.raycastTarget = false; });
+            coins.Add(coin.AddComponent<CoinMove>(c => c.des = [new Vector3(180 - (i * 30), 520, 0), new Vector3(290, 870, 0)]));
+            coin.SetActive(false);
+        }
+
+        return coins;
+    }
+
+    /// <summary>The top bar's title and the bottom row, which close while the completion screen shows.</summary>
+    private static (UpPanelCtrl Up, DownPanelCtrl Down) ClosingBars(Node canvas)
+    {
+        var up = canvas.AddComponent<UpPanelCtrl>(u => u.upper = canvas.Find("TopBar/LevelText")!);
+        up.upper.AddComponent<Animator>(a => a.runtimeAnimatorController = BarStates("up", up.upper.AnchoredPosition.Y, up.upper.AnchoredPosition.Y + 120));
+        // The bottom row (the jar and the tool buttons) goes into a bar of its own that slides down as a
+        // whole; the bar covers the canvas, so each button keeps its place.
+        var row = canvas.Children.Where(n => n.Name is "BonusWordButton" or "TipsButton" or "ShuffleButton" or "PropHintButton").ToList();
+        var bottom = Stretch(canvas.AddChild("DownPanel"));
+        bottom.SetSiblingIndex(row.Min(n => n.SiblingIndex));
+        foreach (var button in row)
+        {
+            button.SetParent(bottom);
+        }
+        bottom.AddComponent<Animator>(a => a.runtimeAnimatorController = BarStates("down", 0, -320));
+        var down = canvas.AddComponent<DownPanelCtrl>(d =>
+        {
+            d.downer = bottom;
+            d.NormalCollider = canvas.Find("LetterPanel/Floor");
+            d.iPadCollider = canvas.Find("LetterPanel/FloorWide");
+        });
+        return (up, down);
     }
 
     /// <summary>The cash view over the panel, where the bar was: loading, the amount won with the balance, or the failure.</summary>
