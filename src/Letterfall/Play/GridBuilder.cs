@@ -23,10 +23,10 @@ public sealed partial class GridBuilder : Behaviour
     /// </summary>
     public const float MaxSettleSeconds = 8f;
 
-    private static float settleCycleStart;
+    private float settleCycleStart;
 
     /// <summary>True once the current settle cycle has run longer than <see cref="MaxSettleSeconds"/>.</summary>
-    internal static bool SettleOverdue => Time.fixedTime - settleCycleStart > MaxSettleSeconds;
+    internal bool SettleOverdue => Time.fixedTime - settleCycleStart > MaxSettleSeconds;
 
     /// <summary>Width of the play panel, measured once when the board is created.</summary>
     public static float ScreenWidth;
@@ -334,7 +334,6 @@ public sealed partial class GridBuilder : Behaviour
 
     private static void ResetStatics()
     {
-        settleCycleStart = 0;
         ScreenWidth = 0;
         ScreenHeight = 0;
         row = 0;

@@ -317,7 +317,7 @@ public sealed class TileCtrl : Behaviour
 
         var sleeping = m_Rigidbody2D.IsSleeping();
         _stillSteps = sleeping || m_Rigidbody2D.velocity.Length() / PhysicsWorld.UnitsPerMeter < RestSpeed ? _stillSteps + 1 : 0;
-        if (!sleeping && _stillSteps < StillSteps && !GridBuilder.SettleOverdue)
+        if (!sleeping && _stillSteps < StillSteps && !grid.SettleOverdue)
         {
             return;
         }
