@@ -17,6 +17,45 @@ public sealed class AutoPlayerTests
         Assert.True(summary.Failure == null, summary.ToString());
         Assert.Equal(to - from + 1, summary.Levels);
         Assert.True(summary.Words >= summary.Levels * 2, summary.ToString());
+        if (to >= 10 && from <= 10)
+        {
+            Assert.Contains(summary.Ledger, e => e is { Level: 10, What: "chapter reward" });
+        }
+    }
+
+    [Theory]
+    [InlineData(1, "Money")] // a coin from nowhere
+    [InlineData(-1, "Money")]
+    [InlineData(-1, "Unlock")]
+    public void CoinsOrUnlocksThatDisagreeWithTheLedgerAreReported(int change, string what)
+    {
+        // Once, mid-level, the record changes behind the player's back.
+        var done = false;
+        var summary = AutoPlayer.Run(new AutoPlayOptions
+        {
+            From = 21,
+            To = 23,
+            Seed = 5,
+            Sabotage = game =>
+            {
+                var record = game.currentGameDataScr;
+                if (!done && Letterfall.Play.WordGame.SolvedWord.Count == 1 && Letterfall.Services.GameSession.Current.currentLevel == 22)
+                {
+                    done = true;
+                    if (what == "Money")
+                    {
+                        record.Money += change;
+                    }
+                    else
+                    {
+                        game.Scene.Store.SetInt(Letterfall.Progress.CurrentGameData.KeyUnlockLevel, record.UnlockLevel + change);
+                    }
+                }
+            },
+        });
+        Assert.NotNull(summary.Failure);
+        Assert.Contains("level 22", summary.Failure);
+        Assert.Contains(what == "Money" ? "the ledger makes them" : "unlocked level went back", summary.Failure);
     }
 
     [Fact]

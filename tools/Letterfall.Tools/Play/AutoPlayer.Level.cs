@@ -25,6 +25,7 @@ public sealed partial class AutoPlayer
     private void PlayLevel(int level)
     {
         restartsThisLevel = 0;
+        chapterVideoExpected = false;
         EnterLevel(level);
         var leftOnce = false;
         while (WordGame.RemainedWord.Count > 0 || CurrentGameData.themeWordListRemain.Count > 0)
@@ -334,14 +335,33 @@ public sealed partial class AutoPlayer
             return;
         }
 
+        // What the player expects it to cost: nothing while a free one is held (or a video tip is offered), else its price.
+        var free = name switch
+        {
+            "TipsButton" => Record.TipsToolCount > 0 || ButtonCtrl.canPlayVideo,
+            "ShuffleButton" => Record.ResetToolCount > 0,
+            _ => Record.PropHintToolCountD > 0 || Record.PropHintToolCountL > 0,
+        };
         var money = Record.Money;
         var counts = (Record.TipsToolCount, Record.ResetToolCount, Record.ClueToolCount, Record.PropHintToolCountD, Record.PropHintToolCountL);
         Tap(button);
         Step(0.3f);
         var spent = money - Record.Money;
+        var used = counts != (Record.TipsToolCount, Record.ResetToolCount, Record.ClueToolCount, Record.PropHintToolCountD, Record.PropHintToolCountL);
         if (Visible("NoMoneyPanel") != null)
         {
             Summary.NotEnoughCoins++;
+            if (Visible("NoMoneyOk") is { } yes && random.Next(2) == 0)
+            {
+                // The offer of coins for a video, taken; the video plays and pays.
+                Tap(yes);
+                Step(0.5f);
+                for (var i = 0; i < 40 && (MoveOn() || Scene.FindAll<HouseAdScreen>().Any(a => a.FullScreenOpen)); i++)
+                {
+                    Step(0.2f);
+                }
+            }
+
             for (var i = 0; i < 20 && Visible("NoMoneyPanel") != null; i++)
             {
                 MoveOnOnce();
@@ -350,17 +370,11 @@ public sealed partial class AutoPlayer
 
             WaitFor(() => Visible("NoMoneyPanel") == null, 3, "the not-enough-coins panel did not close");
         }
-        else if (spent == price && price > 0)
+        else if (spent != 0 || used)
         {
-            Summary.ToolsPaid++;
-        }
-        else if (spent == 0)
-        {
-            Summary.ToolsFree += counts != (Record.TipsToolCount, Record.ResetToolCount, Record.ClueToolCount, Record.PropHintToolCountD, Record.PropHintToolCountL) ? 1 : 0;
-        }
-        else
-        {
-            throw Fail($"{name} cost {spent} coins, its price is {price}");
+            Expect(name == "TipsButton" ? "tips" : name == "ShuffleButton" ? "shuffle" : "clue", free ? 0 : -price);
+            Summary.ToolsPaid += free ? 0 : 1;
+            Summary.ToolsFree += free ? 1 : 0;
         }
 
         Count(money);
@@ -402,6 +416,11 @@ public sealed partial class AutoPlayer
             throw Fail($"the tenth level's reward was not paid with the win (coins {money})");
         }
 
+        if (level % 10 == 0)
+        {
+            Expect("chapter reward", reward);
+        }
+
         var waited = 0f;
         Journal("AT", "completion");
         while (!(GameSession.Current.currentLevel == level + 1 && Game.InGameCanvas is { ActiveSelf: true }) && !OnMap())
@@ -428,6 +447,7 @@ public sealed partial class AutoPlayer
     {
         var held = Holdings();
         var coinsHeld = Record.Money;
+        Observe();
         clock.Advance(24 * 3600);
         Summary.DayChanges++;
         Step(2.5f); // the day-change check runs every 2 s
@@ -651,11 +671,17 @@ public sealed partial class AutoPlayer
         {
             throw Fail($"the coins went below nothing ({Record.Money})");
         }
+
+        Observe();
     }
 
     private void TapTile(TileCtrl tile) => TapAt(tile.node.WorldPosition);
 
-    private void Tap(Node node) => TapAt(Centre(node));
+    private void Tap(Node node)
+    {
+        ExpectFromTap(node);
+        TapAt(Centre(node));
+    }
 
     /// <summary>A finger's tap: down, held for a few frames, up.</summary>
     private void TapAt(Vector2 at)

@@ -124,6 +124,7 @@ public sealed partial class AutoPlayer : IDisposable
             Scene.Store.SetInt(CurrentGameData.KeyPropHintNewGuide, 1);
         }
 
+        OpenLedger();
         WaitFor(() => Screen.Home is { Ready: true }, 20, "the home screen's play button never became ready");
         Tap(Screen.Home!.PlayButton.node);
         WaitFor(() => Screen.Home is not { Ready: true } || !Screen.Home.PlayButton.node.ActiveInHierarchy, 5, "the play button did not take the tap");
@@ -148,6 +149,8 @@ public sealed partial class AutoPlayer : IDisposable
             {
                 throw Fail($"winning level {level} left the unlocked level at {Record.UnlockLevel}");
             }
+
+            CloseLevelLedger(level);
 
             if (played % dayEvery == 0 && Summary.DayChanges < options.Days)
             {
@@ -277,6 +280,9 @@ public sealed class AutoPlaySummary
 
     public List<double> SecondsPerLevel { get; } = [];
 
+    /// <summary>Every coin paid or taken, as the player expected it.</summary>
+    public List<LedgerEntry> Ledger { get; } = [];
+
     /// <summary>The fault found, naming the level and the state; null for a clean run.</summary>
     public string? Failure { get; set; }
 
@@ -289,7 +295,10 @@ public sealed class AutoPlaySummary
             $"levels {Levels}, words {Words}, bonus words {BonusWords}, wrong words {WrongWords}, cuts {Cuts}, tools paid {ToolsPaid} free {ToolsFree}, not-enough-coins {NotEnoughCoins}, leaves {Leaves}, restarts {Restarts}, claims {Claims}, adverts {Adverts}, day changes {DayChanges}");
         var figures = FormattableString.Invariant(
             $"coins in {CoinsIn} out {CoinsOut}; {WallSeconds:0.0} s ({perLevel:0.000} s a level, slowest {slowest:0.000} s); peak managed memory {PeakManagedBytes / (1024 * 1024)} MB, peak working set {PeakWorkingSetBytes / (1024 * 1024)} MB");
-        return counts + "; " + figures + (Failure == null ? "; clean" : "; FAILED: " + Failure);
+        var kinds = Ledger.GroupBy(e => System.Text.RegularExpressions.Regex.Replace(e.What, " [0-9].*$", ""))
+            .Select(g => FormattableString.Invariant($"{g.Key} ×{g.Count()} {g.Sum(e => e.Coins):+#;-#;0}"));
+        var ledger = "; coins ledger [" + string.Join(", ", kinds) + "]";
+        return counts + "; " + figures + ledger + (Failure == null ? "; clean" : "; FAILED: " + Failure);
     }
 }
 
