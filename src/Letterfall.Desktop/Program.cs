@@ -34,6 +34,7 @@ public static class Program
             return NoDisplay;
         }
 
+        NativeHeap.KeepBigBlocksMapped();
         return DesktopApp.Run(options!);
     }
 }

@@ -30,6 +30,10 @@ public sealed partial class SceneRenderer
         else if (_textures.Get(image.sprite) is Texture2D texture)
         {
             textureId = texture.Id;
+            if (texture.Mipmaps <= 1 && DrawnSmall(image, toScreen, texture))
+            {
+                _textures.DrawnSmall(ref texture);
+            }
         }
         else
         {
@@ -38,6 +42,20 @@ public sealed partial class SceneRenderer
 
         image.BuildMesh(_mesh);
         DrawTriangles(textureId, _mesh, toScreen, ToRaylib(color, alpha));
+    }
+
+    // Sliced and tiled pictures draw their parts at other scales than the whole, so they are always taken as small.
+    private static bool DrawnSmall(Image image, Matrix3x2 toScreen, Texture2D texture)
+    {
+        if (image.type is not (ImageType.Simple or ImageType.Filled))
+        {
+            return true;
+        }
+
+        var rect = image.DrawRect();
+        var width = MathF.Abs(rect.Width) * new Vector2(toScreen.M11, toScreen.M12).Length();
+        var height = MathF.Abs(rect.Height) * new Vector2(toScreen.M21, toScreen.M22).Length();
+        return width < texture.Width * TextureCache.MipmapBelow || height < texture.Height * TextureCache.MipmapBelow;
     }
 
     private void DrawDisc(Disc disc, Matrix3x2 toScreen, Color color, float alpha)

@@ -3,11 +3,19 @@ using Raylib_cs;
 
 namespace Letterfall.Desktop;
 
-/// <summary>Sprite textures by resource path, loaded once with mipmaps so big pictures drawn small stay smooth.</summary>
+/// <summary>
+/// Sprite textures by resource path, each loaded once, when it is first drawn. A picture gets its mipmaps (and
+/// trilinear filtering) only once it is drawn below about half its size; drawn larger, plain bilinear filtering
+/// looks the same and the mipmaps would only cost a third more memory.
+/// </summary>
 public sealed class TextureCache : IDisposable
 {
     private readonly Dictionary<string, Texture2D?> _textures = new(StringComparer.Ordinal);
     private readonly HashSet<uint> _opaque = new();
+    private readonly HashSet<uint> _mipmapped = new();
+
+    /// <summary>Below this fraction of its own size on screen a picture is drawn from its mipmaps.</summary>
+    public const float MipmapBelow = 0.55f;
 
     /// <summary>True for a texture every pixel of which is fully opaque (it may be drawn without blending), and for Raylib's plain white one.</summary>
     public bool IsOpaque(uint textureId) => textureId == Rlgl.GetTextureIdDefault() || _opaque.Contains(textureId);
@@ -43,8 +51,7 @@ public sealed class TextureCache : IDisposable
             }
             else
             {
-                Raylib.GenTextureMipmaps(ref texture);
-                Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+                Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
                 Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
                 result = texture;
             }
@@ -52,6 +59,27 @@ public sealed class TextureCache : IDisposable
 
         _textures[sprite] = result;
         return result;
+    }
+
+    /// <summary>Gives a sprite's texture its mipmaps the first time it is drawn small (see <see cref="MipmapBelow"/>).</summary>
+    public void DrawnSmall(ref Texture2D texture)
+    {
+        if (texture.Mipmaps > 1 || !_mipmapped.Add(texture.Id))
+        {
+            return;
+        }
+
+        var id = texture.Id;
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        foreach (var (sprite, known) in _textures)
+        {
+            if (known is Texture2D t && t.Id == id)
+            {
+                _textures[sprite] = texture;
+                break;
+            }
+        }
     }
 
     private static unsafe bool Opaque(Raylib_cs.Image image)
@@ -96,5 +124,6 @@ public sealed class TextureCache : IDisposable
 
         _textures.Clear();
         _opaque.Clear();
+        _mipmapped.Clear();
     }
 }
