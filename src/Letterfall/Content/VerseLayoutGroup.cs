@@ -44,6 +44,9 @@ public sealed class VerseLayoutGroup : Behaviour
 
     private Routine? _trim;
 
+    /// <summary>How far below the top of the screen the plate under the rows ends while the strip shows (0 with no verse laid out).</summary>
+    public float RowsBottom { get; private set; }
+
     /// <summary>Pieces the current verse uses.</summary>
     public int PieceCount { get; private set; }
 
@@ -140,6 +143,7 @@ public sealed class VerseLayoutGroup : Behaviour
         }
 
         PieceCount = 0;
+        RowsBottom = 0;
     }
 
     private void AddVerseWord()
@@ -193,5 +197,6 @@ public sealed class VerseLayoutGroup : Behaviour
         Plate.AnchoredPosition = new Vector2(0, top + margin);
         Plate.SizeDelta = new Vector2(Plate.SizeDelta.X, top - bottom + (2 * margin));
         Plate.SetAsFirstSibling();
+        RowsBottom = -ShownPosition.Y - (top + margin) + Plate.SizeDelta.Y;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Letterfall.Content;
 using Letterfall.Engine;
 using Letterfall.Progress;
 using Letterfall.Services;
@@ -33,6 +34,15 @@ public sealed class PropHintUI : Behaviour
     public List<string> ShowLetter = new();
 #pragma warning restore CA2211
 
+    /// <summary>The Bible edition's verse strip: the panel keeps below its rows.</summary>
+    public VerseLayoutGroup? Verse;
+
+    /// <summary>How far below the top of the screen the panel's centre sits in the Bible edition, under a short verse.</summary>
+    public const float BibleCentre = 520;
+
+    /// <summary>Space between the verse's last row and the panel.</summary>
+    private const float BelowVerseGap = 8;
+
     /// <summary>
     /// Shows the next clue letter for the word spelled by the given tiles; false (and nothing changes) when the
     /// word has had all the clue letters it can get.
@@ -52,6 +62,7 @@ public sealed class PropHintUI : Behaviour
         }
 
         PropHintPanel.SetActive(true);
+        PlaceBelowVerse();
         Invoke(() => Sound.Instance.playMusic(SoundId.ClueReveal, 1, false), 0.1f);
         ShowSlot(LetterReviewd);
         LetterReviewd++;
@@ -75,12 +86,42 @@ public sealed class PropHintUI : Behaviour
         ShowLetter.AddRange(parts);
         ShowEmptySlots(Math.Min(limit, parts.Count));
         PropHintPanel.SetActive(true);
+        PlaceBelowVerse();
         for (var i = 0; i < count; i++)
         {
             ShowSlot(i);
         }
 
         LetterReviewd = count;
+    }
+
+    /// <summary>While it shows in the Bible edition, the panel moves down below a verse of more rows than usual.</summary>
+    public override void Update() => PlaceBelowVerse();
+
+    private void PlaceBelowVerse()
+    {
+        if (Verse == null || !PropHintPanel.ActiveSelf || GameSession.Current.Edition != GameEdition.Bible)
+        {
+            return;
+        }
+
+        var y = -Math.Max(BibleCentre, Verse.RowsBottom + BelowVerseGap + ReachAbove());
+        if (PropHintPanel.AnchoredPosition.Y != y)
+        {
+            PropHintPanel.AnchoredPosition = new Vector2(0, y);
+        }
+    }
+
+    /// <summary>How far the panel's top reaches above its centre, its caption included.</summary>
+    private float ReachAbove()
+    {
+        var reach = PropHintPanel.SizeDelta.Y / 2;
+        foreach (var child in PropHintPanel.Children)
+        {
+            reach = Math.Max(reach, child.AnchoredPosition.Y + (child.SizeDelta.Y * (1 - child.Pivot.Y)));
+        }
+
+        return reach;
     }
 
     private void ShowEmptySlots(int count)
@@ -130,7 +171,7 @@ public sealed class PropHintUI : Behaviour
         {
             // Below the verse strip, measured from the top of the screen.
             PropHintPanel.AnchorMin = PropHintPanel.AnchorMax = new Vector2(0.5f, 1);
-            PropHintPanel.AnchoredPosition = new Vector2(0, -520);
+            PropHintPanel.AnchoredPosition = new Vector2(0, -BibleCentre);
         }
 
         if (!PropHintPanel.ActiveSelf)

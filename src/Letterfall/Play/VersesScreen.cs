@@ -20,6 +20,10 @@ public static class VersesScreen
         panels.VersedWord = strip;
         game.verseLayoutGroupScr = strip;
         game.verseTileCtrlScr = flight;
+        if (game.propHintUIScr != null)
+        {
+            game.propHintUIScr.Verse = strip;
+        }
     }
 
     /// <summary>The verse book over the map, its button on the tab bar, and the completion screen's flying icon.</summary>

@@ -135,6 +135,28 @@ public sealed class VerseTests
         Assert.True(IsBlank(Piece(f, level.verseIndex[1])));
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(40)]
+    public void TheCluePanelShowsBelowTheVersesLastRow(int fillerWords)
+    {
+        string[] verse = [.. Verse, .. Enumerable.Range(0, fillerWords).Select(i => " words" + i)];
+        using var f = new BoardFixture(Words, Parts, "god\nlove\n", edition: GameEdition.Bible, verse: verse);
+        f.StartAndSettle();
+        f.Host.Advance(0.1f);
+        f.Game.PressPropHintTool();
+        f.Host.Advance(0.1f);
+
+        var panel = f.Game.propHintUIScr!.PropHintPanel;
+        var caption = panel.Find("Caption")!;
+        var panelTop = -panel.AnchoredPosition.Y - caption.AnchoredPosition.Y - (caption.SizeDelta.Y / 2);
+        var rowsBottom = f.Screen.Panels.VersedWord!.RowsBottom;
+        Assert.True(panel.ActiveSelf);
+        Assert.True(rowsBottom > 0);
+        Assert.True(panelTop >= rowsBottom, $"the panel's top at {panelTop} lies over the verse, whose rows end at {rowsBottom}");
+        Assert.True(-panel.AnchoredPosition.Y <= Math.Max(PropHintUI.BibleCentre, rowsBottom + 150), "the panel moved far below the verse");
+    }
+
     [Fact]
     public void TheEnglishEditionKeepsTheStripHiddenAndFliesNothing()
     {
