@@ -29,6 +29,13 @@ public sealed class BibleLevelMaker(HashSet<string> dictionary, HashSet<string> 
         "THEREOF", "THEREIN", "WHEREIN", "SHALT", "WILT", "CAME", "SAME", "SUCH", "VERY", "MORE", "MOST",
     };
 
+    /// <summary>Plain words that only join others: never a theme word, even where a verse has few.</summary>
+    private static readonly HashSet<string> Joining = new(StringComparer.Ordinal)
+    {
+        "THE", "AND", "FOR", "BUT", "NOR", "YEA", "THAT", "UNTO", "WHICH", "THEN", "ALSO", "INTO", "UPON", "THAN",
+        "FROM", "THUS", "HENCE", "EVEN", "THEREOF", "THEREIN", "WHEREIN", "WHOSO", "ITS", "OFF",
+    };
+
     /// <summary>Levels of one group so far: their word sets, so no level repeats or swallows another.</summary>
     public sealed class Group
     {
@@ -49,36 +56,44 @@ public sealed class BibleLevelMaker(HashSet<string> dictionary, HashSet<string> 
 
     /// <summary>The level of <paramref name="verse"/> for one group, or null when the verse cannot make one.</summary>
     /// <param name="waited">The verse was passed over at an earlier level: it may take a level a little off the curve.</param>
-    public GeneratedLevel? Make(int level, int chapter, string theme, string verse, bool groupB, Group group, int seed, bool waited = false)
+    /// <param name="favourite">
+    /// One of the best-known verses, which keep their order at the head of the catalogue: its level may take
+    /// any number of letters the board holds, and plain words fill in where the verse has too few others
+    /// ("The LORD is my shepherd; I shall not want." gives LORD, WANT and NOT).
+    /// </param>
+    /// <param name="minLetters">Letters the level should ask for at least, to keep the catalogue's curve rising.</param>
+    public GeneratedLevel? Make(int level, int chapter, string theme, string verse, bool groupB, Group group, int seed, bool waited = false, bool favourite = false, double minLetters = 0)
     {
-        var candidates = VersePieces.Words(verse)
+        var usable = VersePieces.Words(verse)
             .Select(w => w.ToUpperInvariant())
-            .Where(w => w.Length is >= 3 and <= 8 && !Plain.Contains(w) && dictionary.Contains(w) && !british.Contains(w) && !ContentRules.GivesTitleAway(theme, w))
+            .Where(w => w.Length is >= 3 and <= 8 && dictionary.Contains(w) && !british.Contains(w) && !ContentRules.GivesTitleAway(theme, w))
             .Distinct(StringComparer.Ordinal)
             .ToList();
+        var candidates = usable.Where(w => favourite ? !Joining.Contains(w) : !Plain.Contains(w)).ToList();
         var shape = LevelShape.For(level, groupB);
         var first = level <= 10;
         var count = first ? 3 : Math.Max(3, (int)Math.Round(shape.Words * 0.85));
-        var target = first ? 0 : count * shape.TargetLength * (CurveShare / 0.85);
+        var target = first ? 0 : Math.Max(count * shape.TargetLength * (CurveShare / 0.85), minLetters);
         var rng = new Random(seed);
         for (var attempt = 0; attempt < 24; attempt++)
         {
             var size = Math.Max(3, count - (attempt / 8));
-            var words = Pick(candidates, size, first ? 4 : 8, first ? 3.5 : target / size, rng, attempt);
+            // A best-known verse gives its shortest good words: the early levels ask for few, short words.
+            var words = Pick(candidates, size, first ? 4 : 8, first || favourite ? 3.5 : target / size, rng, attempt);
             if (words == null || group.Clashes(words))
             {
                 continue;
             }
 
             var letters = words.Sum(w => w.Length);
-            if (!first && (letters < target * (waited ? 0.7 : 0.85) || letters > target * 1.2))
+            if (!first && !favourite && (letters < target * (waited ? 0.7 : 0.85) || letters > target * 1.2))
             {
                 continue;
             }
 
             var parts = LevelGenerator.SplitLevel(words, shape, rng);
             var ratio = PileFit.ChooseRatio(parts);
-            if (ratio == null)
+            if (ratio == null || (first && parts.Count(p => p.Length > 1) > 1))
             {
                 continue;
             }
@@ -89,16 +104,20 @@ public sealed class BibleLevelMaker(HashSet<string> dictionary, HashSet<string> 
         return null;
     }
 
-    /// <summary>Up to <paramref name="count"/> words (at least three) near the target length, no word the start of another, in verse order.</summary>
+    /// <summary>
+    /// Up to <paramref name="count"/> words (at least three) near the target length, no word the start of
+    /// another, in verse order; plain words come in only where the others run short.
+    /// </summary>
     private static List<string>? Pick(List<string> candidates, int count, int maxLength, double targetLength, Random rng, int attempt)
     {
         var fitting = candidates.Where(w => w.Length <= maxLength).ToList();
         var scored = fitting
-            .Select(w => (Word: w, Score: Math.Abs(w.Length - targetLength) + (rng.NextDouble() * (1.5 + attempt))))
-            .OrderBy(x => x.Score)
+            .Select(w => (Word: w, Spare: Plain.Contains(w), Score: Math.Abs(w.Length - targetLength) + (rng.NextDouble() * (1.5 + attempt))))
+            .OrderBy(x => x.Spare)
+            .ThenBy(x => x.Score)
             .ThenBy(x => x.Word, StringComparer.Ordinal);
         var chosen = new List<string>();
-        foreach (var (word, _) in scored)
+        foreach (var (word, _, _) in scored)
         {
             // A word that starts another would be solved on the way to the longer one.
             if (chosen.Any(c => c.StartsWith(word, StringComparison.Ordinal) || word.StartsWith(c, StringComparison.Ordinal)))

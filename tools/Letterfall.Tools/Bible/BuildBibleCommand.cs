@@ -24,6 +24,18 @@ public static class BuildBibleCommand
     /// <summary>Longest verse taken, in words: a longer one would push the strip down over the board.</summary>
     public const int MaxVerseWords = 40;
 
+    /// <summary>
+    /// The passage list's first lines are the best-known verses: they keep their order at the head of the
+    /// catalogue, each at the first level it can make, before any later verse.
+    /// </summary>
+    public const int FavouriteLines = 40;
+
+    /// <summary>Letters by which each block of fifty levels outdoes the one before, on average.</summary>
+    public const double RisingMargin = 0.2;
+
+    /// <summary>The last levels of a block of fifty that may ask for more than the curve to keep it rising.</summary>
+    public const int CatchUpLevels = 20;
+
     /// <summary>Verses passed over that are tried again at each later level, oldest first.</summary>
     public const int MaxWaiting = 40;
 
@@ -93,7 +105,8 @@ public static class BuildBibleCommand
         // Every verse of the list in order, each once; a verse that cannot make the level in turn (a famous
         // verse with too few good words for a first level) waits and is tried again at the levels after.
         var queue = new List<(KjvVerse Verse, string Theme)>();
-        foreach (var (reference, theme) in passages)
+        var favourites = 0;
+        foreach (var (line, (reference, theme)) in passages.Index())
         {
             foreach (var verse in KjvText.Read([reference]))
             {
@@ -101,6 +114,15 @@ public static class BuildBibleCommand
                 {
                     queue.Add((verse, theme));
                 }
+                else if (line < FavouriteLines)
+                {
+                    Console.Error.WriteLine($"build-bible: {verse.Book} {verse.Number} is passed over: repeated, or longer than {MaxVerseWords} words");
+                }
+            }
+
+            if (line < FavouriteLines)
+            {
+                favourites = queue.Count;
             }
         }
 
@@ -116,8 +138,9 @@ public static class BuildBibleCommand
                 var (verse, theme) = queue[i];
                 var seed = (level * 7919) + verse.Chapter;
                 var waited = i < next;
-                var a = maker.Make(level, chapter, theme, verse.Text, false, usedA, seed, waited);
-                var b = a == null ? null : maker.Make(level, chapter, theme, verse.Text, true, usedB, seed + 1, waited);
+                var favourite = i < favourites;
+                var a = maker.Make(level, chapter, theme, verse.Text, false, usedA, seed, waited, favourite, RisingFloor(levelsA, level, levelCount));
+                var b = a == null ? null : maker.Make(level, chapter, theme, verse.Text, true, usedB, seed + 1, waited, favourite, RisingFloor(levelsB, level, levelCount));
                 if (i >= next)
                 {
                     next = i + 1;
@@ -167,6 +190,30 @@ public static class BuildBibleCommand
         WriteNotice(assetsFolder);
         Console.WriteLine($"build-bible: {levelCount} levels per group from {verses.Count} verses, first {verses[0].Verse.Book} {verses[0].Verse.Number}, last {verses[^1].Verse.Book} {verses[^1].Verse.Number}");
         return 0;
+    }
+
+    /// <summary>
+    /// The letters the next level of a group should ask for so that its block of fifty levels (from level 11
+    /// on, a short tail joining the last block) asks for more on average than the block before: the best-known
+    /// verses at the head may ask for more than the curve's first levels, and the levels after climb past them.
+    /// </summary>
+    public static double RisingFloor(IReadOnlyList<GeneratedLevel> levels, int level, int levelCount)
+    {
+        var blocks = Math.Max(1, (levelCount - 10) / 50);
+        int Block(int l) => Math.Min((l - 11) / 50, blocks - 1);
+        if (level <= 10 || Block(level) == 0)
+        {
+            return 0;
+        }
+
+        var block = Block(level);
+        var before = levels.Where(l => l.Level > 10 && Block(l.Level) == block - 1).Select(l => l.Words.Sum(w => w.Length)).DefaultIfEmpty(0).Average();
+        var mine = levels.Where(l => l.Level > 10 && Block(l.Level) == block).Sum(l => l.Words.Sum(w => w.Length));
+        var first = 11 + (50 * block);
+        var size = (block == blocks - 1 ? levelCount + 1 : first + 50) - first;
+        // Only the last levels of a block make up what it lacks, so the sawtooth of the earlier ones stays.
+        var left = size - (level - first);
+        return left > CatchUpLevels ? 0 : ((before + RisingMargin) * size - mine) / left;
     }
 
     /// <summary>The passage list's entries: "reference | theme", skipping blank and "#" lines.</summary>
