@@ -25,6 +25,10 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     private bool pendingDeleteAll;
     private bool pendingSave;
 
+    // Rows as last read or written on this connection (a missing row as a null kind): the game reads a few values
+    // every frame, and a query for each would allocate. Only this connection writes the table while it is open.
+    private readonly Dictionary<string, (long? Kind, object? Value)> known = new(StringComparer.Ordinal);
+
     /// <summary>Opens (or creates) the store in the database file at the given path.</summary>
     public SqliteKeyValueStore(string databasePath)
     {
@@ -95,7 +99,11 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
                 return;
             }
 
-            Guarded("delete " + key, () => DeleteNow(key));
+            Guarded("delete " + key, () =>
+            {
+                DeleteNow(key);
+                known[key] = (null, null);
+            });
         }
     }
 
@@ -112,7 +120,11 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
                 return;
             }
 
-            Guarded("delete all", () => SqliteDatabase.Execute(connection, "DELETE FROM kv;"));
+            Guarded("delete all", () =>
+            {
+                SqliteDatabase.Execute(connection, "DELETE FROM kv;");
+                known.Clear();
+            });
         }
     }
 
@@ -160,6 +172,8 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
                 pendingDeleteAll = false;
                 pendingSave = false;
                 Guarded($"store {batch.Count} entries together", () => Commit(batch, deleteAll));
+                known.Clear(); // stored or rolled back, the file says which
+
                 if (save)
                 {
                     Save();
@@ -223,16 +237,16 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
                 return (null, null);
             }
 
-            select.Parameters["$key"].Value = key;
-            using var reader = select.ExecuteReader();
-            if (!reader.Read())
+            if (known.TryGetValue(key, out var row))
             {
-                return (null, null);
+                return row;
             }
 
-            var kind = reader.GetInt64(0);
-            object? value = reader.IsDBNull(1) ? null : reader.GetValue(1);
-            return (kind, value);
+            select.Parameters["$key"].Value = key;
+            using var reader = select.ExecuteReader();
+            row = reader.Read() ? (reader.GetInt64(0), reader.IsDBNull(1) ? null : reader.GetValue(1)) : (null, null);
+            known[key] = row;
+            return row;
         }
     }
 
@@ -247,7 +261,11 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
                 return;
             }
 
-            Guarded("write " + key, () => WriteNow(key, kind, value));
+            Guarded("write " + key, () =>
+            {
+                WriteNow(key, kind, value);
+                known[key] = (kind, value);
+            });
         }
     }
 

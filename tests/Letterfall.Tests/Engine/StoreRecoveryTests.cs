@@ -104,6 +104,7 @@ public sealed class StoreRecoveryTests
     public void AFullDiskLogsTheFailedWriteKeepsWhatWasStoredAndPlaysOn()
     {
         using var folder = new TempFolder();
+        string[] fillersRead;
         Log.ErrorLogPath = Path.Combine(folder.Path, Log.ErrorLogName);
         using (var store = SqliteKeyValueStore.OpenIn(folder.Path))
         {
@@ -116,11 +117,17 @@ public sealed class StoreRecoveryTests
 
             store.Batch(() => store.SetString("more", new string('z', 50_000)));
             Assert.Equal(200, store.GetInt("money"));
+
+            // A write that did not fit reads back, on the store still open, as the file has it: not written.
+            Assert.False(store.HasKey("more"));
+            fillersRead = Enumerable.Range(0, 50).Select(i => store.GetString("filler" + i)).ToArray();
+            Assert.Contains("", fillersRead);
         }
 
         Assert.Contains("Store could not", File.ReadAllText(Log.ErrorLogPath));
         using var reopened = SqliteKeyValueStore.OpenIn(folder.Path);
         Assert.Equal(200, reopened.GetInt("money"));
+        Assert.Equal(Enumerable.Range(0, 50).Select(i => reopened.GetString("filler" + i)), fillersRead);
     }
 
     [Fact]
