@@ -163,7 +163,9 @@ public sealed class QuestUI : Behaviour
 
         if (percentageText != null)
         {
-            percentageText.text = percent.ToString(CultureInfo.InvariantCulture) + "/" + cond;
+            // A claimable row reads "3/3", not how far past the goal the counter ran ("17/10").
+            var shown = Math.Min(percent, step.condition);
+            percentageText.text = shown.ToString(CultureInfo.InvariantCulture) + "/" + cond;
         }
 
         if (goalIcon != null)

@@ -148,9 +148,9 @@ public sealed class QuestPanelTests
         Assert.False(done.claimButton!.node.ActiveSelf);
         Assert.Equal("Reach 6!", done.goalText!.text); // the last step is shown
 
-        // A daily counter above its goal is claimable with a full bar; a claimed one shows the received mark.
+        // A daily counter above its goal is claimable with a full bar and reads as the goal; a claimed one shows the received mark.
         var daily = Panel(f).DialyQuestList;
-        Assert.Equal(["Find 2 bonus words", "5/2"], Row(Panel(f).DialyQuestPanel, 1));
+        Assert.Equal(["Find 2 bonus words", "2/2"], Row(Panel(f).DialyQuestPanel, 1));
         Assert.Equal((1f, true, QuestUI.ClaimButtonPicture), (daily[0].percentageImage!.fillAmount, daily[0].claimButton!.interactable, daily[0].claimButton!.node.GetComponent<Image>()!.sprite));
         Assert.Equal((false, QuestUI.WaitingButton, 0f), (daily[1].claimButton!.interactable, daily[1].claimButton!.node.GetComponent<Image>()!.sprite, daily[1].percentageImage!.fillAmount));
         Assert.True(daily[2].isReceiveImage!.ActiveSelf);
