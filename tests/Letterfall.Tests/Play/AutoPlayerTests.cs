@@ -23,6 +23,30 @@ public sealed class AutoPlayerTests
         }
     }
 
+    [Fact]
+    public void MemoryHeldFarAboveTheFirstLevelsIsReported()
+    {
+        // From the fifth level on, the game is made to hold 160 MB more.
+        var held = new List<byte[]>();
+        var summary = AutoPlayer.Run(new AutoPlayOptions
+        {
+            From = 21,
+            To = 26,
+            Seed = 4,
+            Sabotage = _ =>
+            {
+                if (held.Count == 0 && Letterfall.Services.GameSession.Current.currentLevel == 25)
+                {
+                    held.Add(GC.AllocateArray<byte>(160 * 1024 * 1024));
+                    Array.Fill(held[0], (byte)1);
+                }
+            },
+        });
+        Assert.NotNull(summary.Failure);
+        Assert.Contains("after the first levels it was", summary.Failure);
+        GC.KeepAlive(held);
+    }
+
     [Theory]
     [InlineData(1, "Money")] // a coin from nowhere
     [InlineData(-1, "Money")]

@@ -33,6 +33,14 @@ public sealed partial class AutoPlayer : IDisposable
     private readonly Stopwatch wall = Stopwatch.StartNew();
     private readonly List<long> memorySamples = [];
 
+    /// <summary>Levels played before the managed memory's baseline is taken.</summary>
+    public const int BaselineLevels = 3;
+
+    /// <summary>Growth over twice the baseline that counts as a leak.</summary>
+    public const long BaselineMarginBytes = 64L * 1024 * 1024;
+
+    private long? baselineBytes;
+
     private AutoPlayer(AutoPlayOptions options)
     {
         this.options = options;
@@ -157,7 +165,7 @@ public sealed partial class AutoPlayer : IDisposable
                 NextDay();
             }
 
-            if (played % 25 == 0)
+            if (played % 25 == 0 || played == BaselineLevels)
             {
                 SampleMemory();
             }
@@ -187,6 +195,13 @@ public sealed partial class AutoPlayer : IDisposable
         var bytes = GC.GetTotalMemory(forceFullCollection: true);
         memorySamples.Add(bytes);
         Summary.PeakManagedBytes = Math.Max(Summary.PeakManagedBytes, bytes);
+
+        // Against the first levels' figure: a level that holds on to far more than the game needed then.
+        baselineBytes ??= bytes;
+        if (bytes > (2 * baselineBytes.Value) + BaselineMarginBytes)
+        {
+            throw Fail($"managed memory is {bytes / (1024 * 1024)} MB, after the first levels it was {baselineBytes.Value / (1024 * 1024)} MB");
+        }
 
         // Memory that keeps growing: every one of the last eight samples above the one before, by 40 MB in all.
         if (memorySamples.Count >= 8)
