@@ -79,6 +79,41 @@ public static class BonusWordsScreen
         var window = Anchored(root.AddChild("Window"), new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(920, 1240));
         window.AddComponent<Image>(i => { i.sprite = "UI/panel"; i.type = ImageType.Sliced; i.raycastTarget = true; });
 
+        var closeButton = BuildTop(window, panels);
+        var (barFill, barText) = BuildJarBar(window);
+        var (countText, effect, collect, remind) = BuildReward(window, panels);
+        var (empty, flow) = BuildWordList(window);
+
+        var bonusPanel = root.AddComponent<BonusWordPanel>(p =>
+        {
+            p.BarImage = barFill;
+            p.BarText = barText;
+            p.CountText = countText;
+            p.RemindText = remind.node;
+            p.CollectButton = collect;
+            p.CollectEffect = effect;
+            p.FlowObject = flow;
+            p.BounsWordPref = BonusWordLabel;
+            p.EmptyText = empty.node;
+            p.currentGameDataScr = record;
+        });
+
+        if (!GameSession.Release)
+        {
+            AddDebugButton(window, bonusPanel);
+        }
+
+        // The back key closes it, and only it: the shared popup list also keeps the key from leaving the level.
+        var back = popups.Scene.FindAll<PopupBackKey>().FirstOrDefault() ?? popups.AddComponent<PopupBackKey>();
+        back.Popups.Add((root, closeButton));
+
+        root.SetActive(false);
+        return bonusPanel;
+    }
+
+    /// <summary>The header with its jar, and the close button.</summary>
+    private static Button BuildTop(Node window, UIPanelCtrl panels)
+    {
         var header = Anchored(window.AddChild("Header"), new Vector2(0.5f, 1), new Vector2(0, -20), new Vector2(560, 150));
         header.AddComponent<Image>(i => { i.sprite = "UI/panel_header"; i.type = ImageType.Sliced; i.raycastTarget = false; });
         Anchored(header.AddChild("Jar"), new Vector2(0.5f, 0.5f), new Vector2(0, 10), new Vector2(190, 190))
@@ -95,11 +130,15 @@ public static class BonusWordsScreen
                 panels.CloseBonusWordPanel();
             });
         });
+        return closeButton;
+    }
 
+    /// <summary>The intro line, and the jar's fill against the threshold of the current step.</summary>
+    private static (Image Fill, Text Count) BuildJarBar(Node window)
+    {
         var intro = Label(window.AddChild("IntroText"), LanguageUISetting.Text("bonus_text"), 44, new Vector2(0, 400), new Vector2(800, 130), UiPalette.Ink);
         intro.horizontalOverflow = HorizontalWrapMode.Wrap;
 
-        // The jar's fill against the threshold of the current step.
         var bar = Anchored(window.AddChild("Bar"), new Vector2(0.5f, 0.5f), new Vector2(0, 270), new Vector2(720, 76));
         bar.AddComponent<Image>(i => { i.sprite = "UI/bar_back"; i.type = ImageType.Sliced; i.raycastTarget = false; });
         var barFill = Stretch(bar.AddChild("BarImage")).AddComponent<Image>(i =>
@@ -112,8 +151,12 @@ public static class BonusWordsScreen
         });
         var barText = Label(bar.AddChild("BarText"), "", 44, Vector2.Zero, new Vector2(700, 70), Color.White);
         barText.node.AddComponent<Shadow>();
+        return (barFill, barText);
+    }
 
-        // The reward on offer: a coin and the amount.
+    /// <summary>The reward on offer (a coin and the amount), the collect button with its glow, and the line shown until it can be collected.</summary>
+    private static (Text Count, Node Effect, Node Collect, Text Remind) BuildReward(Node window, UIPanelCtrl panels)
+    {
         var reward = Anchored(window.AddChild("Reward"), new Vector2(0.5f, 0.5f), new Vector2(0, 150), new Vector2(400, 100));
         Anchored(reward.AddChild("Coin"), new Vector2(0.5f, 0.5f), new Vector2(-55, 0), new Vector2(90, 90))
             .AddComponent<Image>(i => { i.sprite = "UI/coin"; i.preserveAspect = true; i.raycastTarget = false; });
@@ -136,8 +179,12 @@ public static class BonusWordsScreen
 
         var remind = Label(window.AddChild("RemindText"), LanguageUISetting.Text("bonus_incomplete"), 44, new Vector2(0, 20), new Vector2(800, 130), UiPalette.SoftInk);
         remind.horizontalOverflow = HorizontalWrapMode.Wrap;
+        return (countText, effect, collect, remind);
+    }
 
-        // The words found in this level, in reading order; the list scrolls when it outgrows its box.
+    /// <summary>The words found in this level, in reading order; the list scrolls when it outgrows its box.</summary>
+    private static (Text Empty, Node Flow) BuildWordList(Node window)
+    {
         var words = Anchored(window.AddChild("WordList"), new Vector2(0.5f, 0), new Vector2(0, 270), new Vector2(820, 400));
         words.AddComponent<Image>(i => { i.color = new Color(0.23f, 0.16f, 0.36f, 0.08f); i.raycastTarget = true; });
         words.AddComponent<RectMask2D>();
@@ -164,36 +211,16 @@ public static class BonusWordsScreen
             s.horizontal = false;
             s.movementType = MovementType.Clamped;
         });
+        return (empty, flow);
+    }
 
-        var bonusPanel = root.AddComponent<BonusWordPanel>(p =>
-        {
-            p.BarImage = barFill;
-            p.BarText = barText;
-            p.CountText = countText;
-            p.RemindText = remind.node;
-            p.CollectButton = collect;
-            p.CollectEffect = effect;
-            p.FlowObject = flow;
-            p.BounsWordPref = BonusWordLabel;
-            p.EmptyText = empty.node;
-            p.currentGameDataScr = record;
-        });
-
-        if (!GameSession.Release)
-        {
-            // Debug control: one more word in the jar.
+    /// <summary>Debug control: one more word in the jar.</summary>
+    private static void AddDebugButton(Node window, BonusWordPanel bonusPanel)
+    {
             var add = Anchored(window.AddChild("AddWordTest"), new Vector2(0, 1), new Vector2(100, -70), new Vector2(120, 70));
             add.AddComponent<Image>(i => { i.sprite = "UI/button_grey"; i.type = ImageType.Sliced; });
             Label(add.AddChild("Text"), "+1", 40, Vector2.Zero, new Vector2(110, 60), Color.White);
             add.AddComponent<Button>(b => b.onClick.AddListener(bonusPanel.AddWordTest));
-        }
-
-        // The back key closes it, and only it: the shared popup list also keeps the key from leaving the level.
-        var back = popups.Scene.FindAll<PopupBackKey>().FirstOrDefault() ?? popups.AddComponent<PopupBackKey>();
-        back.Popups.Add((root, closeButton));
-
-        root.SetActive(false);
-        return bonusPanel;
     }
 
     /// <summary>One found bonus word in the panel's list, as traced.</summary>

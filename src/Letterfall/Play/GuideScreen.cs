@@ -30,6 +30,23 @@ public static class GuideScreen
         var language = canvas.Scene.FindAll<LanguageUISetting>().FirstOrDefault();
         var letterPanel = grid.LetterPanel;
 
+        var cover = BuildThemePointer(canvas, letterPanel, guide);
+        BuildBoardHand(grid, letterPanel, cover, guide);
+        BuildRemindNotice(popups, game, panels, guide, keyboard, language);
+        BuildReviewNote(canvas, letterPanel, guide);
+
+        guide.gridBuilderScr = grid;
+        guide.currentGameDataScr = record;
+        guide.imageChangeScr = map;
+        guide.achievementCtrlScr = canvas.Scene.FindAll<AchievementCtrl>().FirstOrDefault();
+        BuildMapGuide(map, guide, language);
+    }
+
+    /// <summary>
+    /// The board's cover with the theme pointer on it; returns the cover, which the hand's lessons show too.
+    /// </summary>
+    private static Node BuildThemePointer(Node canvas, Node letterPanel, NewGuideCtrl guide)
+    {
         // The board's cover: a full-screen dim in front of the tiles. Its origin is the screen centre, so its
         // children are placed in root coordinates. It lets touches through: the hand shows, it does not force.
         var cover = Anchored(letterPanel.AddChild("NewGuidPanel"), new Vector2(0.5f, 0.5f), -BoardLayout.Centre, new Vector2(1080, 1920));
@@ -61,8 +78,15 @@ public static class GuideScreen
         themeGuide.SetActive(false);
         themePanel.SetActive(false);
         cover.SetActive(false);
+        guide.RemindThemePanel = themePanel;
+        guide.ThemeHintGuide = themeGuide;
+        guide.ThemeHintImageOri = themeTitle;
+        return cover;
+    }
 
-        // The hand on the first level's tiles, and its caption at the top of the board.
+    /// <summary>The hand on the first level's tiles, and its caption at the top of the board.</summary>
+    private static void BuildBoardHand(GridBuilder grid, Node letterPanel, Node cover, NewGuideCtrl guide)
+    {
         var handPanel = Anchored(letterPanel.AddChild("NewHandPanel"), new Vector2(0.5f, 0.5f), -BoardLayout.Centre, new Vector2(1080, 1920));
         var hand = Hand(handPanel, "HandTran");
         var caption = Anchored(handPanel.AddChild("SwipeCaption"), new Vector2(0.5f, 0.5f), SwipeCaptionCentre, new Vector2(820, 120));
@@ -78,8 +102,12 @@ public static class GuideScreen
         grid.NewHandPanel = handPanel;
         grid.HandTran = hand;
         grid.newGuideCtrlScr = guide;
+        guide.RemindPanelSwipeText = captionText;
+    }
 
-        // The notice over everything on the play screen, with copies of the buttons it is about.
+    /// <summary>The notice over everything on the play screen, with copies of the buttons it is about.</summary>
+    private static void BuildRemindNotice(Node popups, WordGame game, UIPanelCtrl panels, NewGuideCtrl guide, KeyboardTracer keyboard, LanguageUISetting? language)
+    {
         var overlay = Stretch(popups.AddChild("NewGuideOverlay"));
         overlay.AddComponent<Image>(i => { i.sprite = "UI/dim"; i.color = new Color(1, 1, 1, 0.9f); i.raycastTarget = true; });
         var window = Anchored(overlay.AddChild("RemindPanel"), new Vector2(0.5f, 0.5f), new Vector2(0, 80), new Vector2(880, 780));
@@ -114,17 +142,6 @@ public static class GuideScreen
             back.Popups.Insert(0, (window, okButton));
         }
 
-        // The level-31 note, under the current word, clear of the pile.
-        var review = Anchored(canvas.AddChild("RemindPanelReviewWord"), new Vector2(0.5f, 0.5f), SwipeCaptionCentre, new Vector2(900, 150));
-        review.AddComponent<Image>(i => { i.sprite = "UI/word_bubble"; i.type = ImageType.Sliced; i.raycastTarget = false; });
-        var reviewText = Label(review.AddChild("Text"), ReviewTileNote, 40, Vector2.Zero, new Vector2(840, 130), UiPalette.Ink);
-        reviewText.horizontalOverflow = HorizontalWrapMode.Wrap;
-        review.SetSiblingIndex(letterPanel.SiblingIndex + 1);
-        review.SetActive(false);
-
-        guide.gridBuilderScr = grid;
-        guide.currentGameDataScr = record;
-        guide.imageChangeScr = map;
         guide.RemindOverlay = overlay;
         guide.RemindPanel = window;
         guide.RemindTitleText = title;
@@ -132,10 +149,6 @@ public static class GuideScreen
         guide.RemindEndText = end;
         guide.RemindDisplayImage = picture;
         guide.OkButton = ok;
-        guide.RemindPanelSwipeText = captionText;
-        guide.RemindThemePanel = themePanel;
-        guide.ThemeHintGuide = themeGuide;
-        guide.ThemeHintImageOri = themeTitle;
         guide.Tips_ButtonOri = tools.ElementAtOrDefault(0)?.node;
         guide.Shuffle_ButtonOri = tools.ElementAtOrDefault(1)?.node;
         guide.PropHint_ButtonOri = tools.ElementAtOrDefault(2)?.node;
@@ -144,9 +157,18 @@ public static class GuideScreen
         guide.Shuffle_Button = shuffle;
         guide.PropHint_Button = clue;
         guide.ExtraWordsCount_Button = jar;
+    }
+
+    /// <summary>The level-31 note, under the current word, clear of the pile.</summary>
+    private static void BuildReviewNote(Node canvas, Node letterPanel, NewGuideCtrl guide)
+    {
+        var review = Anchored(canvas.AddChild("RemindPanelReviewWord"), new Vector2(0.5f, 0.5f), SwipeCaptionCentre, new Vector2(900, 150));
+        review.AddComponent<Image>(i => { i.sprite = "UI/word_bubble"; i.type = ImageType.Sliced; i.raycastTarget = false; });
+        var reviewText = Label(review.AddChild("Text"), ReviewTileNote, 40, Vector2.Zero, new Vector2(840, 130), UiPalette.Ink);
+        reviewText.horizontalOverflow = HorizontalWrapMode.Wrap;
+        review.SetSiblingIndex(letterPanel.SiblingIndex + 1);
+        review.SetActive(false);
         guide.RemindPanelReviewWord = review;
-        guide.achievementCtrlScr = canvas.Scene.FindAll<AchievementCtrl>().FirstOrDefault();
-        BuildMapGuide(map, guide, language);
     }
 
     /// <summary>The pointers on the map (quests, daily gift) and the lock that leads a new player to a level.</summary>

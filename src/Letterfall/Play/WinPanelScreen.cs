@@ -28,79 +28,14 @@ public static class WinPanelScreen
         var panel = Anchored(root.AddChild("WinPanel"), new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(960, 1320));
         panel.AddComponent<Image>(i => { i.sprite = "UI/panel"; i.type = ImageType.Sliced; i.raycastTarget = false; });
 
-        var flower = Anchored(panel.AddChild("FlowerObject"), new Vector2(0.5f, 0.5f), new Vector2(-410, 570), new Vector2(120, 120));
-        flower.AddComponent<Image>(i => { i.sprite = "UI/flower"; i.preserveAspect = true; i.raycastTarget = false; });
-        flower.AddComponent<Animator>(a => a.runtimeAnimatorController = DisappearStates("disappear"));
-
-        var header = Anchored(panel.AddChild("Header"), new Vector2(0.5f, 0.5f), new Vector2(0, 620), new Vector2(700, 150));
-        header.AddComponent<Image>(i => { i.sprite = "UI/panel_header"; i.type = ImageType.Sliced; i.raycastTarget = false; });
-        var levelText = Label(header.AddChild("WinLevelText"), "", 66, new Vector2(0, 4), new Vector2(660, 120), Color.White);
-        levelText.node.AddComponent<Shadow>();
-
-        Label(panel.AddChild("Heading"), LanguageUISetting.Text(LanguageUISetting.win_brilliance), 76, new Vector2(0, 470), new Vector2(880, 100), UiPalette.Gold)
-            .node.AddComponent<Outline>(o => o.effectColor = Color.White);
-        var themeText = Label(panel.AddChild("WinThemeText"), "", 54, new Vector2(0, 385), new Vector2(880, 80), UiPalette.Ink);
-
-        var scoreRow = Anchored(panel.AddChild("ScoreRow"), new Vector2(0.5f, 0.5f), new Vector2(0, 270), new Vector2(600, 130));
-        var star = Anchored(scoreRow.AddChild("ScoreStar"), new Vector2(0.5f, 0.5f), new Vector2(-210, 0), new Vector2(110, 110));
-        star.AddComponent<Image>(i => { i.sprite = "UI/icon_star"; i.preserveAspect = true; i.raycastTarget = false; });
-        var totalScore = Label(scoreRow.AddChild("TotalScoreText"), "0", 110, new Vector2(40, 0), new Vector2(420, 130), UiPalette.Gold);
-        totalScore.node.AddComponent<Outline>(o => o.effectColor = Color.White);
-        totalScore.node.AddComponent<Animator>(a => a.runtimeAnimatorController = AppearStates());
-
-        var beaten = Label(panel.AddChild("beatenText"), "", 44, new Vector2(0, 170), new Vector2(880, 70), UiPalette.Violet);
-        beaten.node.AddComponent<Animator>(a => a.runtimeAnimatorController = DisappearStates("disappear"));
-        beaten.node.SetActive(false);
-
-        var words = Label(panel.AddChild("solvedText"), "", 50, new Vector2(0, 30), new Vector2(840, 190), UiPalette.Ink);
-        words.lineSpacing = 1.1f;
-
-        // Progress through the block of ten: counter on the bar, the chest at its end.
-        var progress = Anchored(panel.AddChild("PercentageObject"), new Vector2(0.5f, 0.5f), new Vector2(-50, -160), new Vector2(620, 110));
-        var barBack = Anchored(progress.AddChild("BarBack"), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560, 64));
-        barBack.AddComponent<Image>(i => { i.sprite = "UI/bar_back"; i.type = ImageType.Sliced; i.raycastTarget = false; });
-        var barFill = Anchored(progress.AddChild("PercentageImage"), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(548, 52));
-        var fill = barFill.AddComponent<Image>(i =>
-        {
-            i.sprite = "UI/bar_fill";
-            i.type = ImageType.Filled;
-            i.fillMethod = FillMethod.Horizontal;
-            i.fillAmount = 0;
-            i.raycastTarget = false;
-        });
-        var counter = Label(progress.AddChild("PercentageText"), "0/10", 46, Vector2.Zero, new Vector2(300, 64), Color.White);
-        counter.node.AddComponent<Outline>(o => o.effectColor = UiPalette.Ink);
-        counter.node.AddComponent<Animator>(a => a.runtimeAnimatorController = PlayStates("Play"));
-
-        var celebration = Anchored(panel.AddChild("BarCelebra"), new Vector2(0.5f, 0.5f), new Vector2(320, -160), new Vector2(420, 420));
-        celebration.AddComponent<Image>(i => { i.sprite = "UI/celebration"; i.preserveAspect = true; i.raycastTarget = false; });
-        celebration.SetActive(false);
-        var chest = Anchored(panel.AddChild("BoxObject"), new Vector2(0.5f, 0.5f), new Vector2(320, -160), new Vector2(170, 170));
-        var closed = Anchored(chest.AddChild("Closed"), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(170, 170));
-        closed.AddComponent<Image>(i => { i.sprite = "UI/chest_closed"; i.preserveAspect = true; i.raycastTarget = false; });
-        var open = Anchored(chest.AddChild("Open"), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(170, 170));
-        open.AddComponent<Image>(i => { i.sprite = "UI/chest_open"; i.preserveAspect = true; i.raycastTarget = false; });
-        chest.AddComponent<Animator>(a => a.runtimeAnimatorController = ChestStates(celebration));
-
-        var cashNear = Anchored(panel.AddChild("CashBoxNear"), new Vector2(0.5f, 0.5f), new Vector2(390, 470), new Vector2(110, 110));
-        cashNear.AddComponent<Image>(i => { i.sprite = "UI/cash_box_near"; i.preserveAspect = true; i.raycastTarget = false; });
-        var cashNone = Anchored(panel.AddChild("CashBoxNone"), new Vector2(0.5f, 0.5f), new Vector2(390, 470), new Vector2(110, 110));
-        cashNone.AddComponent<Image>(i => { i.sprite = "UI/cash_box_none"; i.preserveAspect = true; i.raycastTarget = false; });
-        cashNear.SetActive(false);
-        cashNone.SetActive(false);
+        var (flower, levelText, themeText) = BuildHeading(panel);
+        var (totalScore, beaten, words) = BuildScore(panel);
+        var (progress, fill, counter, celebration, chest) = BuildBlockProgress(panel);
+        var (cashNear, cashNone) = BuildCashBoxes(panel);
 
         var emotion = BuildEmotionPanel(panel);
 
-        var next = Anchored(panel.AddChild("NextLevel"), new Vector2(0.5f, 0.5f), new Vector2(0, -520), new Vector2(460, 150));
-        next.AddComponent<Image>(i => { i.sprite = "UI/button_green"; i.type = ImageType.Sliced; });
-        Label(next.AddChild("Text"), LanguageUISetting.Text("win_btn_next"), 64, new Vector2(0, 6), new Vector2(420, 120), Color.White)
-            .node.AddComponent<Shadow>();
-        var nextButton = next.AddComponent<Button>(b => b.pressedScale = 0.95f);
-        next.SetActive(false);
-
-        var bible = Anchored(panel.AddChild("BibleButton"), new Vector2(0.5f, 0.5f), new Vector2(-385, 445), new Vector2(110, 110)); // clear of the flower in the corner
-        bible.AddComponent<Image>(i => { i.sprite = "Verse/icon"; i.preserveAspect = true; });
-        bible.SetActive(false);
+        var (next, nextButton, bible) = BuildButtons(panel);
 
         var cashView = BuildCashView(root);
 
@@ -143,6 +78,111 @@ public static class WinPanelScreen
             w.scoreSettingData = ScoreSettingAsset.Load();
             w.wordGameScr = game;
         });
+        WireButtons(win, nextButton, video, rating, root, game);
+
+        panels.WinPanelCtrlScr = win;
+        root.SetActive(false);
+        return win;
+    }
+
+    /// <summary>The flower in the corner, the header with the level, the heading and the theme line.</summary>
+    private static (Node Flower, Text Level, Text Theme) BuildHeading(Node panel)
+    {
+        var flower = Anchored(panel.AddChild("FlowerObject"), new Vector2(0.5f, 0.5f), new Vector2(-410, 570), new Vector2(120, 120));
+        flower.AddComponent<Image>(i => { i.sprite = "UI/flower"; i.preserveAspect = true; i.raycastTarget = false; });
+        flower.AddComponent<Animator>(a => a.runtimeAnimatorController = DisappearStates("disappear"));
+
+        var header = Anchored(panel.AddChild("Header"), new Vector2(0.5f, 0.5f), new Vector2(0, 620), new Vector2(700, 150));
+        header.AddComponent<Image>(i => { i.sprite = "UI/panel_header"; i.type = ImageType.Sliced; i.raycastTarget = false; });
+        var levelText = Label(header.AddChild("WinLevelText"), "", 66, new Vector2(0, 4), new Vector2(660, 120), Color.White);
+        levelText.node.AddComponent<Shadow>();
+
+        Label(panel.AddChild("Heading"), LanguageUISetting.Text(LanguageUISetting.win_brilliance), 76, new Vector2(0, 470), new Vector2(880, 100), UiPalette.Gold)
+            .node.AddComponent<Outline>(o => o.effectColor = Color.White);
+        var themeText = Label(panel.AddChild("WinThemeText"), "", 54, new Vector2(0, 385), new Vector2(880, 80), UiPalette.Ink);
+        return (flower, levelText, themeText);
+    }
+
+    /// <summary>The score with its star, the rank line and the level's words.</summary>
+    private static (Text Score, Text Beaten, Text Words) BuildScore(Node panel)
+    {
+        var scoreRow = Anchored(panel.AddChild("ScoreRow"), new Vector2(0.5f, 0.5f), new Vector2(0, 270), new Vector2(600, 130));
+        var star = Anchored(scoreRow.AddChild("ScoreStar"), new Vector2(0.5f, 0.5f), new Vector2(-210, 0), new Vector2(110, 110));
+        star.AddComponent<Image>(i => { i.sprite = "UI/icon_star"; i.preserveAspect = true; i.raycastTarget = false; });
+        var totalScore = Label(scoreRow.AddChild("TotalScoreText"), "0", 110, new Vector2(40, 0), new Vector2(420, 130), UiPalette.Gold);
+        totalScore.node.AddComponent<Outline>(o => o.effectColor = Color.White);
+        totalScore.node.AddComponent<Animator>(a => a.runtimeAnimatorController = AppearStates());
+
+        var beaten = Label(panel.AddChild("beatenText"), "", 44, new Vector2(0, 170), new Vector2(880, 70), UiPalette.Violet);
+        beaten.node.AddComponent<Animator>(a => a.runtimeAnimatorController = DisappearStates("disappear"));
+        beaten.node.SetActive(false);
+
+        var words = Label(panel.AddChild("solvedText"), "", 50, new Vector2(0, 30), new Vector2(840, 190), UiPalette.Ink);
+        words.lineSpacing = 1.1f;
+        return (totalScore, beaten, words);
+    }
+
+    /// <summary>Progress through the block of ten: counter on the bar, the chest at its end.</summary>
+    private static (Node Progress, Image Fill, Text Counter, Node Celebration, Node Chest) BuildBlockProgress(Node panel)
+    {
+        var progress = Anchored(panel.AddChild("PercentageObject"), new Vector2(0.5f, 0.5f), new Vector2(-50, -160), new Vector2(620, 110));
+        var barBack = Anchored(progress.AddChild("BarBack"), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560, 64));
+        barBack.AddComponent<Image>(i => { i.sprite = "UI/bar_back"; i.type = ImageType.Sliced; i.raycastTarget = false; });
+        var barFill = Anchored(progress.AddChild("PercentageImage"), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(548, 52));
+        var fill = barFill.AddComponent<Image>(i =>
+        {
+            i.sprite = "UI/bar_fill";
+            i.type = ImageType.Filled;
+            i.fillMethod = FillMethod.Horizontal;
+            i.fillAmount = 0;
+            i.raycastTarget = false;
+        });
+        var counter = Label(progress.AddChild("PercentageText"), "0/10", 46, Vector2.Zero, new Vector2(300, 64), Color.White);
+        counter.node.AddComponent<Outline>(o => o.effectColor = UiPalette.Ink);
+        counter.node.AddComponent<Animator>(a => a.runtimeAnimatorController = PlayStates("Play"));
+
+        var celebration = Anchored(panel.AddChild("BarCelebra"), new Vector2(0.5f, 0.5f), new Vector2(320, -160), new Vector2(420, 420));
+        celebration.AddComponent<Image>(i => { i.sprite = "UI/celebration"; i.preserveAspect = true; i.raycastTarget = false; });
+        celebration.SetActive(false);
+        var chest = Anchored(panel.AddChild("BoxObject"), new Vector2(0.5f, 0.5f), new Vector2(320, -160), new Vector2(170, 170));
+        var closed = Anchored(chest.AddChild("Closed"), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(170, 170));
+        closed.AddComponent<Image>(i => { i.sprite = "UI/chest_closed"; i.preserveAspect = true; i.raycastTarget = false; });
+        var open = Anchored(chest.AddChild("Open"), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(170, 170));
+        open.AddComponent<Image>(i => { i.sprite = "UI/chest_open"; i.preserveAspect = true; i.raycastTarget = false; });
+        chest.AddComponent<Animator>(a => a.runtimeAnimatorController = ChestStates(celebration));
+        return (progress, fill, counter, celebration, chest);
+    }
+
+    /// <summary>The cash box shown when a chapter reward is near, or none is.</summary>
+    private static (Node Near, Node None) BuildCashBoxes(Node panel)
+    {
+        var cashNear = Anchored(panel.AddChild("CashBoxNear"), new Vector2(0.5f, 0.5f), new Vector2(390, 470), new Vector2(110, 110));
+        cashNear.AddComponent<Image>(i => { i.sprite = "UI/cash_box_near"; i.preserveAspect = true; i.raycastTarget = false; });
+        var cashNone = Anchored(panel.AddChild("CashBoxNone"), new Vector2(0.5f, 0.5f), new Vector2(390, 470), new Vector2(110, 110));
+        cashNone.AddComponent<Image>(i => { i.sprite = "UI/cash_box_none"; i.preserveAspect = true; i.raycastTarget = false; });
+        cashNear.SetActive(false);
+        cashNone.SetActive(false);
+        return (cashNear, cashNone);
+    }
+
+    /// <summary>The next button and the verse book's button, both hidden until the screen shows them.</summary>
+    private static (Node Next, Button NextButton, Node Bible) BuildButtons(Node panel)
+    {
+        var next = Anchored(panel.AddChild("NextLevel"), new Vector2(0.5f, 0.5f), new Vector2(0, -520), new Vector2(460, 150));
+        next.AddComponent<Image>(i => { i.sprite = "UI/button_green"; i.type = ImageType.Sliced; });
+        Label(next.AddChild("Text"), LanguageUISetting.Text("win_btn_next"), 64, new Vector2(0, 6), new Vector2(420, 120), Color.White)
+            .node.AddComponent<Shadow>();
+        var nextButton = next.AddComponent<Button>(b => b.pressedScale = 0.95f);
+        next.SetActive(false);
+
+        var bible = Anchored(panel.AddChild("BibleButton"), new Vector2(0.5f, 0.5f), new Vector2(-385, 445), new Vector2(110, 110)); // clear of the flower in the corner
+        bible.AddComponent<Image>(i => { i.sprite = "Verse/icon"; i.preserveAspect = true; });
+        bible.SetActive(false);
+        return (next, nextButton, bible);
+    }
+
+    private static void WireButtons(WinPanelCtrl win, Button nextButton, VideoPanelUI video, RatingPanelController rating, Node root, WordGame game)
+    {
         nextButton.onClick.AddListener(win.OnNextLevelClick);
         video.node.Find("ClaimButton")!.GetComponent<Button>()!.onClick.AddListener(win.CliamWithoutAD);
         video.node.Find("DeclineButton")!.GetComponent<Button>()!.onClick.AddListener(win.CliamWithoutAD);
@@ -156,12 +196,7 @@ public static class WinPanelScreen
                 game.NextGameLogic();
             }
         };
-
-        panels.WinPanelCtrlScr = win;
-        root.SetActive(false);
-        return win;
     }
-
     /// <summary>
     /// The coins that start at the claim panel's amount and land on the play screen's coin counter (the
     /// screen aims the last point at the counter when they fly).

@@ -28,73 +28,9 @@ public static class MapScreen
         view.Pivot = new Vector2(0.5f, 0);
         view.AddComponent<Image>(i => i.color = Color.FromHex("#8FCB7A"));
         view.AddComponent<RectMask2D>();
-
-        var mask = Anchored(view.AddChild("BackgroundMask"), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1593.75f, 2125));
-        var maskImage = mask.AddComponent<Image>(i => { i.color = Color.Clear; i.raycastTarget = false; });
-
-        var content = view.AddChild("Image");
-        content.AnchorMin = content.AnchorMax = new Vector2(0.5f, 0);
-        content.Pivot = new Vector2(0.5f, 0);
-        content.SizeDelta = new Vector2(1080, 1920);
-        // The closing piece: the foot of one more segment, with the castle at the end of the road.
-        var last = MapPiece(content, "LastImage");
-        last.Pivot = new Vector2(0.5f, 0);
-        last.SizeDelta = new Vector2(1080, ImageChange.SegmentHeight);
-        var lastImage = last.AddComponent<Image>(i =>
-        {
-            i.sprite = "Map/line_1";
-            i.raycastTarget = false;
-            i.type = ImageType.Filled;
-            i.fillMethod = FillMethod.Vertical;
-            i.fillAmount = ImageChange.LastImageHeight / ImageChange.SegmentHeight;
-        });
-        var castle = Anchored(last.AddChild("Castle"), new Vector2(0.5f, 0), new Vector2(0, 250), new Vector2(480, 420));
-        castle.AddComponent<Image>(i => { i.sprite = "Map/path_end"; i.preserveAspect = true; i.raycastTarget = false; });
-
-        var scroll = view.AddComponent<ScrollRect>(s =>
-        {
-            s.content = content;
-            s.horizontal = false;
-            s.movementType = MovementType.Clamped;
-        });
-
-        var backToNow = Anchored(view.AddChild("BackToNow"), new Vector2(1, 0), new Vector2(-110, 330), new Vector2(150, 150));
-        backToNow.AddComponent<Image>(i => { i.sprite = "Map/back_to_now"; i.preserveAspect = true; });
-        backToNow.AddComponent<Button>();
-        backToNow.AddComponent<ClickHander>(c => c.currentGameDataScr = record);
-        backToNow.SetActive(false);
-
-        var back = Anchored(view.AddChild("Back"), new Vector2(0, 1), new Vector2(90, -95), new Vector2(120, 120));
-        back.AddComponent<Image>(i => { i.sprite = "UI/icon_back"; i.preserveAspect = true; });
-        back.AddComponent<Button>();
-        back.AddComponent<ClickHander>(c => c.currentGameDataScr = record);
-
-        var mapSetting = Anchored(view.AddChild("MapSetting"), new Vector2(0, 0), new Vector2(95, 330), new Vector2(120, 120));
-        mapSetting.AddComponent<Image>(i => { i.sprite = "UI/icon_settings"; i.preserveAspect = true; });
-        mapSetting.AddComponent<Button>();
-
-        // Title of the chapter and the coins, over the map.
-        var top = Anchored(levelMap.AddChild("MapTopBar"), new Vector2(0.5f, 1), new Vector2(30, -95), new Vector2(600, 130));
-        top.AddComponent<Image>(i => { i.sprite = "UI/top_bar"; i.type = ImageType.Sliced; i.raycastTarget = false; });
-        var chapterNumber = Label(top.AddChild("ChapterNumber"), "", 56, Vector2.Zero, new Vector2(560, 110), Color.White);
-        var coins = Anchored(levelMap.AddChild("MapCoins"), new Vector2(1, 1), new Vector2(-110, -95), new Vector2(190, 100));
-        coins.AddComponent<Image>(i => { i.sprite = "UI/coin_plate"; i.type = ImageType.Sliced; i.raycastTarget = false; });
-        var coinIcon = Anchored(coins.AddChild("Coin"), new Vector2(0, 0.5f), new Vector2(20, 0), new Vector2(80, 80));
-        coinIcon.AddComponent<Image>(i => { i.sprite = "UI/coin"; i.preserveAspect = true; i.raycastTarget = false; });
-        var money = Label(coins.AddChild("moneyText"), "0", 46, new Vector2(25, 0), new Vector2(130, 90), Color.White);
-
-        // The cash balance sits under the coins, clear of the back arrow and the chapter title.
-        var cash = Anchored(levelMap.AddChild("CashInMapView"), new Vector2(1, 1), new Vector2(-110, -205), new Vector2(190, 90));
-        cash.AddComponent<Image>(i => { i.sprite = "UI/coin_plate"; i.type = ImageType.Sliced; i.raycastTarget = false; });
-        var cashText = Label(cash.AddChild("money"), "", 40, new Vector2(20, 0), new Vector2(150, 80), Color.White);
-        var cashIcon = Anchored(cash.AddChild("Icon"), new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(70, 70));
-        cashIcon.AddComponent<Image>(i => { i.sprite = "UI/icon_cash"; i.preserveAspect = true; i.raycastTarget = false; });
-        var cashView = cash.AddComponent<CashInMapView>(c =>
-        {
-            c.money = cashText;
-            c.currentGameDataScr = record;
-        });
-        cash.SetActive(false);
+        var (maskImage, content, lastImage, scroll) = BuildRoad(view);
+        var (backToNow, back, mapSetting) = BuildMapControls(view, record);
+        var (chapterNumber, money, cashView) = BuildMapTopBar(levelMap, record);
 
         var tabNode = Anchored(levelMap.AddChild("LevelButtonCtrl"), new Vector2(0.5f, 0), new Vector2(0, 100), new Vector2(1080, 200));
         var tabBar = tabNode.AddComponent<LevelButtonCtrl>();
@@ -133,6 +69,87 @@ public static class MapScreen
             m.thisController2 = UnlockPop;
         });
         return (map, levelMap, tabBar);
+    }
+
+    /// <summary>The scrolled road: the background mask, the content that holds the segments and the closing piece.</summary>
+    private static (Image Mask, Node Content, Image Last, ScrollRect Scroll) BuildRoad(Node view)
+    {
+        var mask = Anchored(view.AddChild("BackgroundMask"), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1593.75f, 2125));
+        var maskImage = mask.AddComponent<Image>(i => { i.color = Color.Clear; i.raycastTarget = false; });
+
+        var content = view.AddChild("Image");
+        content.AnchorMin = content.AnchorMax = new Vector2(0.5f, 0);
+        content.Pivot = new Vector2(0.5f, 0);
+        content.SizeDelta = new Vector2(1080, 1920);
+        // The closing piece: the foot of one more segment, with the castle at the end of the road.
+        var last = MapPiece(content, "LastImage");
+        last.Pivot = new Vector2(0.5f, 0);
+        last.SizeDelta = new Vector2(1080, ImageChange.SegmentHeight);
+        var lastImage = last.AddComponent<Image>(i =>
+        {
+            i.sprite = "Map/line_1";
+            i.raycastTarget = false;
+            i.type = ImageType.Filled;
+            i.fillMethod = FillMethod.Vertical;
+            i.fillAmount = ImageChange.LastImageHeight / ImageChange.SegmentHeight;
+        });
+        var castle = Anchored(last.AddChild("Castle"), new Vector2(0.5f, 0), new Vector2(0, 250), new Vector2(480, 420));
+        castle.AddComponent<Image>(i => { i.sprite = "Map/path_end"; i.preserveAspect = true; i.raycastTarget = false; });
+
+        var scroll = view.AddComponent<ScrollRect>(s =>
+        {
+            s.content = content;
+            s.horizontal = false;
+            s.movementType = MovementType.Clamped;
+        });
+        return (maskImage, content, lastImage, scroll);
+    }
+
+    /// <summary>The map's own controls: back to the current level, back to the game, and settings.</summary>
+    private static (Node BackToNow, Node Back, Node Setting) BuildMapControls(Node view, CurrentGameData record)
+    {
+        var backToNow = Anchored(view.AddChild("BackToNow"), new Vector2(1, 0), new Vector2(-110, 330), new Vector2(150, 150));
+        backToNow.AddComponent<Image>(i => { i.sprite = "Map/back_to_now"; i.preserveAspect = true; });
+        backToNow.AddComponent<Button>();
+        backToNow.AddComponent<ClickHander>(c => c.currentGameDataScr = record);
+        backToNow.SetActive(false);
+
+        var back = Anchored(view.AddChild("Back"), new Vector2(0, 1), new Vector2(90, -95), new Vector2(120, 120));
+        back.AddComponent<Image>(i => { i.sprite = "UI/icon_back"; i.preserveAspect = true; });
+        back.AddComponent<Button>();
+        back.AddComponent<ClickHander>(c => c.currentGameDataScr = record);
+
+        var mapSetting = Anchored(view.AddChild("MapSetting"), new Vector2(0, 0), new Vector2(95, 330), new Vector2(120, 120));
+        mapSetting.AddComponent<Image>(i => { i.sprite = "UI/icon_settings"; i.preserveAspect = true; });
+        mapSetting.AddComponent<Button>();
+        return (backToNow, back, mapSetting);
+    }
+
+    /// <summary>Title of the chapter and the coins, over the map, with the cash balance under the coins.</summary>
+    private static (Text Chapter, Text Money, CashInMapView Cash) BuildMapTopBar(Node levelMap, CurrentGameData record)
+    {
+        var top = Anchored(levelMap.AddChild("MapTopBar"), new Vector2(0.5f, 1), new Vector2(30, -95), new Vector2(600, 130));
+        top.AddComponent<Image>(i => { i.sprite = "UI/top_bar"; i.type = ImageType.Sliced; i.raycastTarget = false; });
+        var chapterNumber = Label(top.AddChild("ChapterNumber"), "", 56, Vector2.Zero, new Vector2(560, 110), Color.White);
+        var coins = Anchored(levelMap.AddChild("MapCoins"), new Vector2(1, 1), new Vector2(-110, -95), new Vector2(190, 100));
+        coins.AddComponent<Image>(i => { i.sprite = "UI/coin_plate"; i.type = ImageType.Sliced; i.raycastTarget = false; });
+        var coinIcon = Anchored(coins.AddChild("Coin"), new Vector2(0, 0.5f), new Vector2(20, 0), new Vector2(80, 80));
+        coinIcon.AddComponent<Image>(i => { i.sprite = "UI/coin"; i.preserveAspect = true; i.raycastTarget = false; });
+        var money = Label(coins.AddChild("moneyText"), "0", 46, new Vector2(25, 0), new Vector2(130, 90), Color.White);
+
+        // The cash balance sits under the coins, clear of the back arrow and the chapter title.
+        var cash = Anchored(levelMap.AddChild("CashInMapView"), new Vector2(1, 1), new Vector2(-110, -205), new Vector2(190, 90));
+        cash.AddComponent<Image>(i => { i.sprite = "UI/coin_plate"; i.type = ImageType.Sliced; i.raycastTarget = false; });
+        var cashText = Label(cash.AddChild("money"), "", 40, new Vector2(20, 0), new Vector2(150, 80), Color.White);
+        var cashIcon = Anchored(cash.AddChild("Icon"), new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(70, 70));
+        cashIcon.AddComponent<Image>(i => { i.sprite = "UI/icon_cash"; i.preserveAspect = true; i.raycastTarget = false; });
+        var cashView = cash.AddComponent<CashInMapView>(c =>
+        {
+            c.money = cashText;
+            c.currentGameDataScr = record;
+        });
+        cash.SetActive(false);
+        return (chapterNumber, money, cashView);
     }
 
     private static LineInit MapSegment(Node parent, ImageChange map, CurrentGameData record)

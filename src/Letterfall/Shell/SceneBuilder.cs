@@ -20,6 +20,75 @@ public static partial class SceneBuilder
     public static PlayScreen Build(Scene scene, GameHost host)
     {
         var root = scene.Root;
+        var (services, record, words, language) = BuildServices(scene);
+
+        var canvas = Stretch(root.AddChild("InGameCanvas"));
+        var raycaster = canvas.AddComponent<GraphicRaycaster>();
+
+        var play = PlayScreenParts.Build(canvas, record);
+        var (topBar, thumbNode, errorText) = (play.TopBar, play.Thumb, play.ErrorText);
+
+        // Panels over the play screen go on their own canvas, which the tile hit test checks too.
+        var popups = Stretch(root.AddChild("PopupCanvas"));
+        var popupRaycaster = popups.AddComponent<GraphicRaycaster>();
+        var settingsParts = SettingsScreen.Build(popups, canvas, topBar, services, record);
+
+        var (grid, propHint, guide, panels, panelParts, game) = BuildControllers(canvas, popups, play, record, words);
+        panelParts.TestCanvasButton.GetComponent<Button>()!.onClick.AddListener(game.switchTestButton);
+        record.NextLevelAsked += game.NextLevel;
+        VersesScreen.BuildVerses(canvas, panels, game);
+        ToolsScreen.BuildTools(canvas, popups, record, game, panels, propHint, guide);
+        thumbNode.AddComponent<Thumb>(t => t.game = game);
+        var input = canvas.AddComponent<InputController>(i =>
+        {
+            i.raycaster = raycaster;
+            i.raycasterOther = popupRaycaster;
+            i.game = game;
+        });
+        var keyboard = canvas.AddComponent<KeyboardTracer>(k => k.game = game);
+        BonusWordsScreen.BonusWords(canvas, popups, panels, record, keyboard);
+        DefinitionsScreen.BuildDefinitions(popups, panels, keyboard);
+        keyboard.blockedBy.AddRange(settingsParts.Panels);
+        keyboard.blockedBy.Add(panels.NoMoneyPanel!);
+        keyboard.blockedBy.Add(WinPanelScreen.BuildWinPanel(popups, canvas, record, panels, game, settingsParts.Rating).node);
+        WidgetsScreen.Widgets(canvas, popups);
+
+        game.LevelLoadFailed += message =>
+        {
+            errorText.text = message + "\nThe level files may be missing from the assets folder.";
+            errorText.node.SetActive(true);
+            errorText.node.SetAsLastSibling();
+        };
+
+        var shell = BuildShell(root, record, words, game, canvas, topBar, settingsParts.Settings);
+        BuildShellScreens(root, canvas, popups, shell, record, panels, input, keyboard, language, settingsParts.Settings, game, host);
+
+        AdsScreen.BuildAds(root, record, game, input);
+        GuideScreen.BuildGuide(canvas, popups, grid, game, panels, guide, shell.Map, keyboard);
+        var notice = BuildNotice(root);
+
+        return new PlayScreen
+        {
+            Scene = scene,
+            Host = host,
+            Game = game,
+            Grid = grid,
+            Record = record,
+            Panels = panels,
+            Words = words,
+            ErrorText = errorText,
+            Notice = notice,
+            Home = shell.Home,
+            Map = shell.Map,
+            Settings = settingsParts.Settings,
+            Rating = settingsParts.Rating,
+        };
+    }
+
+    /// <summary>The services that are objects of the scene, under one node.</summary>
+    private static (Node Services, CurrentGameData Record, WordData Words, LanguageUISetting Language) BuildServices(Scene scene)
+    {
+        var root = scene.Root;
         GameSession.Current.Store = scene.Store;
 
         // Services that are objects of the scene.
@@ -30,20 +99,16 @@ public static partial class SceneBuilder
         services.AddComponent<Sound>();
         var language = services.AddComponent<LanguageUISetting>();
         ServicesBuilder.Build(scene, record);
+        return (services, record, words, language);
+    }
 
-        var canvas = Stretch(root.AddChild("InGameCanvas"));
-        var raycaster = canvas.AddComponent<GraphicRaycaster>();
+    /// <summary>The play screen's controllers: the board, the clue, the guide, the panels and the game itself.</summary>
+    private static (GridBuilder Grid, PropHintUI PropHint, NewGuideCtrl Guide, UIPanelCtrl Panels, PanelsScreen.PanelParts PanelParts, WordGame Game) BuildControllers(
+        Node canvas, Node popups, PlayScreenParts play, CurrentGameData record, WordData words)
+    {
+        var (letterPanel, blockPanel) = (play.LetterPanel, play.BlockPanel);
+        var (currentWord, currentWordText, thumbNode) = (play.CurrentWord, play.CurrentWordText, play.Thumb);
 
-        var play = PlayScreenParts.Build(canvas, record);
-        var (topBar, letterPanel, blockPanel) = (play.TopBar, play.LetterPanel, play.BlockPanel);
-        var (currentWord, currentWordText, thumbNode, errorText) = (play.CurrentWord, play.CurrentWordText, play.Thumb, play.ErrorText);
-
-        // Panels over the play screen go on their own canvas, which the tile hit test checks too.
-        var popups = Stretch(root.AddChild("PopupCanvas"));
-        var popupRaycaster = popups.AddComponent<GraphicRaycaster>();
-        var settingsParts = SettingsScreen.Build(popups, canvas, topBar, services, record);
-
-        // Controllers.
         var grid = letterPanel.AddComponent<GridBuilder>(g =>
         {
             g.LetterPanel = letterPanel;
@@ -82,33 +147,13 @@ public static partial class SceneBuilder
             w.testCanvas = panelParts.TestCanvas;
             w.testCanvasButton = panelParts.TestCanvasButton;
         });
-        panelParts.TestCanvasButton.GetComponent<Button>()!.onClick.AddListener(game.switchTestButton);
-        record.NextLevelAsked += game.NextLevel;
-        VersesScreen.BuildVerses(canvas, panels, game);
-        ToolsScreen.BuildTools(canvas, popups, record, game, panels, propHint, guide);
-        thumbNode.AddComponent<Thumb>(t => t.game = game);
-        var input = canvas.AddComponent<InputController>(i =>
-        {
-            i.raycaster = raycaster;
-            i.raycasterOther = popupRaycaster;
-            i.game = game;
-        });
-        var keyboard = canvas.AddComponent<KeyboardTracer>(k => k.game = game);
-        BonusWordsScreen.BonusWords(canvas, popups, panels, record, keyboard);
-        DefinitionsScreen.BuildDefinitions(popups, panels, keyboard);
-        keyboard.blockedBy.AddRange(settingsParts.Panels);
-        keyboard.blockedBy.Add(panels.NoMoneyPanel!);
-        keyboard.blockedBy.Add(WinPanelScreen.BuildWinPanel(popups, canvas, record, panels, game, settingsParts.Rating).node);
-        WidgetsScreen.Widgets(canvas, popups);
+        return (grid, propHint, guide, panels, panelParts, game);
+    }
 
-        game.LevelLoadFailed += message =>
-        {
-            errorText.text = message + "\nThe level files may be missing from the assets folder.";
-            errorText.node.SetActive(true);
-            errorText.node.SetAsLastSibling();
-        };
-
-        var shell = BuildShell(root, record, words, game, canvas, topBar, settingsParts.Settings);
+    /// <summary>The screens reached from the shell: the map's features, the level list, the kiosk mode and the word-map editor.</summary>
+    private static void BuildShellScreens(Node root, Node canvas, Node popups, ShellScreens shell, CurrentGameData record, UIPanelCtrl panels, InputController input,
+        KeyboardTracer keyboard, LanguageUISetting language, SettiingInitialization settings, WordGame game, GameHost host)
+    {
         PanelsScreen.LocaliseScreens(canvas, popups, language, panels, shell.Map);
         DailyGiftScreen.Build(shell.Map, record, language).CountersChanged += panels.UpdateUI;
         QuestScreen.Build(popups, shell.Map, record, language).CountersChanged += panels.UpdateUI;
@@ -120,30 +165,9 @@ public static partial class SceneBuilder
         {
             keyboard.blockedBy.Add(wordMap.Panel);
             // The back key closes the screen first and goes no further back in that press.
-            var back = settingsParts.Settings.node.GetComponent<PopupBackKey>()!;
+            var back = settings.node.GetComponent<PopupBackKey>()!;
             back.Popups.Insert(0, (wordMap.Panel, wordMap.Panel.Find("WordMapClose")!.GetComponent<Button>()!));
         }
-
-        AdsScreen.BuildAds(root, record, game, input);
-        GuideScreen.BuildGuide(canvas, popups, grid, game, panels, guide, shell.Map, keyboard);
-        var notice = BuildNotice(root);
-
-        return new PlayScreen
-        {
-            Scene = scene,
-            Host = host,
-            Game = game,
-            Grid = grid,
-            Record = record,
-            Panels = panels,
-            Words = words,
-            ErrorText = errorText,
-            Notice = notice,
-            Home = shell.Home,
-            Map = shell.Map,
-            Settings = settingsParts.Settings,
-            Rating = settingsParts.Rating,
-        };
     }
 
     /// <summary>
