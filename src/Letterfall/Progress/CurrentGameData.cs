@@ -63,7 +63,7 @@ public partial class CurrentGameData : Behaviour, IPlayerRecord
     public static bool IsIpadResolutionDevice { get; set; }
 
     /// <summary>The device model the notch check reads.</summary>
-    public static string DeviceModel { get; set; } = "Desktop";
+    public string DeviceModel { get; set; } = "Desktop";
 
     /// <summary>The running application's version; a change runs the migration steps.</summary>
     public static string ApplicationVersion { get; set; } = BuildVersion();
@@ -120,7 +120,6 @@ public partial class CurrentGameData : Behaviour, IPlayerRecord
         ID103 = 0;
         IsIphoneXDevice = false;
         IsIpadResolutionDevice = false;
-        DeviceModel = "Desktop";
         ApplicationVersion = BuildVersion();
         QuestRemind = null;
     }

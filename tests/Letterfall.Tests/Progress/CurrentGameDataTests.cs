@@ -269,7 +269,7 @@ public sealed class CurrentGameDataTests
         Assert.False(CurrentGameData.IsIpadResolutionDevice);
 
         Screen.SetSize(768, 1024);
-        CurrentGameData.DeviceModel = "iPhone11,2";
+        world.Record.DeviceModel = "iPhone11,2";
         world.Record.PreSetupData();
         Assert.True(CurrentGameData.IsIpadResolutionDevice);
         Assert.True(CurrentGameData.IsIphoneXDevice);
