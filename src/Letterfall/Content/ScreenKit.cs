@@ -43,6 +43,16 @@ public static class ScreenKit
     /// <summary>The map's tab buttons, shared by the three tabs.</summary>
     public static readonly AnimatorController GiftTabStates = TabStates();
 
+    /// <summary>The fill of a progress bar: the bar sprite filled from the left, empty to start, taking no touches.</summary>
+    public static readonly Action<Image> BarFill = i =>
+    {
+        i.sprite = "UI/bar_fill";
+        i.type = ImageType.Filled;
+        i.fillMethod = FillMethod.Horizontal;
+        i.fillAmount = 0;
+        i.raycastTarget = false;
+    };
+
     /// <summary>A shine behind a reward picture, turning slowly.</summary>
     public static readonly AnimatorController ShineSpin = Looping("spin", new AnimationClip("spin", loop: true).Rotation("", (0, 0f), (6f, -360f)));
 

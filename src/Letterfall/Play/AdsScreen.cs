@@ -58,14 +58,7 @@ public static class AdsScreen
         var card = rewarded.Find("HouseRewardedCard")!;
         var bar = Anchored(card.AddChild("HouseVideoBar"), new Vector2(0.5f, 0.5f), new Vector2(0, -560), new Vector2(780, 40));
         bar.AddComponent<Image>(i => { i.sprite = "UI/bar_back"; i.type = ImageType.Sliced; i.raycastTarget = false; });
-        var fill = Stretch(bar.AddChild("HouseVideoFill")).AddComponent<Image>(i =>
-        {
-            i.sprite = "UI/bar_fill";
-            i.type = ImageType.Filled;
-            i.fillMethod = FillMethod.Horizontal;
-            i.fillAmount = 0;
-            i.raycastTarget = false;
-        });
+        var fill = Stretch(bar.AddChild("HouseVideoFill")).AddComponent<Image>(BarFill);
         var countdown = Label(card.AddChild("HouseVideoTimer"), "", 46, new Vector2(0, -620), new Vector2(780, 70), UiPalette.Ink);
 
         screen.Banner = banner;

@@ -50,14 +50,7 @@ public static class BonusWordsScreen
         // How full the jar is, on a small bar over its foot.
         var bar = Anchored(button.AddChild("FillBar"), new Vector2(0.5f, 0), new Vector2(0, 2), new Vector2(140, 46));
         bar.AddComponent<Image>(i => { i.sprite = "UI/bar_back"; i.type = ImageType.Sliced; i.raycastTarget = false; });
-        var fill = Stretch(bar.AddChild("Fill")).AddComponent<Image>(i =>
-        {
-            i.sprite = "UI/bar_fill";
-            i.type = ImageType.Filled;
-            i.fillMethod = FillMethod.Horizontal;
-            i.fillAmount = 0;
-            i.raycastTarget = false;
-        });
+        var fill = Stretch(bar.AddChild("Fill")).AddComponent<Image>(BarFill);
         var count = Label(bar.AddChild("FillText"), "0/0", 34, Vector2.Zero, new Vector2(140, 46), Color.White);
         count.node.AddComponent<Shadow>();
 
@@ -141,14 +134,7 @@ public static class BonusWordsScreen
 
         var bar = Anchored(window.AddChild("Bar"), new Vector2(0.5f, 0.5f), new Vector2(0, 270), new Vector2(720, 76));
         bar.AddComponent<Image>(i => { i.sprite = "UI/bar_back"; i.type = ImageType.Sliced; i.raycastTarget = false; });
-        var barFill = Stretch(bar.AddChild("BarImage")).AddComponent<Image>(i =>
-        {
-            i.sprite = "UI/bar_fill";
-            i.type = ImageType.Filled;
-            i.fillMethod = FillMethod.Horizontal;
-            i.fillAmount = 0;
-            i.raycastTarget = false;
-        });
+        var barFill = Stretch(bar.AddChild("BarImage")).AddComponent<Image>(BarFill);
         var barText = Label(bar.AddChild("BarText"), "", 44, Vector2.Zero, new Vector2(700, 70), Color.White);
         barText.node.AddComponent<Shadow>();
         return (barFill, barText);

@@ -129,14 +129,7 @@ public static class WinPanelScreen
         var barBack = Anchored(progress.AddChild("BarBack"), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560, 64));
         barBack.AddComponent<Image>(i => { i.sprite = "UI/bar_back"; i.type = ImageType.Sliced; i.raycastTarget = false; });
         var barFill = Anchored(progress.AddChild("PercentageImage"), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(548, 52));
-        var fill = barFill.AddComponent<Image>(i =>
-        {
-            i.sprite = "UI/bar_fill";
-            i.type = ImageType.Filled;
-            i.fillMethod = FillMethod.Horizontal;
-            i.fillAmount = 0;
-            i.raycastTarget = false;
-        });
+        var fill = barFill.AddComponent<Image>(BarFill);
         var counter = Label(progress.AddChild("PercentageText"), "0/10", 46, Vector2.Zero, new Vector2(300, 64), Color.White);
         counter.node.AddComponent<Outline>(o => o.effectColor = UiPalette.Ink);
         counter.node.AddComponent<Animator>(a => a.runtimeAnimatorController = PlayStates("Play"));

@@ -113,14 +113,7 @@ public static class ChapterListScreen
         // The current chapter's progress: a bar under the title with the per cent on it.
         var bar = Anchored(row.AddChild("PercentageImage"), new Vector2(0.5f, 0.5f), new Vector2(150, -50), new Vector2(470, 70));
         bar.AddComponent<Image>(i => { i.sprite = "UI/bar_back"; i.type = ImageType.Sliced; i.raycastTarget = false; });
-        var fill = Anchored(bar.AddChild("Fill"), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(456, 56)).AddComponent<Image>(i =>
-        {
-            i.sprite = "UI/bar_fill";
-            i.type = ImageType.Filled;
-            i.fillMethod = FillMethod.Horizontal;
-            i.fillAmount = 0;
-            i.raycastTarget = false;
-        });
+        var fill = Anchored(bar.AddChild("Fill"), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(456, 56)).AddComponent<Image>(BarFill);
         var percentage = Label(row.AddChild("PercentageText"), "", 44, new Vector2(150, -50), new Vector2(440, 70), Color.White);
         percentage.node.AddComponent<Outline>(s => s.effectColor = UiPalette.Ink);
         var lockImage = Anchored(row.AddChild("LockImage"), new Vector2(0.5f, 0.5f), new Vector2(390, 0), new Vector2(96, 96));

@@ -162,14 +162,7 @@ public static class QuestScreen
 
         var bar = Anchored(row.AddChild("Percentage"), new Vector2(0.5f, 0.5f), new Vector2(-110, -38), new Vector2(370, 54));
         bar.AddComponent<Image>(i => { i.sprite = "UI/bar_back"; i.type = ImageType.Sliced; i.raycastTarget = false; });
-        var fill = Stretch(bar.AddChild("PercentageImage")).AddComponent<Image>(i =>
-        {
-            i.sprite = "UI/bar_fill";
-            i.type = ImageType.Filled;
-            i.fillMethod = FillMethod.Horizontal;
-            i.fillAmount = 0;
-            i.raycastTarget = false;
-        });
+        var fill = Stretch(bar.AddChild("PercentageImage")).AddComponent<Image>(BarFill);
         var percent = Label(bar.AddChild("PercentageText"), "", 34, Vector2.Zero, new Vector2(360, 54), Color.White);
         percent.node.AddComponent<Shadow>();
 

@@ -122,14 +122,7 @@ public static partial class SceneBuilder
         var bar = Anchored(block.AddChild("LoadingBar"), new Vector2(0.5f, 0.5f), new Vector2(0, -20), new Vector2(640, 60));
         bar.AddComponent<Image>(i => { i.sprite = "UI/bar_back"; i.type = ImageType.Sliced; i.raycastTarget = false; });
         var fill = Anchored(bar.AddChild("ProgressBar"), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(620, 44));
-        var fillImage = fill.AddComponent<Image>(i =>
-        {
-            i.sprite = "UI/bar_fill";
-            i.type = ImageType.Filled;
-            i.fillMethod = FillMethod.Horizontal;
-            i.fillAmount = 0;
-            i.raycastTarget = false;
-        });
+        var fillImage = fill.AddComponent<Image>(BarFill);
         var percent = Label(bar.AddChild("PercentageText"), "0%", 48, new Vector2(0, 70), new Vector2(300, 70), Color.White);
         percent.node.AddComponent<Shadow>();
         var loading = bar.AddComponent<HomePageLoadingUI>(l =>
