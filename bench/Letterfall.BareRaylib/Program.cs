@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
-using System.Text.Json;
+using Letterfall.Desktop;
 using Raylib_cs;
 
 namespace Letterfall.BareRaylib;
@@ -59,18 +59,18 @@ public static class Program
             var t = clock.Elapsed.TotalSeconds;
             if (phase == 0)
             {
-                Snapshot(Path.Combine(outDir, "first.json"), frame);
+                ProcessStats.Write(Path.Combine(outDir, "first.json"), frame, frame);
                 phase = 1;
                 clock.Restart();
             }
             else if (phase == 1 && t >= warm)
             {
-                Snapshot(Path.Combine(outDir, "a.json"), frame);
+                ProcessStats.Write(Path.Combine(outDir, "a.json"), frame, frame);
                 phase = 2;
             }
             else if (phase == 2 && t >= warm + measure)
             {
-                Snapshot(Path.Combine(outDir, "b.json"), frame);
+                ProcessStats.Write(Path.Combine(outDir, "b.json"), frame, frame);
                 break;
             }
         }
@@ -79,43 +79,6 @@ public static class Program
         Raylib.CloseWindow();
         return 0;
     }
-
-    private static void Snapshot(string file, long frame)
-    {
-        using var process = Process.GetCurrentProcess();
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(file))!);
-        using var stream = File.Create(file + ".tmp");
-        using (var json = new Utf8JsonWriter(stream))
-        {
-            json.WriteStartObject();
-            json.WriteNumber("frame", frame);
-            json.WriteNumber("drawnFrames", frame);
-            json.WriteNumber("sinceStartMs", (DateTime.Now - process.StartTime).TotalMilliseconds);
-            json.WriteNumber("cpuMs", process.TotalProcessorTime.TotalMilliseconds);
-            json.WriteNumber("mainThreadCpuMs", MainThreadCpuMs());
-            json.WriteNumber("allocatedBytes", GC.GetAllocatedBytesForCurrentThread());
-            json.WriteNumber("gen0", GC.CollectionCount(0));
-            json.WriteNumber("gen1", GC.CollectionCount(1));
-            json.WriteNumber("gen2", GC.CollectionCount(2));
-            json.WriteNumber("rssKiB", Status("VmRSS:"));
-            json.WriteNumber("peakRssKiB", Status("VmHWM:"));
-            json.WriteEndObject();
-        }
-
-        stream.Close();
-        File.Move(file + ".tmp", file, overwrite: true);
-    }
-
-    private static double MainThreadCpuMs()
-    {
-        var stat = File.ReadAllText($"/proc/self/task/{Environment.ProcessId}/stat");
-        var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
-        return (long.Parse(fields[11]) + long.Parse(fields[12])) * 10.0;
-    }
-
-    private static long Status(string field) =>
-        File.ReadLines("/proc/self/status").Where(l => l.StartsWith(field, StringComparison.Ordinal))
-            .Select(l => long.Parse(l[field.Length..].Trim().Split(' ')[0])).FirstOrDefault();
 
     /// <summary>The pictures of a play screen, or plain lettered discs.</summary>
     private sealed class Pictures : IDisposable
