@@ -141,6 +141,9 @@ public static class Headless
         return (ms, (double)(GC.GetAllocatedBytesForCurrentThread() - bytes) / calls);
     }
 
+    /// <summary>The booted scene the drop-and-settle figure is measured on, for probes that time its parts.</summary>
+    public static PlayScreen BootForProbe() => Boot(LoadLevel(Programs.BoardLevel));
+
     private static LevelRecord LoadLevel(int number) =>
         Resources.LoadAsset<LevelRecord>($"English/_LevelData/level{number}_Default") ?? throw new InvalidOperationException($"no level {number}");
 

@@ -69,7 +69,7 @@ public sealed class GameHost
             }
 
             Time.deltaTime = dt;
-            foreach (var b in scene.SnapshotBehaviours())
+            foreach (var b in scene.SnapshotUpdating())
             {
                 if (b.Started && b.isActiveAndEnabled)
                 {
@@ -85,7 +85,7 @@ public sealed class GameHost
                 }
             }
 
-            foreach (var b in scene.SnapshotBehaviours())
+            foreach (var b in scene.SnapshotLateUpdating())
             {
                 if (b.Started && b.isActiveAndEnabled)
                 {
@@ -223,13 +223,20 @@ public sealed class GameHost
 
     private static void RunStarts(Scene scene)
     {
-        foreach (var b in scene.SnapshotBehaviours())
+        var started = false;
+        foreach (var b in scene.SnapshotUnstarted())
         {
             if (!b.Started && b.Awoken && b.isActiveAndEnabled)
             {
                 b.Started = true;
+                started = true;
                 b.Start();
             }
+        }
+
+        if (started)
+        {
+            scene.DropStarted();
         }
     }
 
@@ -239,7 +246,7 @@ public sealed class GameHost
         Time.deltaTime = Time.FixedStep;
         try
         {
-            foreach (var b in scene.SnapshotBehaviours())
+            foreach (var b in scene.SnapshotFixedUpdating())
             {
                 if (b.Started && b.isActiveAndEnabled)
                 {

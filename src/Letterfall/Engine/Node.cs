@@ -14,6 +14,11 @@ public sealed partial class Node
     private readonly List<Behaviour> _components = new();
     private bool _activeSelf = true;
 
+    // ActiveInHierarchy is read for every behaviour in every phase of every frame; it is kept until the
+    // scene's tree changes (an active flag, a parent, a destroy), then worked out again.
+    private int _activeVersion = -1;
+    private bool _activeInHierarchy;
+
     internal Node(Scene scene, string name)
     {
         Scene = scene;
@@ -45,7 +50,20 @@ public sealed partial class Node
     public bool ActiveSelf => _activeSelf;
 
     /// <summary>True when this node and all its ancestors are active.</summary>
-    public bool ActiveInHierarchy => _activeSelf && !Destroyed && (Parent?.ActiveInHierarchy ?? ReferenceEquals(this, Scene.Root));
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            var version = Scene.HierarchyVersion;
+            if (_activeVersion != version)
+            {
+                _activeInHierarchy = _activeSelf && !Destroyed && (Parent?.ActiveInHierarchy ?? ReferenceEquals(this, Scene.Root));
+                _activeVersion = version;
+            }
+
+            return _activeInHierarchy;
+        }
+    }
 
     /// <summary>Index among the parent's children.</summary>
     public int SiblingIndex => Parent?._children.IndexOf(this) ?? 0;
@@ -60,6 +78,7 @@ public sealed partial class Node
 
         var wasActive = ActiveInHierarchy;
         _activeSelf = value;
+        Scene.HierarchyChanged();
         var isActive = ActiveInHierarchy;
         if (wasActive != isActive)
         {
@@ -81,6 +100,7 @@ public sealed partial class Node
         var wasActive = ActiveInHierarchy;
         Parent?._children.Remove(this);
         Parent = null;
+        Scene.HierarchyChanged();
         if (parent != null)
         {
             AttachTo(parent, index);
@@ -280,6 +300,7 @@ public sealed partial class Node
         Destroyed = true;
         Parent?._children.Remove(this);
         Parent = null;
+        Scene.HierarchyChanged();
     }
 
     private Node? FindDeep(string name)
@@ -307,6 +328,7 @@ public sealed partial class Node
     private void AttachTo(Node parent, int index)
     {
         Parent = parent;
+        Scene.HierarchyChanged();
         if (index < 0 || index > parent._children.Count)
         {
             parent._children.Add(this);

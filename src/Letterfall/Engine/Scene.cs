@@ -17,6 +17,14 @@ public sealed class Scene
     public const float DesignHeight = 1920;
 
     private readonly SnapshotList<Behaviour> _behaviours = new();
+
+    // The behaviours each phase of a frame calls: only those whose class has the method of that phase, in the
+    // order added, so that a frame does not walk the thousands of widgets that have nothing to do in it.
+    private readonly SnapshotList<Behaviour> _unstarted = new();
+    private readonly SnapshotList<Behaviour> _updating = new();
+    private readonly SnapshotList<Behaviour> _fixedUpdating = new();
+    private readonly SnapshotList<Behaviour> _lateUpdating = new();
+    private static readonly Predicate<Behaviour> IsStarted = b => b.Started;
     private readonly HashSet<Behaviour> _timed = new();
     private Behaviour[]? _timedSnapshot;
     private readonly List<Node> _toDestroy = new();
@@ -27,6 +35,7 @@ public sealed class Scene
     public Scene()
     {
         Root = new Node(this, "Root") { SizeDelta = new Vector2(DesignWidth, DesignHeight) };
+        HierarchyChanged();
     }
 
     /// <summary>The root node; its origin is the screen centre.</summary>
@@ -97,11 +106,48 @@ public sealed class Scene
     public IEnumerable<T> FindAll<T>()
         where T : class => _behaviours.Items.OfType<T>();
 
-    internal void Register(Behaviour behaviour) => _behaviours.Add(behaviour);
+    /// <summary>Goes up whenever a node's active flag or parent changes or a node is destroyed.</summary>
+    internal int HierarchyVersion { get; private set; }
+
+    internal void HierarchyChanged() => HierarchyVersion++;
+
+    internal void Register(Behaviour behaviour)
+    {
+        _behaviours.Add(behaviour);
+        var phases = BehaviourPhases.Of(behaviour.GetType());
+        if (phases != FramePhases.None)
+        {
+            _unstarted.Add(behaviour);
+        }
+
+        if ((phases & FramePhases.Update) != 0)
+        {
+            _updating.Add(behaviour);
+        }
+
+        if ((phases & FramePhases.FixedUpdate) != 0)
+        {
+            _fixedUpdating.Add(behaviour);
+        }
+
+        if ((phases & FramePhases.LateUpdate) != 0)
+        {
+            _lateUpdating.Add(behaviour);
+        }
+    }
 
     internal void Unregister(Behaviour behaviour)
     {
         _behaviours.Remove(behaviour);
+        var phases = BehaviourPhases.Of(behaviour.GetType());
+        if (phases != FramePhases.None)
+        {
+            _unstarted.Remove(behaviour);
+            _updating.Remove(behaviour);
+            _fixedUpdating.Remove(behaviour);
+            _lateUpdating.Remove(behaviour);
+        }
+
         if (_timed.Remove(behaviour))
         {
             _timedSnapshot = null;
@@ -144,6 +190,21 @@ public sealed class Scene
     }
 
     internal Behaviour[] SnapshotBehaviours() => _behaviours.Snapshot();
+
+    /// <summary>The behaviours not yet started whose class does something in a frame.</summary>
+    internal Behaviour[] SnapshotUnstarted() => _unstarted.Snapshot();
+
+    /// <summary>Forgets the behaviours of <see cref="SnapshotUnstarted"/> that have started since.</summary>
+    internal void DropStarted() => _unstarted.RemoveAll(IsStarted);
+
+    /// <summary>The behaviours whose class has an Update.</summary>
+    internal Behaviour[] SnapshotUpdating() => _updating.Snapshot();
+
+    /// <summary>The behaviours whose class has a FixedUpdate.</summary>
+    internal Behaviour[] SnapshotFixedUpdating() => _fixedUpdating.Snapshot();
+
+    /// <summary>The behaviours whose class has a LateUpdate.</summary>
+    internal Behaviour[] SnapshotLateUpdating() => _lateUpdating.Snapshot();
 
     internal ISceneSystem[] SnapshotSystems() => _systems.Snapshot();
 
