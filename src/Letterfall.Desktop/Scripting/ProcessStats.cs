@@ -7,11 +7,29 @@ namespace Letterfall.Desktop;
 /// A snapshot of what the process has spent so far, written by the script's stats action for the benchmarks:
 /// frames run and drawn, wall time since the process started, CPU time of all its threads (the rasteriser's
 /// too), bytes allocated on the main thread, garbage collections, and resident memory (now and peak).
+/// The bytes leave out what the snapshots themselves allocated (tens of kilobytes each: the process record,
+/// the file, the lines of /proc), so two snapshots tell the garbage of the frames between them.
 /// </summary>
 public static class ProcessStats
 {
+    // Bytes the snapshots written so far allocated on the thread that writes them (the main thread).
+    private static long _ownBytes;
+
     /// <summary>Writes the snapshot to a file (beside and renamed over, so a reader never sees half of it).</summary>
     public static void Write(string file, long frame, long drawnFrames)
+    {
+        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        try
+        {
+            Write(file, frame, drawnFrames, allocatedBefore - _ownBytes);
+        }
+        finally
+        {
+            _ownBytes += GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        }
+    }
+
+    private static void Write(string file, long frame, long drawnFrames, long allocatedBytes)
     {
         using var process = Process.GetCurrentProcess();
         var path = Path.GetFullPath(file);
@@ -26,7 +44,7 @@ public static class ProcessStats
             json.WriteNumber("sinceStartMs", (DateTime.Now - process.StartTime).TotalMilliseconds);
             json.WriteNumber("cpuMs", process.TotalProcessorTime.TotalMilliseconds);
             json.WriteNumber("mainThreadCpuMs", MainThreadCpuMs());
-            json.WriteNumber("allocatedBytes", GC.GetAllocatedBytesForCurrentThread());
+            json.WriteNumber("allocatedBytes", allocatedBytes);
             json.WriteNumber("gen0", GC.CollectionCount(0));
             json.WriteNumber("gen1", GC.CollectionCount(1));
             json.WriteNumber("gen2", GC.CollectionCount(2));

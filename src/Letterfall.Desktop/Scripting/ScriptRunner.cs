@@ -23,7 +23,7 @@ public sealed class ScriptRunner
     private readonly IReadOnlyList<ScriptAction> _actions;
     private readonly IEnumerator<Phase> _steps;
     private Phase _waitingFor = Phase.NextFrame;
-    private FrameContext _frame = null!;
+    private FrameContext _frame;
 
     /// <summary>Runs the given actions.</summary>
     public ScriptRunner(IReadOnlyList<ScriptAction> actions)
@@ -208,7 +208,8 @@ public sealed class ScriptRunner
 
                     break;
                 case "waitFrames":
-                    for (var i = 0; i < (int)action.Numbers()[0]; i++)
+                    var frames = (int)action.Numbers()[0];
+                    for (var i = 0; i < frames; i++)
                     {
                         yield return Phase.NextFrame;
                     }

@@ -241,10 +241,17 @@ public sealed partial class Node
             return FindDeep(path);
         }
 
-        var current = this;
-        foreach (var part in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
+        // Walked part by part over the path itself: an animator whose target is not there yet asks every frame.
+        Node? current = this;
+        foreach (var range in path.AsSpan().Split('/'))
         {
-            current = current._children.FirstOrDefault(c => c.Name == part);
+            var part = path.AsSpan(range);
+            if (part.IsEmpty)
+            {
+                continue;
+            }
+
+            current = current.ChildNamed(part);
             if (current == null)
             {
                 return null;
@@ -252,6 +259,19 @@ public sealed partial class Node
         }
 
         return current;
+    }
+
+    private Node? ChildNamed(ReadOnlySpan<char> name)
+    {
+        foreach (var child in _children)
+        {
+            if (name.SequenceEqual(child.Name))
+            {
+                return child;
+            }
+        }
+
+        return null;
     }
 
     /// <summary>Destroys the node and its subtree at the end of the frame (at once when called outside a frame).</summary>

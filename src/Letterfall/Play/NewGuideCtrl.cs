@@ -513,12 +513,16 @@ public sealed class NewGuideCtrl : Behaviour
     /// <summary>A shown copy stays on the button it stands for (the tool row may move it as tools come out).</summary>
     public override void LateUpdate()
     {
-        foreach (var (copy, original) in new[] { (Tips_Button, Tips_ButtonOri), (Shuffle_Button, Shuffle_ButtonOri), (PropHint_Button, PropHint_ButtonOri) })
+        FollowOriginal(Tips_Button, Tips_ButtonOri);
+        FollowOriginal(Shuffle_Button, Shuffle_ButtonOri);
+        FollowOriginal(PropHint_Button, PropHint_ButtonOri);
+    }
+
+    private static void FollowOriginal(Node? copy, Node? original)
+    {
+        if (copy is { ActiveInHierarchy: true } && original != null && copy.WorldPosition != original.WorldPosition)
         {
-            if (copy is { ActiveInHierarchy: true } && original != null && copy.WorldPosition != original.WorldPosition)
-            {
-                copy.WorldPosition = original.WorldPosition;
-            }
+            copy.WorldPosition = original.WorldPosition;
         }
     }
 

@@ -18,15 +18,32 @@ public sealed class ToolRow : Behaviour
     /// <summary>Puts the shown tools in place.</summary>
     public void Arrange()
     {
-        var shown = tools.Where(t => t.ActiveSelf).ToList();
-        for (var i = 0; i < shown.Count; i++)
+        // Runs every frame: counts and walks the list instead of making a list of the shown ones.
+        var count = 0;
+        foreach (var tool in tools)
         {
-            var x = (i - ((shown.Count - 1) / 2f)) * spacing;
-            var at = shown[i].AnchoredPosition;
+            if (tool.ActiveSelf)
+            {
+                count++;
+            }
+        }
+
+        var i = 0;
+        foreach (var tool in tools)
+        {
+            if (!tool.ActiveSelf)
+            {
+                continue;
+            }
+
+            var x = (i - ((count - 1) / 2f)) * spacing;
+            var at = tool.AnchoredPosition;
             if (at.X != x)
             {
-                shown[i].AnchoredPosition = new Vector2(x, at.Y);
+                tool.AnchoredPosition = new Vector2(x, at.Y);
             }
+
+            i++;
         }
     }
 

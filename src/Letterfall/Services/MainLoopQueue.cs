@@ -59,14 +59,21 @@ public sealed class MainLoopQueue : ISceneSystem
                 return; // nothing due: most frames, and then nothing is allocated
             }
 
-            due = pending.Where(p => p.Due <= now).OrderBy(p => p.Due).ThenBy(p => p.Order).ToList();
-            pending.RemoveAll(p => p.Due <= now);
+            due = TakeDue(now);
         }
 
         foreach (var item in due)
         {
             item.Action();
         }
+    }
+
+    // Apart from BeforeDraw, so the closures over the time are made only on a frame that has something due.
+    private List<(float Due, long Order, Action Action)> TakeDue(float now)
+    {
+        var due = pending.Where(p => p.Due <= now).OrderBy(p => p.Due).ThenBy(p => p.Order).ToList();
+        pending.RemoveAll(p => p.Due <= now);
+        return due;
     }
 
     private bool AnyDue(float now)

@@ -29,7 +29,7 @@ public sealed partial class Animator : Behaviour
             _targets.Clear();
             if (value != null)
             {
-                foreach (var (name, p) in value.Parameters)
+                foreach (var (name, p) in value.ParameterTable)
                 {
                     _values.TryAdd(name, p.Default);
                 }
@@ -114,7 +114,7 @@ public sealed partial class Animator : Behaviour
         _targets.Clear();
         if (_controller != null)
         {
-            foreach (var (name, p) in _controller.Parameters)
+            foreach (var (name, p) in _controller.ParameterTable)
             {
                 _values[name] = p.Default;
             }

@@ -23,6 +23,9 @@ public sealed class AnimatorController
     /// <summary>The declared parameters with their kinds and first values.</summary>
     public IReadOnlyDictionary<string, (AnimatorParameterType Type, float Default)> Parameters => _parameters;
 
+    /// <summary>The same parameters, walked by the animators without a boxed enumerator (a tile's animator starts over each time it is shown).</summary>
+    internal Dictionary<string, (AnimatorParameterType Type, float Default)> ParameterTable => _parameters;
+
     /// <summary>Adds a state that plays <paramref name="clip"/>.</summary>
     public AnimatorState AddState(string name, AnimationClip? clip = null)
     {

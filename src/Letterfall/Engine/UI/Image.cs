@@ -146,10 +146,10 @@ public sealed class Image : Graphic, ILayoutElement
             top *= k;
         }
 
-        float[] xs = [r.X, r.X + left, r.XMax - right, r.XMax];
-        float[] ys = [r.Y, r.Y + bottom, r.YMax - top, r.YMax];
-        float[] us = [0, b.X / px.X, 1 - (b.Z / px.X), 1];
-        float[] vs = [1, 1 - (b.Y / px.Y), b.W / px.Y, 0]; // v runs down from the top
+        Span<float> xs = [r.X, r.X + left, r.XMax - right, r.XMax];
+        Span<float> ys = [r.Y, r.Y + bottom, r.YMax - top, r.YMax];
+        Span<float> us = [0, b.X / px.X, 1 - (b.Z / px.X), 1];
+        Span<float> vs = [1, 1 - (b.Y / px.Y), b.W / px.Y, 0]; // v runs down from the top
 
         // A middle band drawn shorter than it is in the picture would be squeezed: the renderer's mipmaps then
         // sample it from a coarser, blurred level than the corners, and a line shows across the picture (a
@@ -170,7 +170,7 @@ public sealed class Image : Graphic, ILayoutElement
     }
 
     /// <summary>Narrows the middle band's texture span [1]..[2] to the texels that <paramref name="room"/> units hold.</summary>
-    private static void FitMiddle(float[] uv, float room, float unitsPerTexel, float texels)
+    private static void FitMiddle(Span<float> uv, float room, float unitsPerTexel, float texels)
     {
         var span = uv[2] - uv[1];
         var fits = Math.Max(room / unitsPerTexel, 1) / texels; // at least one texel, as a span

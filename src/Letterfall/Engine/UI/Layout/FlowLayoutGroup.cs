@@ -20,10 +20,17 @@ public sealed partial class FlowLayoutGroup : LayoutGroup
     /// <summary>Children that always begin a row, whatever room the row before them has left.</summary>
     public HashSet<Node> RowStarts { get; } = new();
 
+    // Filled again at each use, one set for the size asked of the group and one for placing the children.
+    // A row is a run of the children list: where it starts, how many it holds, its width and height.
+    private readonly List<Node> _measured = new();
+    private readonly List<Node> _placed = new();
+    private readonly List<(int Start, int Count, float Width, float Height)> _measuredRows = new();
+    private readonly List<(int Start, int Count, float Width, float Height)> _placedRows = new();
+
     /// <inheritdoc/>
     public override (float Min, float Preferred, float Flexible) CalculateAlongAxis(int axis)
     {
-        var children = RectChildren();
+        var children = RectChildren(_measured);
         if (axis == 0)
         {
             float widest = 0, total = 0;
@@ -38,22 +45,24 @@ public sealed partial class FlowLayoutGroup : LayoutGroup
             return (widest + padding.horizontal, total + padding.horizontal, -1);
         }
 
-        var rows = Rows(children);
-        var height = rows.Sum(r => r.Height) + (Math.Max(0, rows.Count - 1) * lineSpacing) + padding.vertical;
+        var rows = Rows(children, _measuredRows);
+        var height = RowsHeight(rows) + padding.vertical;
         return (height, height, -1);
     }
 
     /// <inheritdoc/>
     public override void SetLayoutAlongAxis(int axis)
     {
-        var children = RectChildren();
+        var children = RectChildren(_placed);
+        var rows = Rows(children, _placedRows);
         if (axis == 0)
         {
-            foreach (var row in Rows(children))
+            foreach (var row in rows)
             {
                 var x = GetStartOffset(0, row.Width);
-                foreach (var child in row.Children)
+                for (var i = row.Start; i < row.Start + row.Count; i++)
                 {
+                    var child = children[i];
                     var w = ChildSize(child, 0);
                     SetChildAlongAxis(child, 0, x, w);
                     x += w + spacing;
@@ -63,20 +72,32 @@ public sealed partial class FlowLayoutGroup : LayoutGroup
             return;
         }
 
-        var rows = Rows(children);
-        var blockHeight = rows.Sum(r => r.Height) + (Math.Max(0, rows.Count - 1) * lineSpacing);
+        var blockHeight = RowsHeight(rows);
         var y = GetStartOffset(1, blockHeight);
         var along = AlignmentOnAxis(1);
         foreach (var row in rows)
         {
-            foreach (var child in row.Children)
+            for (var i = row.Start; i < row.Start + row.Count; i++)
             {
+                var child = children[i];
                 var h = ChildSize(child, 1);
                 SetChildAlongAxis(child, 1, y + ((row.Height - h) * along), h);
             }
 
             y += row.Height + lineSpacing;
         }
+    }
+
+    // The rows' heights and the line spacing between them.
+    private float RowsHeight(List<(int Start, int Count, float Width, float Height)> rows)
+    {
+        var height = 0f;
+        foreach (var row in rows)
+        {
+            height += row.Height;
+        }
+
+        return height + (Math.Max(0, rows.Count - 1) * lineSpacing);
     }
 
     private float ChildSize(Node child, int axis)
@@ -93,32 +114,34 @@ public sealed partial class FlowLayoutGroup : LayoutGroup
         return SizeOf(child, axis);
     }
 
-    private List<(List<Node> Children, float Width, float Height)> Rows(List<Node> children)
+    private List<(int Start, int Count, float Width, float Height)> Rows(List<Node> children, List<(int Start, int Count, float Width, float Height)> rows)
     {
-        var rows = new List<(List<Node> Children, float Width, float Height)>();
+        rows.Clear();
         var inner = node.Size.X - padding.horizontal;
-        var current = new List<Node>();
+        int start = 0, count = 0;
         float width = 0, height = 0;
-        foreach (var child in children)
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             var w = ChildSize(child, 0);
             var h = ChildSize(child, 1);
-            if (current.Count > 0 && (width + spacing + w > inner + 0.01f || RowStarts.Contains(child)))
+            if (count > 0 && (width + spacing + w > inner + 0.01f || RowStarts.Contains(child)))
             {
-                rows.Add((current, width, height));
-                current = new List<Node>();
+                rows.Add((start, count, width, height));
+                start = i;
+                count = 0;
                 width = 0;
                 height = 0;
             }
 
-            width += (current.Count > 0 ? spacing : 0) + w;
+            width += (count > 0 ? spacing : 0) + w;
             height = Math.Max(height, h);
-            current.Add(child);
+            count++;
         }
 
-        if (current.Count > 0)
+        if (count > 0)
         {
-            rows.Add((current, width, height));
+            rows.Add((start, count, width, height));
         }
 
         return rows;

@@ -18,6 +18,10 @@ public sealed class GridLayoutGroup : LayoutGroup
         FixedRowCount,
     }
 
+    // Filled again at each use, one for the size asked of the group and one for placing the children.
+    private readonly List<Node> _measured = new();
+    private readonly List<Node> _placed = new();
+
     /// <summary>Size of every cell.</summary>
     public Vector2 cellSize { get; set; } = new(100, 100);
 
@@ -33,7 +37,7 @@ public sealed class GridLayoutGroup : LayoutGroup
     /// <inheritdoc/>
     public override (float Min, float Preferred, float Flexible) CalculateAlongAxis(int axis)
     {
-        var count = RectChildren().Count;
+        var count = RectChildren(_measured).Count;
         if (axis == 0)
         {
             int minColumns, preferredColumns;
@@ -75,7 +79,7 @@ public sealed class GridLayoutGroup : LayoutGroup
     /// <inheritdoc/>
     public override void SetLayoutAlongAxis(int axis)
     {
-        var children = RectChildren();
+        var children = RectChildren(_placed);
         var count = children.Count;
         if (count == 0)
         {

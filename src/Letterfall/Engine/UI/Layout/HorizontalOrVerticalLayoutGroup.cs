@@ -7,6 +7,10 @@ namespace Letterfall.Engine;
 /// </summary>
 public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
 {
+    // Filled again at each use: the size asked of the group and its placing of the children (which asks its size too) each have their own.
+    private readonly List<Node> _measured = new();
+    private readonly List<Node> _placed = new();
+
     /// <summary>Space between neighbours.</summary>
     public float spacing { get; set; }
 
@@ -36,7 +40,7 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
         var forceExpand = axis == 0 ? childForceExpandWidth : childForceExpandHeight;
         float totalMin = combinedPadding, totalPreferred = combinedPadding, totalFlexible = 0;
         var alongOtherAxis = IsVertical ^ (axis == 1);
-        var children = RectChildren();
+        var children = RectChildren(_measured);
         foreach (var child in children)
         {
             var (min, preferred, flexible) = ChildSizes(child, axis, controlSize, forceExpand);
@@ -71,7 +75,7 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
         var forceExpand = axis == 0 ? childForceExpandWidth : childForceExpandHeight;
         var alignment = AlignmentOnAxis(axis);
         var alongOtherAxis = IsVertical ^ (axis == 1);
-        var children = RectChildren();
+        var children = RectChildren(_placed);
         if (reverseArrangement)
         {
             children.Reverse();

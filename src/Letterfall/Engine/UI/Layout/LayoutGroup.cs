@@ -41,18 +41,24 @@ public abstract class LayoutGroup : Behaviour, ILayoutElement
     public override void Awake() => LayoutSystem.For(Scene);
 
     /// <summary>The children the group places, in order.</summary>
-    public List<Node> RectChildren()
+    public List<Node> RectChildren() => RectChildren(new List<Node>());
+
+    /// <summary>
+    /// Fills the given list with the children the group places, in order, and returns it. The layout pass runs
+    /// every frame, so the groups fill lists of their own instead of making new ones.
+    /// </summary>
+    protected List<Node> RectChildren(List<Node> into)
     {
-        var list = new List<Node>();
+        into.Clear();
         foreach (var child in node.Children)
         {
             if (child.ActiveSelf && !child.Destroyed && !LayoutUtility.IgnoresLayout(child))
             {
-                list.Add(child);
+                into.Add(child);
             }
         }
 
-        return list;
+        return into;
     }
 
     /// <summary>The group's own smallest, wanted and flexible size along an axis (0 = width, 1 = height).</summary>
