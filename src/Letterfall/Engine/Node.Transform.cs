@@ -7,29 +7,132 @@ public sealed partial class Node
 {
     private static readonly Vector2 Half = new(0.5f, 0.5f);
 
+    private Vector2 _anchorMin = Half;
+    private Vector2 _anchorMax = Half;
+    private Vector2 _pivot = Half;
+    private Vector2 _anchoredPosition;
+    private Vector2 _sizeDelta = new(100, 100);
+    private Vector3 _localScale = Vector3.One;
+    private float _localRotation;
+
+    // Goes up whenever one of this node's own rectangle or transform values changes; with the scene's tree
+    // version, the sum along the path to the root tells when the world matrix must be worked out again.
+    private int _poseVersion;
+    private int _worldPose = -1;
+    private int _worldTree = -1;
+    private Matrix3x2 _world;
+    private int _inversePose = -1;
+    private int _inverseTree = -1;
+    private bool _invertible;
+    private Matrix3x2 _inverse;
+
     /// <summary>Lower-left anchor inside the parent's rectangle (0..1).</summary>
-    public Vector2 AnchorMin { get; set; } = Half;
+    public Vector2 AnchorMin
+    {
+        get => _anchorMin;
+        set
+        {
+            if (_anchorMin != value)
+            {
+                _poseVersion++;
+            }
+
+            _anchorMin = value;
+        }
+    }
 
     /// <summary>Upper-right anchor inside the parent's rectangle (0..1).</summary>
-    public Vector2 AnchorMax { get; set; } = Half;
+    public Vector2 AnchorMax
+    {
+        get => _anchorMax;
+        set
+        {
+            if (_anchorMax != value)
+            {
+                _poseVersion++;
+            }
+
+            _anchorMax = value;
+        }
+    }
 
     /// <summary>The point of the rectangle that the position places and rotation turns about (0..1).</summary>
-    public Vector2 Pivot { get; set; } = Half;
+    public Vector2 Pivot
+    {
+        get => _pivot;
+        set
+        {
+            if (_pivot != value)
+            {
+                _poseVersion++;
+            }
+
+            _pivot = value;
+        }
+    }
 
     /// <summary>Position of the pivot relative to the anchor reference point.</summary>
-    public Vector2 AnchoredPosition { get; set; }
+    public Vector2 AnchoredPosition
+    {
+        get => _anchoredPosition;
+        set
+        {
+            if (_anchoredPosition != value)
+            {
+                _poseVersion++;
+            }
+
+            _anchoredPosition = value;
+        }
+    }
 
     /// <summary>Size added to the span between the anchors (the full size when both anchors coincide).</summary>
-    public Vector2 SizeDelta { get; set; } = new(100, 100);
+    public Vector2 SizeDelta
+    {
+        get => _sizeDelta;
+        set
+        {
+            if (_sizeDelta != value)
+            {
+                _poseVersion++;
+            }
+
+            _sizeDelta = value;
+        }
+    }
 
     /// <summary>Depth, carried for completeness; nothing sorts by it.</summary>
     public float PositionZ { get; set; }
 
     /// <summary>Scale about the pivot.</summary>
-    public Vector3 LocalScale { get; set; } = Vector3.One;
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set
+        {
+            if (_localScale != value)
+            {
+                _poseVersion++;
+            }
+
+            _localScale = value;
+        }
+    }
 
     /// <summary>Rotation about the pivot in degrees, counter-clockwise.</summary>
-    public float LocalRotation { get; set; }
+    public float LocalRotation
+    {
+        get => _localRotation;
+        set
+        {
+            if (_localRotation != value)
+            {
+                _poseVersion++;
+            }
+
+            _localRotation = value;
+        }
+    }
 
     /// <summary>The rectangle's size after anchors.</summary>
     public Vector2 Size
@@ -101,14 +204,39 @@ public sealed partial class Node
     {
         get
         {
+            var pose = PathPoseVersion();
+            var tree = Scene.HierarchyVersion;
+            if (pose == _worldPose && tree == _worldTree)
+            {
+                return _world;
+            }
+
             var m = LocalMatrix;
             for (var n = Parent; n != null; n = n.Parent)
             {
                 m *= n.LocalMatrix;
             }
 
+            _world = m;
+            _worldPose = pose;
+            _worldTree = tree;
             return m;
         }
+    }
+
+    /// <summary>
+    /// The sum of the pose versions from this node up to the root: it goes up whenever a value that places this
+    /// node changes, as long as the tree itself stays as it is.
+    /// </summary>
+    internal int PathPoseVersion()
+    {
+        var v = 0;
+        for (var n = this; n != null; n = n.Parent)
+        {
+            v += n._poseVersion;
+        }
+
+        return v;
     }
 
     /// <summary>The pivot's position in root space.</summary>
@@ -143,8 +271,20 @@ public sealed partial class Node
     /// <summary>Maps a point of root space to this node's space.</summary>
     public Vector2 WorldToLocal(Vector2 point)
     {
-        return Matrix3x2.Invert(WorldMatrix, out var inverse) ? Vector2.Transform(point, inverse) : point;
+        var pose = PathPoseVersion();
+        var tree = Scene.HierarchyVersion;
+        if (pose != _inversePose || tree != _inverseTree)
+        {
+            _invertible = Matrix3x2.Invert(WorldMatrix, out _inverse);
+            _inversePose = pose;
+            _inverseTree = tree;
+        }
+
+        return _invertible ? Vector2.Transform(point, _inverse) : point;
     }
+
+    /// <summary>True when the parent's matrix could be inverted the last time a world point was mapped into it, so that setting <see cref="WorldPosition"/> put the node where asked.</summary>
+    internal bool ParentInvertible => Parent == null || Parent._invertible;
 
     /// <summary>True when a root-space point lies inside the node's rectangle.</summary>
     public bool ContainsWorldPoint(Vector2 point)

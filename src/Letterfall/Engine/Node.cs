@@ -120,6 +120,7 @@ public sealed partial class Node
         {
             Parent._children.Remove(this);
             Parent._children.Add(this);
+            Scene.HierarchyChanged();
         }
     }
 
@@ -130,6 +131,7 @@ public sealed partial class Node
         {
             Parent._children.Remove(this);
             Parent._children.Insert(0, this);
+            Scene.HierarchyChanged();
         }
     }
 
@@ -140,6 +142,7 @@ public sealed partial class Node
         {
             Parent._children.Remove(this);
             Parent._children.Insert(Math.Clamp(index, 0, Parent._children.Count), this);
+            Scene.HierarchyChanged();
         }
     }
 

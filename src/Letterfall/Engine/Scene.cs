@@ -106,7 +106,10 @@ public sealed class Scene
     public IEnumerable<T> FindAll<T>()
         where T : class => _behaviours.Items.OfType<T>();
 
-    /// <summary>Goes up whenever a node's active flag or parent changes or a node is destroyed.</summary>
+    /// <summary>
+    /// Goes up whenever the tree changes: a node's active flag, its parent or its place among its siblings, a
+    /// destroyed node, a new layout group or size fitter.
+    /// </summary>
     internal int HierarchyVersion { get; private set; }
 
     internal void HierarchyChanged() => HierarchyVersion++;
@@ -114,6 +117,11 @@ public sealed class Scene
     internal void Register(Behaviour behaviour)
     {
         _behaviours.Add(behaviour);
+        if (behaviour is LayoutGroup or ContentSizeFitter)
+        {
+            HierarchyChanged();
+        }
+
         var phases = BehaviourPhases.Of(behaviour.GetType());
         if (phases != FramePhases.None)
         {

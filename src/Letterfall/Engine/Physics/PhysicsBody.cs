@@ -32,5 +32,24 @@ internal sealed class PhysicsBody
     /// <summary>Root-space rotation (degrees) last synced between node and body.</summary>
     public float SyncedRotation { get; set; }
 
+    /// <summary>
+    /// The node's path pose version and the scene's tree version when node and body were last compared or synced:
+    /// while both stay the same, nothing has moved the node since, and the comparison can be skipped.
+    /// </summary>
+    public int SyncedPose { get; set; } = -1;
+
+    /// <summary>See <see cref="SyncedPose"/>.</summary>
+    public int SyncedTree { get; set; } = -1;
+
+    /// <summary>Notes that node and body agree as they stand now.</summary>
+    public void NoteSynced()
+    {
+        SyncedPose = Node.PathPoseVersion();
+        SyncedTree = Node.Scene.HierarchyVersion;
+    }
+
+    /// <summary>True when nothing that places the node has changed since <see cref="NoteSynced"/>.</summary>
+    public bool UnchangedSinceSync => SyncedTree == Node.Scene.HierarchyVersion && SyncedPose == Node.PathPoseVersion();
+
     public bool IsEmpty => Rigidbody == null && Colliders.Count == 0;
 }

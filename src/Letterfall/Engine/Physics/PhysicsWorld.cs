@@ -205,6 +205,12 @@ public sealed partial class PhysicsWorld : ISceneSystem
     {
         foreach (var entry in _bodies)
         {
+            // Game code has not touched the node (nor anything above it) since the world last placed it.
+            if (entry.UnchangedSinceSync)
+            {
+                continue;
+            }
+
             foreach (var collider in entry.Colliders)
             {
                 var scale = entry.Node.LossyScale;
@@ -228,6 +234,8 @@ public sealed partial class PhysicsWorld : ISceneSystem
                 entry.SyncedPosition = position;
                 entry.SyncedRotation = Normalize360(rotation);
             }
+
+            entry.NoteSynced();
         }
     }
 
@@ -268,6 +276,10 @@ public sealed partial class PhysicsWorld : ISceneSystem
                 continue;
             }
 
+            // Reading the pose back is checked against the last sync as before; noted only when the node was
+            // in step with the world already, so that a change game code made meanwhile is still pushed.
+            var inStep = entry.UnchangedSinceSync;
+
             var node = entry.Node;
             if (moved)
             {
@@ -282,6 +294,10 @@ public sealed partial class PhysicsWorld : ISceneSystem
 
             entry.SyncedPosition = position;
             entry.SyncedRotation = Normalize360(rotation);
+            if (inStep && node.ParentInvertible)
+            {
+                entry.NoteSynced();
+            }
         }
     }
 

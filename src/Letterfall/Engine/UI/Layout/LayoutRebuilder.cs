@@ -19,7 +19,17 @@ public static class LayoutRebuilder
     }
 
     /// <summary>Brings the whole scene's layout up to date now (the layout pass that runs before drawing).</summary>
-    public static void ForceUpdateCanvases(Scene scene) => ForceRebuildLayoutImmediate(scene.Root);
+    public static void ForceUpdateCanvases(Scene scene)
+    {
+        if (scene.TryGet<LayoutSystem>() is { } system)
+        {
+            system.Run();
+        }
+        else
+        {
+            ForceRebuildLayoutImmediate(scene.Root);
+        }
+    }
 
     private static void Fit(Node node, int axis)
     {
