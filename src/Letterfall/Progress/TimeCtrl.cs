@@ -32,6 +32,8 @@ public sealed class TimeCtrl : Behaviour
     /// <summary>The day of the year of the last check, padded to three digits.</summary>
     public string day = string.Empty;
 
+    private int _dayOfYear = -1;
+
     /// <summary>The player record (set in the scene, or found at start).</summary>
     public CurrentGameData? currentGameDataScr;
 #pragma warning restore CA2211
@@ -64,9 +66,19 @@ public sealed class TimeCtrl : Behaviour
         levelTime += 2;
         var record = Record;
         var now = Scene.Clock.LocalNow;
-        day = now.DayOfYear.ToString("000", CultureInfo.InvariantCulture);
+        // Every two seconds: the day's text is made again and the stamp written only when the day moved.
+        if (now.DayOfYear != _dayOfYear)
+        {
+            _dayOfYear = now.DayOfYear;
+            day = _dayOfYear.ToString("000", CultureInfo.InvariantCulture);
+        }
+
         var today = CurrentGameData.DayStamp(now);
-        record.CurDay = today;
+        if (record.CurDay != today)
+        {
+            record.CurDay = today;
+        }
+
         PlayerStatistics.PlayTime(Scene.Store, today, 2);
         var preDay = record.PreDay;
         if (today == preDay)

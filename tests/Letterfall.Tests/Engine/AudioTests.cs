@@ -116,4 +116,42 @@ public sealed class AudioTests
             File.Delete(file);
         }
     }
+
+    // Past 128 KiB only the first and the last 64 KiB of an Ogg file are read: the rate and the last page must still be found.
+    [Theory]
+    [InlineData(1000)]
+    [InlineData(300_000)]
+    public void ReadsTheLengthOfAnOggFileFromItsFirstAndLastPages(int filler)
+    {
+        var file = Path.Combine(Path.GetTempPath(), $"letterfall-{Guid.NewGuid():N}.ogg");
+        try
+        {
+            using (var w = new BinaryWriter(File.Create(file)))
+            {
+                void Page(long granule)
+                {
+                    w.Write("OggS"u8);
+                    w.Write((byte)0);
+                    w.Write((byte)0);
+                    w.Write(granule);
+                    w.Write(new byte[13]);
+                }
+
+                Page(0);
+                w.Write("\u0001vorbis"u8);
+                w.Write(0); // version
+                w.Write((byte)2); // channels
+                w.Write(44100); // sample rate
+                w.Write(new byte[filler]);
+                Page(44100 * 5 / 2);
+                w.Write(new byte[100]);
+            }
+
+            Assert.Equal(2.5f, AudioFileInfo.Length(file)!.Value, 3);
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
 }
