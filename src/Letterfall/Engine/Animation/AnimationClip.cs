@@ -13,6 +13,7 @@ public sealed class AnimationClip
     private readonly List<IAnimationTrack> _tracks = new();
     private readonly List<AnimationEvent> _events = new();
     private float? _length;
+    private float _lastKeyOrEvent = -1;
 
     /// <summary>Makes an empty clip.</summary>
     public AnimationClip(string name, bool loop = false)
@@ -39,9 +40,14 @@ public sealed class AnimationClip
 
     internal IReadOnlyList<IAnimationTrack> Tracks => _tracks;
 
-    // Read every frame of a playing clip, so a plain loop (LINQ's Max would allocate an enumerator each time).
+    // Read several times a frame for every playing clip: worked out once, and again after a track or event is added.
     private float LastKeyOrEvent()
     {
+        if (_lastKeyOrEvent >= 0)
+        {
+            return _lastKeyOrEvent;
+        }
+
         var end = 0f;
         foreach (var t in _tracks)
         {
@@ -53,6 +59,7 @@ public sealed class AnimationClip
             end = Math.Max(end, e.Time);
         }
 
+        _lastKeyOrEvent = end;
         return end;
     }
 
@@ -117,6 +124,7 @@ public sealed class AnimationClip
     /// <summary>Calls <paramref name="callback"/> when the playing clip reaches <paramref name="time"/>.</summary>
     public AnimationClip Event(float time, Action<Animator> callback)
     {
+        _lastKeyOrEvent = -1;
         _events.Add(new AnimationEvent(time, callback, null));
         return this;
     }
@@ -124,6 +132,7 @@ public sealed class AnimationClip
     /// <summary>Sends a named event to the <see cref="IAnimationEventReceiver"/> components of the animator's node at <paramref name="time"/>.</summary>
     public AnimationClip Event(float time, string name)
     {
+        _lastKeyOrEvent = -1;
         _events.Add(new AnimationEvent(time, null, name));
         return this;
     }
@@ -131,6 +140,7 @@ public sealed class AnimationClip
     /// <summary>Calls <paramref name="callback"/> when the clip reaches its end (each round, when looping).</summary>
     public AnimationClip OnEnd(Action<Animator> callback)
     {
+        _lastKeyOrEvent = -1;
         _events.Add(new AnimationEvent(null, callback, null));
         return this;
     }
@@ -138,6 +148,7 @@ public sealed class AnimationClip
     /// <summary>Sends a named event to the node's receivers when the clip reaches its end.</summary>
     public AnimationClip OnEnd(string name)
     {
+        _lastKeyOrEvent = -1;
         _events.Add(new AnimationEvent(null, null, name));
         return this;
     }
@@ -146,6 +157,7 @@ public sealed class AnimationClip
 
     private AnimationClip Add<T>(string path, (float Time, T Value)[] keys, Func<T, T, float, T>? blend, Action<Node, T> apply)
     {
+        _lastKeyOrEvent = -1;
         _tracks.Add(new AnimationTrack<T>(path, keys, blend, apply, KeyEase));
         return this;
     }

@@ -42,6 +42,7 @@ public sealed partial class Animator
                 if (condition.Mode == AnimatorConditionMode.Trigger)
                 {
                     _values[condition.Parameter] = 0;
+                    _valuesVersion++;
                 }
             }
 
@@ -60,11 +61,21 @@ public sealed partial class Animator
 
     private AnimatorTransition? FindTransition()
     {
-        var anyState = _controller!.AnyStateTransitions;
+        var controller = _controller!;
+
+        // Nothing a transition tests has changed since the last search found none: the state, the parameters,
+        // the transitions, and no exit time that was still ahead has been reached.
+        if (_idleState == _state && _idleValues == _valuesVersion && _idleController == controller.Version && NormalizedTime < _idleUntil)
+        {
+            return null;
+        }
+
+        var until = float.PositiveInfinity;
+        var anyState = controller.AnyStateTransitions;
         for (var a = 0; a < anyState.Count; a++)
         {
             var t = anyState[a];
-            if ((t.CanTransitionToSelf || t.Target != _state) && Passes(t))
+            if ((t.CanTransitionToSelf || t.Target != _state) && Passes(t, ref until))
             {
                 return t;
             }
@@ -74,13 +85,29 @@ public sealed partial class Animator
         for (var k = 0; k < transitions.Count; k++)
         {
             var t = transitions[k];
-            if (Passes(t))
+            if (Passes(t, ref until))
             {
                 return t;
             }
         }
 
+        _idleState = _state;
+        _idleValues = _valuesVersion;
+        _idleController = controller.Version;
+        _idleUntil = until;
         return null;
+    }
+
+    // As Passes, noting in until the earliest exit time still ahead (the search may find something new then).
+    private bool Passes(AnimatorTransition t, ref float until)
+    {
+        if (t.HasExitTime && NormalizedTime < t.ExitTime - 1e-5f)
+        {
+            until = MathF.Min(until, t.ExitTime - 1e-5f);
+            return false;
+        }
+
+        return Passes(t);
     }
 
     private bool Passes(AnimatorTransition t)
@@ -117,10 +144,23 @@ public sealed partial class Animator
         var length = clip.length;
         var local = clip.loop && length > 0 ? to % length : Math.Min(to, length);
         var tracks = clip.Tracks;
+        if (!_clipTargets.TryGetValue(clip, out var targets) || targets.Length != tracks.Count)
+        {
+            targets = new Node?[tracks.Count];
+            _clipTargets[clip] = targets;
+        }
+
         for (var k = 0; k < tracks.Count; k++)
         {
             var track = tracks[k];
-            if (Target(track.Path) is { } target)
+            var target = targets[k];
+            if (target == null || target.Destroyed)
+            {
+                target = Target(track.Path);
+                targets[k] = target;
+            }
+
+            if (target != null)
             {
                 track.Apply(target, local);
             }

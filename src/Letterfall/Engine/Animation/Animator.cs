@@ -11,6 +11,18 @@ public sealed partial class Animator : Behaviour
 {
     private readonly Dictionary<string, float> _values = new();
     private readonly Dictionary<string, Node?> _targets = new();
+
+    // The nodes of each clip's tracks, in track order: a copy of what _targets holds for their paths, read
+    // without hashing the path every frame.
+    private readonly Dictionary<AnimationClip, Node?[]> _clipTargets = new();
+
+    // Goes up whenever a parameter value changes; with the state and the controller's version it tells when the
+    // last search for a transition, which found none, would find none again.
+    private int _valuesVersion;
+    private AnimatorState? _idleState;
+    private int _idleValues = -1;
+    private int _idleController = -1;
+    private float _idleUntil;
     private AnimatorController? _controller;
     private AnimatorState? _state;
     private float _time;
@@ -27,6 +39,8 @@ public sealed partial class Animator : Behaviour
             _controller = value;
             _state = null;
             _targets.Clear();
+            _clipTargets.Clear();
+            _valuesVersion++;
             if (value != null)
             {
                 foreach (var (name, p) in value.ParameterTable)
@@ -112,6 +126,8 @@ public sealed partial class Animator : Behaviour
         _state = null;
         _entries++; // a clip event that rebinds (off and on again) ends the playback that raised it
         _targets.Clear();
+        _clipTargets.Clear();
+        _valuesVersion++;
         if (_controller != null)
         {
             foreach (var (name, p) in _controller.ParameterTable)
@@ -158,5 +174,6 @@ public sealed partial class Animator : Behaviour
         }
 
         _values[name] = value;
+        _valuesVersion++;
     }
 }

@@ -20,6 +20,11 @@ public sealed class AnimatorController
     /// <summary>Transitions that may be taken from whatever state is playing, tried before the state's own.</summary>
     public IReadOnlyList<AnimatorTransition> AnyStateTransitions => _anyState;
 
+    /// <summary>Goes up whenever a transition is added or changed, so animators know their memo of "no transition" is stale.</summary>
+    internal int Version { get; private set; }
+
+    internal void Changed() => Version++;
+
     /// <summary>The declared parameters with their kinds and first values.</summary>
     public IReadOnlyDictionary<string, (AnimatorParameterType Type, float Default)> Parameters => _parameters;
 
@@ -45,6 +50,7 @@ public sealed class AnimatorController
     {
         var transition = new AnimatorTransition(this, target);
         _anyState.Add(transition);
+        Changed();
         return transition;
     }
 

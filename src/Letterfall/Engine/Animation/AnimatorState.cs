@@ -30,6 +30,7 @@ public sealed class AnimatorState
     {
         var transition = new AnimatorTransition(_controller, target);
         _transitions.Add(transition);
+        _controller.Changed();
         return transition;
     }
 

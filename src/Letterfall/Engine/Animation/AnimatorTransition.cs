@@ -8,6 +8,7 @@ public sealed class AnimatorTransition
 {
     private readonly AnimatorController _controller;
     private readonly List<AnimatorCondition> _conditions = new();
+    private bool _canTransitionToSelf = true;
 
     internal AnimatorTransition(AnimatorController controller, AnimatorState target)
     {
@@ -28,7 +29,15 @@ public sealed class AnimatorTransition
     public float ExitTime { get; private set; } = 1f;
 
     /// <summary>For transitions from any state: whether it may restart the state it leads to (true by default: a trigger fired again replays the state from its start).</summary>
-    public bool CanTransitionToSelf { get; set; } = true;
+    public bool CanTransitionToSelf
+    {
+        get => _canTransitionToSelf;
+        set
+        {
+            _canTransitionToSelf = value;
+            _controller.Changed();
+        }
+    }
 
     /// <summary>Needs the trigger to be set.</summary>
     public AnimatorTransition WhenTrigger(string parameter) => When(AnimatorParameterType.Trigger, new(AnimatorConditionMode.Trigger, parameter));
@@ -53,6 +62,7 @@ public sealed class AnimatorTransition
     {
         HasExitTime = true;
         ExitTime = normalizedTime;
+        _controller.Changed();
         return this;
     }
 
@@ -67,6 +77,7 @@ public sealed class AnimatorTransition
     {
         _controller.DeclareParameter(condition.Parameter, type);
         _conditions.Add(condition);
+        _controller.Changed();
         return this;
     }
 }
