@@ -53,10 +53,21 @@ public static class DesktopApp
 
         Raylib.SetTraceLogLevel(options.Debug ? TraceLogLevel.Info : TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+
+        // The game is built on a thread of its own while this one opens the window: the two take about as long
+        // and neither needs the other (the game library draws nothing, and the window knows nothing of the game).
+        var building = Task.Factory.StartNew(() => BuildGame(options), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        StartTrace.Mark("window opening");
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Letterfall");
+        StartTrace.Mark("window open");
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("Letterfall: could not open a window (is a display available?)");
+            if (building.Wait(TimeSpan.FromSeconds(30)) && !building.IsFaulted)
+            {
+                building.Result.Owned?.Dispose();
+            }
+
             return 1;
         }
 
@@ -65,24 +76,18 @@ public static class DesktopApp
         WindowScale.Apply(options.WindowWidth, options.WindowHeight);
         Raylib.SetTargetFPS(0); // the loop keeps its own pace, also on the frames it does not draw
 
-        var audio = RaylibAudioDevice.Open(options.Debug);
-        if (audio is SilentAudioDevice)
-        {
-            Console.Error.WriteLine("Letterfall: no sound device; playing without sound");
-        }
-
         RunningGame game;
         try
         {
-            game = GameSeam.Build(options, audio);
+            game = building.GetAwaiter().GetResult();
         }
         catch
         {
-            audio.Dispose();
             Raylib.CloseWindow();
             throw;
         }
 
+        StartTrace.Mark("game built and started");
         var renderer = new SceneRenderer();
         var input = new DesktopInput(game.Scene.Input);
         var box = CurrentLetterbox(game.Scene);
@@ -165,6 +170,10 @@ public static class DesktopApp
                     }
 
                     Raylib.EndDrawing();
+                    if (drawn == 1)
+                    {
+                        StartTrace.Mark("first frame drawn");
+                    }
                 }
                 else
                 {
@@ -200,6 +209,32 @@ public static class DesktopApp
         }
 
         return exitCode;
+    }
+
+    /// <summary>
+    /// Opens the sound device and builds and starts the game (its first frame runs: the home screen's routines
+    /// begin). Runs beside the window's opening; the frame loop takes the game over once both are done. The sound
+    /// device opens with raylib's log quietened for a moment (a missing card is said once, below), which may
+    /// also hide a line the window's opening logs in that moment.
+    /// </summary>
+    private static RunningGame BuildGame(DesktopOptions options)
+    {
+        var audio = RaylibAudioDevice.Open(options.Debug);
+        StartTrace.Mark("audio device open");
+        if (audio is SilentAudioDevice)
+        {
+            Console.Error.WriteLine("Letterfall: no sound device; playing without sound");
+        }
+
+        try
+        {
+            return GameSeam.Build(options, audio);
+        }
+        catch
+        {
+            audio.Dispose();
+            throw;
+        }
     }
 
     /// <summary>

@@ -21,6 +21,7 @@ public static class GameSeam
             GameConfig.From(configuration).ApplyProcessWide();
         }
 
+        StartTrace.Mark("configuration read");
         var screen = GameBoot.Build(new BootOptions
         {
             DataDir = options.DataDir ?? GameFiles.DefaultDataDir(),
@@ -33,6 +34,7 @@ public static class GameSeam
             // The record's layout flags read the window's aspect while the scene is built.
             ScreenSize = (options.WindowWidth, options.WindowHeight),
         });
+        StartTrace.Mark("scene built");
         GameBoot.Start(screen);
         return new RunningGame(screen.Scene, screen.Host, new SceneServices(screen.Scene));
     }

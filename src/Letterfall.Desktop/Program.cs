@@ -1,3 +1,4 @@
+using Letterfall.Engine;
 
 namespace Letterfall.Desktop;
 
@@ -13,6 +14,7 @@ public static class Program
     /// <summary>Entry point; the exit codes are listed in the help (0, 2, 3, 4, 5).</summary>
     public static int Main(string[] args)
     {
+        StartTrace.Mark("main");
         var (options, help, error) = CommandLine.Parse(args);
         if (help)
         {
@@ -22,6 +24,7 @@ public static class Program
 
         // Everything the command line and the settings can get wrong is said before a window opens.
         error ??= StartChecks.Paths(options!) ?? StartChecks.Settings(args);
+        StartTrace.Mark("command line and settings checked");
         if (error != null)
         {
             Console.Error.WriteLine("Letterfall: " + error);
@@ -34,6 +37,7 @@ public static class Program
             return NoDisplay;
         }
 
+        StartTrace.Mark("display opened");
         NativeHeap.KeepBigBlocksMapped();
         return DesktopApp.Run(options!);
     }

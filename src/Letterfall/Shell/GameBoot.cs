@@ -45,7 +45,9 @@ public static class GameBoot
             Files = new GameFiles(options.DataDir, Path.Combine(Resources.Root, "Data")),
         };
         Log.ErrorLogPath = scene.Files.DataPath(Log.ErrorLogName);
+        StartTrace.Mark("statics reset");
         scene.Store = options.InMemoryStore ? new MemoryKeyValueStore() : OpenStore(scene.Files.DataDir);
+        StartTrace.Mark("store open");
         scene.Set(new PhysicsWorld());
         scene.Set(new AudioMixer(options.Audio ?? new SilentAudioDevice()));
         if (options.Urls != null)
@@ -63,6 +65,7 @@ public static class GameBoot
             scene.Set(options.Ads);
         }
 
+        StartTrace.Mark("physics and audio mixer");
         var host = new GameHost(scene);
         return SceneBuilder.Build(scene, host);
     }

@@ -144,10 +144,12 @@ public sealed class Login : Behaviour
         }
 
         PlayButton.node.SetActive(true);
+        StartTrace.Mark("play button shown");
         yield return Wait.Seconds(0.2f);
         yield return Wait.Seconds(0.2f);
         PlayButton.interactable = true;
         _ready = true;
+        StartTrace.Mark("play button pressable");
         if (_heldTap)
         {
             _heldTap = false;

@@ -22,6 +22,7 @@ public static partial class SceneBuilder
         var root = scene.Root;
         var (services, record, words, language) = BuildServices(scene);
 
+        StartTrace.Mark("scene: services");
         var canvas = Stretch(root.AddChild("InGameCanvas"));
         var raycaster = canvas.AddComponent<GraphicRaycaster>();
 
@@ -53,6 +54,7 @@ public static partial class SceneBuilder
         keyboard.blockedBy.Add(WinPanelScreen.BuildWinPanel(popups, canvas, record, panels, game, settingsParts.Rating).node);
         WidgetsScreen.Widgets(canvas, popups);
 
+        StartTrace.Mark("scene: play screen and its panels");
         game.LevelLoadFailed += message =>
         {
             errorText.text = message + "\nThe level files may be missing from the assets folder.";
@@ -61,12 +63,14 @@ public static partial class SceneBuilder
         };
 
         var shell = BuildShell(root, record, words, game, canvas, topBar, settingsParts.Settings);
+        StartTrace.Mark("scene: home and map");
         BuildShellScreens(root, canvas, popups, shell, record, panels, input, keyboard, language, settingsParts.Settings, game, host);
 
         AdsScreen.BuildAds(root, record, game, input);
         GuideScreen.BuildGuide(canvas, popups, grid, game, panels, guide, shell.Map, keyboard);
         var notice = BuildNotice(root);
 
+        StartTrace.Mark("scene: map features, adverts, guide");
         return new PlayScreen
         {
             Scene = scene,
