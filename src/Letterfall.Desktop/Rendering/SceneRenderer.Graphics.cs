@@ -26,26 +26,38 @@ public sealed partial class SceneRenderer
         if (string.IsNullOrEmpty(image.sprite))
         {
             textureId = Rlgl.GetTextureIdDefault();
+            image.BuildMesh(_mesh);
         }
-        else if (_textures.Get(image.sprite) is Texture2D texture)
+        else if (_textures.Get(image.sprite) is TextureCache.Picture picture)
         {
-            textureId = texture.Id;
-            if (texture.Mipmaps <= 1 && DrawnSmall(image, toScreen, texture))
+            if (!picture.Small && DrawnSmall(image, toScreen, picture))
             {
-                _textures.DrawnSmall(ref texture);
+                TextureCache.DrawnSmall(picture);
             }
+
+            image.BuildMesh(_mesh);
+            if (!picture.Whole)
+            {
+                _textures.DrawnAt(picture, LeastTexelsPerPixel(_mesh, toScreen, picture.Width, picture.Height));
+            }
+
+            if (picture.Texture is not Texture2D texture)
+            {
+                return; // loaded at the end of this frame's recording, which is then recorded again
+            }
+
+            textureId = texture.Id;
         }
         else
         {
             return; // a missing picture draws nothing rather than a white box (logged once by the cache)
         }
 
-        image.BuildMesh(_mesh);
         DrawTriangles(textureId, _mesh, toScreen, ToRaylib(color, alpha));
     }
 
     // Sliced and tiled pictures draw their parts at other scales than the whole, so they are always taken as small.
-    private static bool DrawnSmall(Image image, Matrix3x2 toScreen, Texture2D texture)
+    private static bool DrawnSmall(Image image, Matrix3x2 toScreen, TextureCache.Picture picture)
     {
         if (image.type is not (ImageType.Simple or ImageType.Filled))
         {
@@ -55,7 +67,34 @@ public sealed partial class SceneRenderer
         var rect = image.DrawRect();
         var width = MathF.Abs(rect.Width) * new Vector2(toScreen.M11, toScreen.M12).Length();
         var height = MathF.Abs(rect.Height) * new Vector2(toScreen.M21, toScreen.M22).Length();
-        return width < texture.Width * TextureCache.MipmapBelow || height < texture.Height * TextureCache.MipmapBelow;
+        return width < picture.Width * TextureCache.MipmapBelow || height < picture.Height * TextureCache.MipmapBelow;
+    }
+
+    // Texels of a picture of width x height per window pixel where its triangles draw it largest: the GPU's
+    // scale for picking a mipmap level (the longer of the texel steps along a pixel step in x and in y).
+    private static float LeastTexelsPerPixel(List<UIVertex> mesh, Matrix3x2 toScreen, int width, int height)
+    {
+        var size = new Vector2(width, height);
+        var least = float.MaxValue;
+        for (var i = 0; i + 2 < mesh.Count; i += 3)
+        {
+            var p0 = Vector2.Transform(mesh[i].Position, toScreen);
+            var e = Vector2.Transform(mesh[i + 1].Position, toScreen) - p0;
+            var f = Vector2.Transform(mesh[i + 2].Position, toScreen) - p0;
+            var det = (e.X * f.Y) - (f.X * e.Y);
+            if (MathF.Abs(det) < 1e-6f)
+            {
+                continue; // covers no pixels
+            }
+
+            var a = (mesh[i + 1].Uv - mesh[i].Uv) * size;
+            var b = (mesh[i + 2].Uv - mesh[i].Uv) * size;
+            var alongX = ((a * f.Y) - (b * e.Y)) / det;
+            var alongY = ((b * e.X) - (a * f.X)) / det;
+            least = MathF.Min(least, MathF.Max(alongX.Length(), alongY.Length()));
+        }
+
+        return least;
     }
 
     private void DrawDisc(Disc disc, Matrix3x2 toScreen, Color color, float alpha)

@@ -39,6 +39,22 @@ public sealed partial class SceneRenderer : IDisposable
     /// <summary>Records a frame of the scene in the given letterbox of the window (drawn by <see cref="Submit"/>).</summary>
     public void Draw(Scene scene, Letterbox box)
     {
+        _textures.BeginFrame();
+        Record(scene, box);
+        if (_textures.Waiting)
+        {
+            // Pictures new to this frame are loaded now, all at once, and the frame recorded again with them.
+            if (_textures.LoadWaiting())
+            {
+                _nothingShown = true;
+            }
+
+            Record(scene, box);
+        }
+    }
+
+    private void Record(Scene scene, Letterbox box)
+    {
         _frame.Clear();
         var screen = new ClipRect(box.OffsetX, box.OffsetY, box.OffsetX + box.Width, box.OffsetY + box.Height).Rounded();
         _frame.Scissor(screen.X0I, screen.Y0I, screen.WidthI, screen.HeightI);
@@ -207,6 +223,7 @@ public sealed partial class SceneRenderer : IDisposable
 
         if (alpha <= 0.002f)
         {
+            Touch(node); // faded out, about to fade in, maybe: its pictures stay in use
             return;
         }
 
@@ -218,6 +235,17 @@ public sealed partial class SceneRenderer : IDisposable
                 if (component is Graphic { enabled: true } graphic)
                 {
                     DrawGraphic(node, graphic, toScreen, alpha);
+                }
+            }
+        }
+        else
+        {
+            // Out of the window (the map's road scrolled away): its pictures are still in use.
+            foreach (var component in node.Components)
+            {
+                if (component is Image { enabled: true, sprite: { Length: > 0 } sprite })
+                {
+                    _textures.Touch(sprite);
                 }
             }
         }
@@ -250,11 +278,38 @@ public sealed partial class SceneRenderer : IDisposable
         }
     }
 
+    // Keeps the pictures of a subtree that is not drawn in use.
+    private void Touch(Node node)
+    {
+        if (!node.ActiveSelf || node.Destroyed)
+        {
+            return;
+        }
+
+        foreach (var component in node.Components)
+        {
+            if (component is Image { enabled: true, sprite: { Length: > 0 } sprite })
+            {
+                _textures.Touch(sprite);
+            }
+        }
+
+        foreach (var child in node.Children)
+        {
+            Touch(child);
+        }
+    }
+
     private void DrawGraphic(Node node, Graphic graphic, Matrix3x2 toScreen, float alpha)
     {
         var color = graphic.DrawColor;
         if (color.a * alpha <= 0.002f)
         {
+            if (graphic is Image { sprite: { Length: > 0 } sprite })
+            {
+                _textures.Touch(sprite);
+            }
+
             return;
         }
 
