@@ -65,4 +65,24 @@ public sealed class Picture
 
         return seen.Count;
     }
+
+    /// <summary>Share of the pixels (0 to 1) of which a colour channel differs by more than <paramref name="tolerance"/> from the same pixel of another picture of the same size.</summary>
+    public double ShareDiffering(Picture other, int tolerance)
+    {
+        Assert.Equal((Width, Height), (other.Width, other.Height));
+        var differing = 0;
+        for (var y = 0; y < Height; y++)
+        {
+            for (var x = 0; x < Width; x++)
+            {
+                Raylib_cs.Color a = _pixels[x, y], b = other._pixels[x, y];
+                if (Math.Abs(a.R - b.R) > tolerance || Math.Abs(a.G - b.G) > tolerance || Math.Abs(a.B - b.B) > tolerance)
+                {
+                    differing++;
+                }
+            }
+        }
+
+        return differing / (double)(Width * Height);
+    }
 }

@@ -180,7 +180,9 @@ public sealed class WindowTests : IDisposable
     {
         var display = _display.Use();
         var script = Script(
-            [.. ToFirstLevel,
+            ["waitFor PlayButton", "wait 0.6", "tap PlayButton", "waitFor Level1", "wait 1.5",
+            $"screenshot {InFolder("before.png")}",
+            "tap Level1", .. BoardOpen,
             "tap Letter_Tile_new(Clone)",
             "key Escape",
             "wait 1.5",
@@ -199,6 +201,11 @@ public sealed class WindowTests : IDisposable
         Assert.DoesNotContain("InGameCanvas", names);
         Assert.True(File.Exists(Path.Combine(InFolder("data"), "UnlockSave.json")), "no snapshot saved on leaving");
         Assert.True(Picture.Load(InFolder("map.png")).DistinctColours(0, 0, 540, 960) > 200, "the map screenshot is (nearly) blank");
+
+        // The map's big pictures were let go while the level showed and are loaded again: the map looks as it
+        // did (but for its pulsing ring, the hand that pointed at level 1 and the turning cog).
+        var differing = Picture.Load(InFolder("map.png")).ShareDiffering(Picture.Load(InFolder("before.png")), 40);
+        Assert.True(differing < 0.03, $"{differing:P1} of the map differs from the map before the level");
     }
 
     [SkippableTheory]
