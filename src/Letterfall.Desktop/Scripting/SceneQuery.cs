@@ -80,8 +80,32 @@ public static class SceneQuery
     }
 
     /// <summary>The first visible node of a name, in draw order.</summary>
-    public static Node? FindByName(Scene scene, string name) =>
-        ActiveNodes(scene).FirstOrDefault(n => n.Name == name && IsVisible(n));
+    /// <remarks>Asked every frame while a script waits for a node: walks the tree in draw order without allocating.</remarks>
+    public static Node? FindByName(Scene scene, string name) => FindByName(scene.Root, name);
+
+    private static Node? FindByName(Node node, string name)
+    {
+        if (!node.ActiveSelf || node.Destroyed)
+        {
+            return null;
+        }
+
+        if (node.Name == name && IsVisible(node))
+        {
+            return node;
+        }
+
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (FindByName(children[i], name) is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
 
     /// <summary>The topmost (last drawn) visible node whose enabled text equals the given text.</summary>
     public static Node? FindByText(Scene scene, string text) =>
