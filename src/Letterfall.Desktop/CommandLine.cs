@@ -40,6 +40,7 @@ public static class CommandLine
         ["waitFrames"] = "lets frames pass",
         ["waitFor"] = "waits until a visible node of that name shows (at most 30 s, else the script fails)",
         ["waitGone"] = "waits until no visible node of that name shows (waitGone BlockPanel: the board is open)",
+        ["waitPressable"] = "waits until a visible node of that name has a button a tap would press (at most 30 s)",
         ["screenshot"] = "writes what the window shows (the folder must exist)",
         ["dump"] = "writes the visible node tree as JSON (the folder must exist)",
         ["stats"] = "writes the process's time, memory and frame figures as JSON (the folder must exist)",

@@ -56,6 +56,25 @@ public sealed class WindowTests : IDisposable
     }
 
     [SkippableFact]
+    public void WaitPressableWaitsPastTheMomentThePlayButtonOnlyShows()
+    {
+        var display = _display.Use();
+        var script = Script("waitFor PlayButton", $"stats {InFolder("shown.json")}", "waitPressable PlayButton", $"stats {InFolder("pressable.json")}", "quit");
+
+        var (code, output) = GameProcess.Run(display, "--data-dir", InFolder("data"), "--seed", "3", "--script", script);
+
+        Assert.True(code == 0, output);
+        long Frame(string name)
+        {
+            using var json = System.Text.Json.JsonDocument.Parse(File.ReadAllText(InFolder(name + ".json")));
+            return json.RootElement.GetProperty("frame").GetInt64();
+        }
+
+        // The button takes presses 0.4 s of game time after it shows: several frames even at the longest frame time the game is handed.
+        Assert.True(Frame("pressable") >= Frame("shown") + 4, $"pressable at frame {Frame("pressable")}, shown at {Frame("shown")}");
+    }
+
+    [SkippableFact]
     public void AScriptedTapOnATileSelectsIt()
     {
         var display = _display.Use();

@@ -19,6 +19,8 @@ public static class TableCommand
         "stats $OUT/first.json",
         "waitFor PlayButton",
         "stats $OUT/play.json",
+        "waitPressable PlayButton",
+        "stats $OUT/pressable.json",
         "wait 2",
         "stats $OUT/homeA.json",
         $"wait {IdleSeconds}",
@@ -137,6 +139,7 @@ public static class TableCommand
         Row("process start to first frame", Ms(Game(s => s["first"].SinceStartMs)), $"empty window: {Ms(Median(bareFirst.Select(s => s.SinceStartMs)))}",
             X(Median(Enumerable.Range(0, runs).Select(r => game[r]["first"].SinceStartMs / bareFirst[r].SinceStartMs))));
         Row("returning player, play button shown", Ms(Game(s => s["play"].SinceStartMs)), "—", "—");
+        Row("returning player, play button pressable", Ms(Game(s => s["pressable"].SinceStartMs)), "—", "—");
         Row("peak RSS in a level", $"{Game(s => s["boardB"].PeakRssKiB) / 1024:0} MiB", $"empty window: {Bare(b => b["empty"].B.PeakRssKiB) / 1024:0} MiB",
             X(Ratio(r => game[r]["boardB"].PeakRssKiB, r => bare[r]["empty"].B.PeakRssKiB)));
         foreach (var (name, label) in new[] { ("home", "home screen"), ("map", "map"), ("drop", "drop"), ("board", "settled board"), ("panel", "open panel") })

@@ -21,6 +21,7 @@ public sealed record ScriptAction(int Line, string Verb, string Argument)
         ["waitFrames"] = "waitFrames <n>",
         ["waitFor"] = "waitFor <nodeName>",
         ["waitGone"] = "waitGone <nodeName>",
+        ["waitPressable"] = "waitPressable <nodeName>",
         ["screenshot"] = "screenshot <file.png>",
         ["dump"] = "dump <file.json>",
         ["stats"] = "stats <file.json>",

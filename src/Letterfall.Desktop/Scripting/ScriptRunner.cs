@@ -14,7 +14,7 @@ public sealed class ScriptRunner
     /// <summary>Frames a scripted tap holds the button down.</summary>
     public const int HoldFrames = 3;
 
-    /// <summary>How long waitFor and waitGone wait before the script fails, in game seconds.</summary>
+    /// <summary>How long waitFor, waitGone and waitPressable wait before the script fails, in game seconds.</summary>
     public const float WaitLimitSeconds = 30f;
 
     /// <summary>Frames a scripted drag takes from its first point to its last.</summary>
@@ -207,6 +207,19 @@ public sealed class ScriptRunner
                     }
 
                     break;
+                case "waitPressable":
+                    // Until a visible node of that name has a button (or toggle) that a tap would press.
+                    for (var waited = 0f; !Pressable(SceneQuery.FindByName(_frame.Scene, action.Argument)); waited += _frame.DeltaTime)
+                    {
+                        if (waited > WaitLimitSeconds)
+                        {
+                            throw new ScriptException(action.Line, $"waitPressable {action.Argument}: still not pressable after {WaitLimitSeconds} s");
+                        }
+
+                        yield return Phase.NextFrame;
+                    }
+
+                    break;
                 case "waitFrames":
                     var frames = (int)action.Numbers()[0];
                     for (var i = 0; i < frames; i++)
@@ -279,6 +292,9 @@ public sealed class ScriptRunner
         _frame.Scene.Input.Release(to);
         yield return Phase.NextFrame;
     }
+
+    private static bool Pressable(Node? node) =>
+        node != null && node.Components.OfType<Selectable>().Any(s => s.isActiveAndEnabled && s.IsInteractable());
 
     private static Vector2 TapPoint(ScriptAction action, Node? node, string missing) =>
         node == null ? throw new ScriptException(action.Line, $"{action.Verb} failed: {missing} \"{action.Argument}\"") : SceneQuery.Centre(node);
