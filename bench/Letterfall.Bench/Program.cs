@@ -4,12 +4,17 @@ namespace Letterfall.Bench;
 
 public static class Program
 {
-    /// <summary>`table` prints the performance table against bare Raylib-cs programs; anything else goes to BenchmarkDotNet.</summary>
+    /// <summary>`table` prints the performance table against bare Raylib-cs programs, `allocations` reads an allocation trace, `settle` times the headless drop; anything else goes to BenchmarkDotNet.</summary>
     public static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == "table")
         {
             return Table.TableCommand.Run(args[1..]);
+        }
+
+        if (args.Length > 0 && args[0] == "allocations")
+        {
+            return AllocationsCommand.Run(args[1..]);
         }
 
         if (args.Length > 0 && args[0] == "settle")
