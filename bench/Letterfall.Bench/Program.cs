@@ -4,7 +4,11 @@ namespace Letterfall.Bench;
 
 public static class Program
 {
-    /// <summary>`table` prints the performance table against bare Raylib-cs programs, `allocations` reads an allocation trace, `settle` times the headless drop; anything else goes to BenchmarkDotNet.</summary>
+    /// <summary>
+    /// `table` prints the performance table against bare Raylib-cs programs, `allocations` reads an allocation
+    /// trace; `settle` and `gust` time and print the headless drop (see <see cref="SettleProbe"/> and
+    /// <see cref="GustDiag"/>); anything else goes to BenchmarkDotNet.
+    /// </summary>
     public static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == "table")
@@ -15,6 +19,11 @@ public static class Program
         if (args.Length > 0 && args[0] == "allocations")
         {
             return AllocationsCommand.Run(args[1..]);
+        }
+
+        if (args.Length > 0 && args[0] == "gust")
+        {
+            return GustDiag.Run();
         }
 
         if (args.Length > 0 && args[0] == "settle")

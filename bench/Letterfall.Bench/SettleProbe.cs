@@ -22,6 +22,8 @@ public static class SettleProbe
         for (var round = 0; round < rounds; round++)
         {
             var bytes = GC.GetAllocatedBytesForCurrentThread();
+            var collections = GC.CollectionCount(0);
+            var paused = GC.GetTotalPauseDuration();
             var clock = Stopwatch.StartNew();
             screen.Game.InitGame(1);
             var build = clock.Elapsed.TotalMilliseconds;
@@ -37,7 +39,8 @@ public static class SettleProbe
             var frameBytes = GC.GetAllocatedBytesForCurrentThread() - bytes - buildBytes;
             Console.WriteLine(
                 $"round {round}: build {build:F2} ms ({buildBytes / 1024.0:F0} KB), {frames} frames {(total - build):F2} ms " +
-                $"({(total - build) / frames:F3} ms/frame, {frameBytes / frames:F0} B/frame), speed {frames / 60.0 / (total / 1000):F1}x");
+                $"({(total - build) / frames:F3} ms/frame, {frameBytes / frames:F0} B/frame), speed {frames / 60.0 / (total / 1000):F1}x, " +
+                $"{GC.CollectionCount(0) - collections} gen-0 collections ({(GC.GetTotalPauseDuration() - paused).TotalMilliseconds:F2} ms)");
             if (dump)
             {
                 foreach (var tile in screen.Grid.blockList)

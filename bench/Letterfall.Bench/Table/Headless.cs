@@ -13,26 +13,46 @@ public static class Headless
 {
     private static readonly string DataDir = Path.Combine(Path.GetTempPath(), "letterfall-bench-table");
 
-    /// <summary>Game seconds of the measured level's drop and settle per wall second, full scene, no renderer.</summary>
-    public static double SettleSpeed()
+    /// <summary>
+    /// Game seconds of the measured level's drop and settle per wall second, full scene, no renderer. Warm: the
+    /// drop is run again and again until the runtime has compiled its hot code fully (as in a test run or an
+    /// autoplayer run after its first levels), then the median of the next seven. Cold: the best of the first
+    /// three drops after the scene was built, the code still in its first, quickly compiled form.
+    /// </summary>
+    public static (double Warm, double Cold) SettleSpeed()
     {
         var screen = Boot(LoadLevel(Programs.BoardLevel));
-        var best = 0.0;
+        var cold = 0.0;
         for (var run = 0; run < 3; run++)
         {
-            var clock = Stopwatch.StartNew();
-            screen.Game.InitGame(1);
-            var frames = 0;
-            while (!GridBuilder.finishInit && frames < 60 * 30)
-            {
-                screen.Host.Step(1f / 60f);
-                frames++;
-            }
-
-            best = Math.Max(best, frames / 60.0 / clock.Elapsed.TotalSeconds);
+            cold = Math.Max(cold, Drop(screen));
         }
 
-        return best;
+        var warmUp = Stopwatch.StartNew();
+        for (var run = 0; run < 200 && warmUp.Elapsed.TotalSeconds < WarmUpSeconds; run++)
+        {
+            Drop(screen);
+        }
+
+        var warm = Enumerable.Range(0, 7).Select(_ => Drop(screen)).Order().ToArray();
+        return (warm[3], cold);
+    }
+
+    /// <summary>Wall seconds of drops before the warm figure is taken: the runtime's tiered compiler needs a few seconds of them.</summary>
+    private const double WarmUpSeconds = 6;
+
+    private static double Drop(PlayScreen screen)
+    {
+        var clock = Stopwatch.StartNew();
+        screen.Game.InitGame(1);
+        var frames = 0;
+        while (!GridBuilder.finishInit && frames < 60 * 30)
+        {
+            screen.Host.Step(1f / 60f);
+            frames++;
+        }
+
+        return frames / 60.0 / clock.Elapsed.TotalSeconds;
     }
 
     /// <summary>

@@ -166,7 +166,7 @@ public static class TableCommand
         var c = CultureInfo.InvariantCulture;
         return
         [
-            ["headless drop-and-settle, full scene", settle.ToString("0.0", c) + "× real time", "—", "—"],
+            ["headless drop-and-settle, full scene", settle.Warm.ToString("0.0", c) + "× real time (warm)", "—", "first drops of a fresh process: " + settle.Cold.ToString("0.0", c) + "×"],
             ["pile at rest: farthest tile move after the board opens (900 frames)", rest.SinceOpen.ToString("0.0", c) + " units", "—", "frames 600→900: " + rest.From600To900.ToString("0.0", c) + " units"],
             ["dictionary lookup, all lists / the longest list", $"{lookup.All.ToString("0.000", c)} µs / {lookup.LongestList.ToString("0.000", c)} µs", "—", "—"],
             ["tile search, 60 tiles, too few parts fit", $"{search.Ms.ToString("0.0000", c)} ms, {search.Bytes:0} B per call", "—", "—"],

@@ -12,9 +12,15 @@ internal enum FramePhases
     Update = 2,
     FixedUpdate = 4,
     LateUpdate = 8,
+
+    /// <summary>Has a handler for trigger enters.</summary>
+    TriggerEnter = 16,
+
+    /// <summary>The methods a frame calls.</summary>
+    FrameMethods = Start | Update | FixedUpdate | LateUpdate,
 }
 
-/// <summary>Finds, once per class, which of Start, Update, FixedUpdate and LateUpdate a behaviour class overrides.</summary>
+/// <summary>Finds, once per class, which of Start, Update, FixedUpdate, LateUpdate and OnTriggerEnter2D a behaviour class overrides.</summary>
 internal static class BehaviourPhases
 {
     private static readonly ConcurrentDictionary<Type, FramePhases> Known = new();
@@ -42,6 +48,11 @@ internal static class BehaviourPhases
         if (Overrides(type, nameof(Behaviour.LateUpdate)))
         {
             phases |= FramePhases.LateUpdate;
+        }
+
+        if (type.GetMethod(nameof(Behaviour.OnTriggerEnter2D), BindingFlags.Public | BindingFlags.Instance, [typeof(Collider2D)])?.DeclaringType != typeof(Behaviour))
+        {
+            phases |= FramePhases.TriggerEnter;
         }
 
         return phases;

@@ -23,6 +23,7 @@ public abstract class Collider2D : Behaviour
         get => _isTrigger;
         set
         {
+            Body?.World.Wake(this);
             _isTrigger = value;
             foreach (var fixture in Fixtures)
             {

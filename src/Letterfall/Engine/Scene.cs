@@ -114,6 +114,9 @@ public sealed class Scene
 
     internal void HierarchyChanged() => HierarchyVersion++;
 
+    /// <summary>Goes up whenever a behaviour is added to the scene or leaves it.</summary>
+    internal int BehavioursVersion { get; private set; }
+
     internal void Register(Behaviour behaviour)
     {
         _behaviours.Add(behaviour);
@@ -122,7 +125,8 @@ public sealed class Scene
             HierarchyChanged();
         }
 
-        var phases = BehaviourPhases.Of(behaviour.GetType());
+        BehavioursVersion++;
+        var phases = BehaviourPhases.Of(behaviour.GetType()) & FramePhases.FrameMethods;
         if (phases != FramePhases.None)
         {
             _unstarted.Add(behaviour);
@@ -147,7 +151,8 @@ public sealed class Scene
     internal void Unregister(Behaviour behaviour)
     {
         _behaviours.Remove(behaviour);
-        var phases = BehaviourPhases.Of(behaviour.GetType());
+        BehavioursVersion++;
+        var phases = BehaviourPhases.Of(behaviour.GetType()) & FramePhases.FrameMethods;
         if (phases != FramePhases.None)
         {
             _unstarted.Remove(behaviour);

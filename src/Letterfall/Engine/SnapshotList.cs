@@ -26,14 +26,18 @@ public sealed class SnapshotList<T>
         _snapshot = null;
     }
 
-    /// <summary>Removes the first occurrence of an item; returns whether it was there.</summary>
+    /// <summary>Removes an item (each item is in the list at most once); returns whether it was there.</summary>
     public bool Remove(T item)
     {
-        if (!_items.Remove(item))
+        // Searched from the end: what goes is most often what came last (a level's widgets, a routine just run),
+        // and an item is in the list once, so the last occurrence is the first.
+        var at = _items.LastIndexOf(item);
+        if (at < 0)
         {
             return false;
         }
 
+        _items.RemoveAt(at);
         _snapshot = null;
         return true;
     }

@@ -349,10 +349,14 @@ public sealed class TileCtrl : Behaviour
             return;
         }
 
-        var z = node.LocalRotation % 360f;
-        if (z < 0)
+        var z = node.LocalRotation;
+        if (z < 0 || z >= 360f)
         {
-            z += 360f;
+            z %= 360f;
+            if (z < 0)
+            {
+                z += 360f;
+            }
         }
 
         var k = randomAngleOffset;

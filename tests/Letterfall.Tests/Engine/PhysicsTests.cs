@@ -221,4 +221,86 @@ public sealed class PhysicsTests
         Assert.Equal(0, inside.Body.velocity.X, 1);
         Assert.Equal(Vector2.Zero, outside.Body.velocity);
     }
+
+    /// <summary>
+    /// A gust area nobody listens to rests out of the contact search; switched on, it must push the pile as one
+    /// that never rested does (one kept in the search by a trigger-enter handler on its node), to the last bit,
+    /// both while the discs fall and once they sleep, and answer which discs it holds the same meanwhile.
+    /// </summary>
+    [Theory]
+    [InlineData(30)]
+    [InlineData(240)]
+    public void ARestingGustAreaPushesAndAnswersAsOneThatNeverRested(int gustAtFrame)
+    {
+        var worlds = new[] { GustPile(listened: true), GustPile(listened: false) };
+        var still = GustPile(listened: false);
+        var pushed = 0f;
+        for (var frame = 0; frame < 400; frame++)
+        {
+            if (frame == gustAtFrame)
+            {
+                Assert.False(worlds[0].F.World.IsResting(worlds[0].Area));
+                Assert.True(worlds[1].F.World.IsResting(worlds[1].Area));
+            }
+
+            foreach (var (f, area, effector, discs) in worlds)
+            {
+                if (frame == gustAtFrame || frame == gustAtFrame + 3)
+                {
+                    effector.enabled = true;
+                }
+                else if (frame == gustAtFrame + 8)
+                {
+                    effector.enabled = false;
+                }
+
+                f.Host.Step(1f / 60f);
+            }
+
+            still.F.Host.Step(1f / 60f);
+            var (_, kept, _, keptDiscs) = worlds[0];
+            var (_, rested, _, restedDiscs) = worlds[1];
+            for (var i = 0; i < keptDiscs.Length; i++)
+            {
+                Assert.Equal(keptDiscs[i].Node.LocalPosition, restedDiscs[i].Node.LocalPosition);
+                Assert.Equal(kept.IsTouching(keptDiscs[i].Collider), rested.IsTouching(restedDiscs[i].Collider));
+                pushed = MathF.Max(pushed, Vector3.Distance(restedDiscs[i].Node.LocalPosition, still.Discs[i].Node.LocalPosition));
+            }
+        }
+
+        Assert.True(pushed > 50, $"the gust moves the pile: at most {pushed} units from a pile left alone");
+    }
+
+    private static (Fixture F, BoxCollider2D Area, AreaEffector2D Effector, (Node Node, CircleCollider2D Collider)[] Discs) GustPile(bool listened)
+    {
+        var f = new Fixture();
+        var discs = Enumerable.Range(0, 12).Select(i =>
+        {
+            var node = f.Panel.AddChild("Disc" + i);
+            node.LocalPosition = new Vector3(-300 + (i % 4 * 170), -300 + (i / 4 * 170), 0);
+            var collider = node.AddComponent<CircleCollider2D>(c => c.radius = 70);
+            node.AddComponent<Rigidbody2D>();
+            return (node, collider);
+        }).ToArray();
+        var gust = f.Panel.AddChild("Gust");
+        gust.LocalPosition = new Vector3(0, -400, 0);
+        var area = gust.AddComponent<BoxCollider2D>(c =>
+        {
+            c.size = new Vector2(1000, 600);
+            c.isTrigger = true;
+        });
+        var effector = gust.AddComponent<AreaEffector2D>(e =>
+        {
+            e.forceAngle = 80;
+            e.forceMagnitude = 9000;
+            e.scaleWithMass = true;
+        });
+        effector.enabled = false;
+        if (listened)
+        {
+            gust.AddComponent<EnterLog>();
+        }
+
+        return (f, area, effector, discs);
+    }
 }

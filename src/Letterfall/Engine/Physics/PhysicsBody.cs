@@ -51,5 +51,17 @@ internal sealed class PhysicsBody
     /// <summary>True when nothing that places the node has changed since <see cref="NoteSynced"/>.</summary>
     public bool UnchangedSinceSync => SyncedTree == Node.Scene.HierarchyVersion && SyncedPose == Node.PathPoseVersion();
 
+    /// <summary>Where the body stood when the world last updated its contacts while it was awake.</summary>
+    public nkast.Aether.Physics2D.Common.Transform UpdateTransform;
+
+    /// <summary>True once <see cref="UpdateTransform"/> holds a place the contacts of the body as it is now were updated at.</summary>
+    public bool HasUpdateTransform { get; set; }
+
+    /// <summary>Whether the body was awake at the last contact update.</summary>
+    public bool AwakeAtUpdate { get; set; }
+
+    /// <summary>Whether a just-woken trigger had a contact with the body at the last contact update.</summary>
+    public bool ContactAtUpdate { get; set; }
+
     public bool IsEmpty => Rigidbody == null && Colliders.Count == 0;
 }

@@ -80,6 +80,7 @@ public sealed partial class PhysicsWorld
         }
 
         WakeTouching(collider);
+        _dormant.Remove(collider);
         DestroyFixtures(entry, collider);
         collider.Body = null;
         entry.Colliders.Remove(collider);
@@ -103,6 +104,7 @@ public sealed partial class PhysicsWorld
             return;
         }
 
+        Wake(collider);
         var scale = entry.Node.LossyScale;
         var shapes = collider.BuildShapes(scale).ToList();
         var inPlace = shapes.Count == collider.Fixtures.Count
@@ -132,6 +134,9 @@ public sealed partial class PhysicsWorld
     /// <summary>Sets the Aether body type and sleeping rule from the rigid body (static when there is none).</summary>
     internal void RefreshBody(PhysicsBody entry)
     {
+        WakeColliders(entry);
+        _bodiesVersion++;
+        entry.HasUpdateTransform = false;
         var rb = entry.Rigidbody;
         var type = rb?.bodyType ?? RigidbodyType2D.Static;
         var body = entry.Body;
@@ -195,12 +200,9 @@ public sealed partial class PhysicsWorld
 
     private PhysicsBody EntryFor(Node node)
     {
-        foreach (var existing in _bodies)
+        if (_entries.TryGetValue(node, out var existing))
         {
-            if (ReferenceEquals(existing.Node, node))
-            {
-                return existing;
-            }
+            return existing;
         }
 
         var position = node.WorldPosition;
@@ -213,12 +215,16 @@ public sealed partial class PhysicsWorld
         };
         body.Tag = entry;
         _bodies.Add(entry);
+        _entries.Add(node, entry);
+        _bodiesVersion++;
         return entry;
     }
 
     private void RemoveEntry(PhysicsBody entry)
     {
         _bodies.Remove(entry);
+        _entries.Remove(entry.Node);
+        _bodiesVersion++;
         World.Remove(entry.Body);
     }
 
@@ -226,6 +232,7 @@ public sealed partial class PhysicsWorld
     {
         var scale = entry.Node.LossyScale;
         collider.BuiltScale = scale;
+        entry.HasUpdateTransform = false; // new fixtures: their contacts are yet to be updated
         foreach (var shape in collider.BuildShapes(scale))
         {
             var fixture = entry.Body.CreateFixture(shape);
@@ -239,12 +246,26 @@ public sealed partial class PhysicsWorld
 
     private static void DestroyFixtures(PhysicsBody entry, Collider2D collider)
     {
+        entry.HasUpdateTransform = false;
         foreach (var fixture in collider.Fixtures)
         {
             entry.Body.Remove(fixture);
         }
 
         collider.Fixtures.Clear();
+    }
+
+    private void WakeColliders(PhysicsBody entry)
+    {
+        if (_dormant.Count == 0)
+        {
+            return;
+        }
+
+        foreach (var collider in entry.Colliders)
+        {
+            Wake(collider);
+        }
     }
 
     // Bodies resting on a collider that goes away must fall: wake whatever touches it.
@@ -267,5 +288,6 @@ public sealed partial class PhysicsWorld
         }
 
         _enters.RemoveAll(e => ReferenceEquals(e.Trigger, collider) || ReferenceEquals(e.Other, collider));
+        ForgetSeeds(collider);
     }
 }

@@ -32,6 +32,7 @@ public sealed partial class PhysicsWorld : ISceneSystem
     private const float PoseTolerance = 0.01f;
 
     private readonly List<PhysicsBody> _bodies = new();
+    private readonly Dictionary<Node, PhysicsBody> _entries = new();
     private readonly List<AreaEffector2D> _effectors = new();
     private readonly Dictionary<(Collider2D, Collider2D), int> _touching = new();
     private readonly List<(Collider2D Trigger, Collider2D Other)> _enters = new();
@@ -89,9 +90,12 @@ public sealed partial class PhysicsWorld : ISceneSystem
     /// <summary>Runs one physics step of <paramref name="dt"/> seconds.</summary>
     public void FixedStep(float dt)
     {
+        UpdateResting();
         PushNodes();
         ApplyForces();
+        NoteContactUpdate();
         World.Step(dt);
+        SettleSeeds();
         StepCount++;
         PullNodes();
         DeliverEnters();
@@ -115,6 +119,22 @@ public sealed partial class PhysicsWorld : ISceneSystem
     /// <summary>The colliders overlapping or touching the given one.</summary>
     public IEnumerable<Collider2D> TouchingOf(Collider2D collider)
     {
+        if (_dormant.Contains(collider))
+        {
+            foreach (var other in _bodies)
+            {
+                foreach (var partner in other.Colliders)
+                {
+                    if (OverlapsAtLastStep(collider, partner) > 0)
+                    {
+                        yield return partner;
+                    }
+                }
+            }
+
+            yield break;
+        }
+
         foreach (var (pair, _) in _touching)
         {
             if (ReferenceEquals(pair.Item1, collider))
@@ -128,7 +148,10 @@ public sealed partial class PhysicsWorld : ISceneSystem
         }
     }
 
-    internal bool AreTouching(Collider2D a, Collider2D b) => _touching.ContainsKey(Key(a, b));
+    internal bool AreTouching(Collider2D a, Collider2D b) =>
+        _dormant.Contains(a) ? OverlapsAtLastStep(a, b) > 0
+        : _dormant.Contains(b) ? OverlapsAtLastStep(b, a) > 0
+        : _touching.ContainsKey(Key(a, b));
 
     internal void AddEffector(AreaEffector2D effector)
     {
@@ -171,6 +194,11 @@ public sealed partial class PhysicsWorld : ISceneSystem
         if (contact.FixtureA.Tag is Collider2D a && contact.FixtureB.Tag is Collider2D b)
         {
             var key = Key(a, b);
+            if (ConsumeSeed(key))
+            {
+                return true; // overlapping all along: counted when its trigger woke
+            }
+
             _touching.TryGetValue(key, out var count);
             _touching[key] = count + 1;
             if (count == 0 && (a.isTrigger || b.isTrigger))
@@ -225,6 +253,7 @@ public sealed partial class PhysicsWorld : ISceneSystem
             if (Vector2.DistanceSquared(position, entry.SyncedPosition) > PoseTolerance * PoseTolerance
                 || AngleGap(rotation, entry.SyncedRotation) > PoseTolerance)
             {
+                WakeColliders(entry);
                 entry.Body.SetTransform(ToMeters(position), rotation / DegreesPerRadian);
                 if (entry.Body.BodyType != BodyType.Static)
                 {
