@@ -60,10 +60,22 @@ public sealed class FontAtlas : IDisposable
             var codepoints = _codepoints.OrderBy(c => c).ToArray();
             font = Raylib.LoadFontEx(_file, tier, codepoints, codepoints.Length);
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            FreeGlyphImages(font);
             _fonts[tier] = font;
         }
 
         return font;
+    }
+
+    // Raylib keeps a copy of every glyph's pixels beside the atlas texture (for drawing text into images on the
+    // CPU, which the game never does): at the big tiers megabytes. Glyphs are drawn from the atlas alone.
+    private static unsafe void FreeGlyphImages(Font font)
+    {
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            Raylib.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
+        }
     }
 
     /// <summary>Unloads every tier.</summary>

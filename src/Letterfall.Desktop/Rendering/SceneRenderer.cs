@@ -39,7 +39,11 @@ public sealed partial class SceneRenderer : IDisposable
     /// <summary>Records a frame of the scene in the given letterbox of the window (drawn by <see cref="Submit"/>).</summary>
     public void Draw(Scene scene, Letterbox box)
     {
-        _textures.BeginFrame();
+        if (_textures.BeginFrame())
+        {
+            _nothingShown = true;
+        }
+
         Record(scene, box);
         if (_textures.Waiting)
         {
@@ -103,7 +107,7 @@ public sealed partial class SceneRenderer : IDisposable
                     Raylib.UnloadRenderTexture(old);
                 }
 
-                _canvas = Raylib.LoadRenderTexture(w, h);
+                _canvas = LoadCanvas(w, h);
                 _canvasValid = false;
             }
 
@@ -136,6 +140,38 @@ public sealed partial class SceneRenderer : IDisposable
         (_shown, _frame) = (_frame, _shown);
         _frame.Clear();
         _nothingShown = false;
+    }
+
+    // The copy of the window needs no depth buffer (nothing is drawn with depth), which raylib's render
+    // textures have: a colour texture alone is half the memory.
+    private static unsafe RenderTexture2D LoadCanvas(int w, int h)
+    {
+        var id = Rlgl.LoadFramebuffer();
+        if (id == 0)
+        {
+            return Raylib.LoadRenderTexture(w, h);
+        }
+
+        Rlgl.EnableFramebuffer(id);
+        var texture = new Texture2D
+        {
+            Id = Rlgl.LoadTexture(null, w, h, PixelFormat.UncompressedR8G8B8A8, 1),
+            Width = w,
+            Height = h,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        Rlgl.FramebufferAttach(id, texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        var complete = Rlgl.FramebufferComplete(id);
+        Rlgl.DisableFramebuffer();
+        if (!complete)
+        {
+            Rlgl.UnloadFramebuffer(id);
+            Raylib.UnloadTexture(texture);
+            return Raylib.LoadRenderTexture(w, h);
+        }
+
+        return new RenderTexture2D { Id = id, Texture = texture };
     }
 
     /// <summary>Forgets the picture on screen, so that the next frame is drawn whole (after the window changed size).</summary>

@@ -38,6 +38,7 @@ public sealed partial class TextureCache : IDisposable
     private readonly Dictionary<string, Picture?> _pictures = new(StringComparer.Ordinal);
     private readonly List<Picture> _loaded = new();
     private readonly List<Picture> _waiting = new();
+    private readonly List<Picture> _halving = new();
     private readonly HashSet<uint> _opaque = new();
     private static bool _noReadBack;
     private long _frame;
@@ -74,6 +75,7 @@ public sealed partial class TextureCache : IDisposable
         internal bool Waiting;
         internal bool Opaque;
         internal long Frame;
+        internal long DrawnFrame;
         internal Raylib_cs.Image Decoded;
 
         internal long Bytes => Texture is Texture2D t ? (long)t.Width * t.Height * 4 * (t.Mipmaps > 1 ? 4 : 3) / 3 : 0;
@@ -100,8 +102,37 @@ public sealed partial class TextureCache : IDisposable
         }
     }
 
-    /// <summary>Starts a frame's recording: what is asked for from here on is in use in this frame.</summary>
-    public void BeginFrame() => _frame++;
+    /// <summary>
+    /// Starts a frame's recording: what is asked for from here on is in use in this frame. Whole pictures the
+    /// last loading frame drew at half their size or less at most are made half first; returns true when that
+    /// unloaded a texture (the window's picture is then to be drawn again whole).
+    /// </summary>
+    public bool BeginFrame()
+    {
+        _frame++;
+        var unloaded = false;
+        foreach (var p in _halving)
+        {
+            if (!p.Whole && !p.Half && p.Texture is Texture2D texture && texture.Mipmaps > 1 && !_noReadBack)
+            {
+                _opaque.Remove(texture.Id);
+                if (HalfOf(ref texture))
+                {
+                    p.Half = true;
+                    unloaded = true;
+                }
+
+                p.Texture = texture;
+                if (p.Opaque)
+                {
+                    _opaque.Add(texture.Id);
+                }
+            }
+        }
+
+        _halving.Clear();
+        return unloaded;
+    }
 
     /// <summary>
     /// The picture of a sprite drawn in this frame, or null when the sprite has no file (logged once). Its
@@ -118,6 +149,7 @@ public sealed partial class TextureCache : IDisposable
         if (picture != null)
         {
             picture.Frame = _frame;
+            picture.DrawnFrame = _frame;
             if (picture.Texture == null)
             {
                 Wait(picture);
@@ -187,6 +219,18 @@ public sealed partial class TextureCache : IDisposable
             {
                 Unload(p);
                 unloaded = true;
+            }
+        }
+
+        // A picture kept whole for a screen drawn before (the logo on the home screen, now only small in the
+        // banner) is measured again by the frame's second recording, and made half before the next frame when
+        // it no longer needs to be whole.
+        foreach (var p in _loaded)
+        {
+            if (p.Whole && p.Small && !p.Half && p.DrawnFrame == _frame)
+            {
+                p.Whole = false;
+                _halving.Add(p);
             }
         }
 
@@ -338,6 +382,7 @@ public sealed partial class TextureCache : IDisposable
 
             Raylib.UnloadTexture(texture);
             Raylib.GenTextureMipmaps(ref half);
+            Raylib.SetTextureFilter(half, TextureFilter.Trilinear);
             Raylib.SetTextureWrap(half, TextureWrap.Clamp);
             texture = half;
             return true;
