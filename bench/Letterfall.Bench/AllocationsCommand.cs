@@ -9,6 +9,8 @@ namespace Letterfall.Bench;
 /// comes from. Reads a trace that dotnet-trace recorded with every allocation sampled (the README says how), keeps
 /// the thread that allocated most in the stretch (the main thread) and prints its bytes by type and by call stack
 /// (the innermost <c>--depth</c> frames), largest first. Times are seconds from the start of the trace.
+/// The runtime samples: each event stands for the objects of its type made since the last event of that type, so
+/// the bytes by type are whole, and the stack of a type made in many places is that of its last sample.
 /// </summary>
 public static class AllocationsCommand
 {
@@ -107,7 +109,7 @@ public static class AllocationsCommand
         }
 
         Console.WriteLine();
-        Console.WriteLine("bytes, objects, type and where it was made:");
+        Console.WriteLine("bytes, objects, type and where it was made (a sample's stack stands for the objects of its type since the last sample):");
         foreach (var (stack, (bytes, count)) in byStack.OrderByDescending(t => t.Value.Bytes).Take(top))
         {
             Console.WriteLine($"{bytes,10} {count,7} {stack}");
