@@ -4,8 +4,9 @@ namespace Letterfall.Engine;
 
 /// <summary>
 /// The key-value store on SQLite: every write is committed (and synced) before the call returns, except inside a
-/// <see cref="Batch"/>, whose writes are committed together when it ends. A write that fails (a full disk) is
-/// logged and the game goes on; what was stored before stays as it was.
+/// <see cref="Batch"/>, whose writes are committed together when it ends. A write of the value the file holds
+/// already writes nothing. A write that fails (a full disk) is logged and the game goes on; what was stored before
+/// stays as it was.
 /// </summary>
 public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 {
@@ -263,6 +264,13 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
             Guarded("write " + key, () =>
             {
+                // A value the file holds already is not written again: nothing new to make durable, no wait for the disk.
+                var stored = Read(key);
+                if (stored.Kind == kind && Equals(stored.Value, value))
+                {
+                    return;
+                }
+
                 WriteNow(key, kind, value);
                 known[key] = (kind, value);
             });

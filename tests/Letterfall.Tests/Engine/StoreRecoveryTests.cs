@@ -131,6 +131,36 @@ public sealed class StoreRecoveryTests
     }
 
     [Fact]
+    public void AValueTheFileHoldsAlreadyIsNotWrittenAgain()
+    {
+        using var folder = new TempFolder();
+        using (var first = SqliteKeyValueStore.OpenIn(folder.Path))
+        {
+            first.SetInt("unlockLevel", 12);
+            first.SetString("version", "1.0.0");
+        }
+
+        using var store = SqliteKeyValueStore.OpenIn(folder.Path);
+        long Changes()
+        {
+            using var command = store.Connection.CreateCommand();
+            command.CommandText = "SELECT total_changes();";
+            return (long)command.ExecuteScalar()!;
+        }
+
+        // The same values as in the file (not read yet), then the same again: no write; a new value, a string for an int: written.
+        store.SetInt("unlockLevel", 12);
+        store.SetString("version", "1.0.0");
+        store.SetInt("unlockLevel", 12);
+        Assert.Equal(0, Changes());
+        store.SetInt("unlockLevel", 13);
+        store.SetString("version", "1.0.1");
+        store.SetString("unlockLevel", "13");
+        Assert.Equal(3, Changes());
+        Assert.Equal([("unlockLevel", (object)"13"), ("version", "1.0.1")], SqliteKeyValueStore.ReadAll(SqliteDatabase.PathIn(folder.Path)).Select(e => (e.Key, e.Value)));
+    }
+
+    [Fact]
     public void TheErrorLogStaysWithinItsCap()
     {
         using var folder = new TempFolder();

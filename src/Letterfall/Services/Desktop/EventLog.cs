@@ -47,7 +47,7 @@ public sealed class EventLog : IDisposable
     /// <summary>Appends one report; durable once the call returns. A report that cannot be written is logged and dropped.</summary>
     public void Append(string protocol, int? funId, string operationCode, IReadOnlyList<KeyValuePair<string, string>> fields)
     {
-        var json = JsonSerializer.Serialize(fields.Select(pair => new[] { pair.Key, pair.Value }).ToArray());
+        var json = FieldsJson(fields);
         lock (gate)
         {
             ObjectDisposedException.ThrowIf(disposed, this);
@@ -66,6 +66,28 @@ public sealed class EventLog : IDisposable
                 Log.Error($"EventLog could not append {operationCode}: {e.Message}");
             }
         }
+    }
+
+    // The fields as a JSON array of [name, value] pairs, written directly: the serializer's first use at start
+    // costs more than all the reports of a session.
+    private static string FieldsJson(IReadOnlyList<KeyValuePair<string, string>> fields)
+    {
+        var buffer = new System.Buffers.ArrayBufferWriter<byte>(256);
+        using (var writer = new Utf8JsonWriter(buffer))
+        {
+            writer.WriteStartArray();
+            foreach (var (key, value) in fields)
+            {
+                writer.WriteStartArray();
+                writer.WriteStringValue(key);
+                writer.WriteStringValue(value);
+                writer.WriteEndArray();
+            }
+
+            writer.WriteEndArray();
+        }
+
+        return System.Text.Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 
     /// <summary>Entries newest first, optionally only those with an operation code or of a protocol.</summary>
