@@ -51,13 +51,13 @@ public sealed class GameProcess : IDisposable
             dotnet = "dotnet";
         }
 
-        var start = new ProcessStartInfo(dotnet)
-        {
-            UseShellExecute = false,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            WorkingDirectory = workingFolder ?? AppContext.BaseDirectory,
-        };
+        // A test run started in the background of a shell has Ctrl-C (SIGINT) ignored, and a program keeps an
+        // ignored SIGINT ignored, as the runtime does: the game is started as a terminal would start it.
+        var start = SigIntIgnored() ? new ProcessStartInfo("env") { ArgumentList = { "--default-signal=INT", dotnet } } : new ProcessStartInfo(dotnet);
+        start.UseShellExecute = false;
+        start.RedirectStandardOutput = true;
+        start.RedirectStandardError = true;
+        start.WorkingDirectory = workingFolder ?? AppContext.BaseDirectory;
         start.Environment["DISPLAY"] = display;
         foreach (var (name, value) in environment ?? new Dictionary<string, string>())
         {
@@ -71,6 +71,13 @@ public sealed class GameProcess : IDisposable
         }
 
         return new GameProcess(Process.Start(start) ?? throw new InvalidOperationException("could not start the game"));
+    }
+
+    // SigIgn in /proc/self/status: a hexadecimal mask of the ignored signals, bit n-1 for signal n (SIGINT is 2).
+    private static bool SigIntIgnored()
+    {
+        var line = File.ReadLines("/proc/self/status").FirstOrDefault(l => l.StartsWith("SigIgn:", StringComparison.Ordinal));
+        return line != null && (Convert.ToUInt64(line["SigIgn:".Length..].Trim(), 16) & 0b10) != 0;
     }
 
     /// <summary>Runs the program to its end and returns its exit code and output.</summary>
