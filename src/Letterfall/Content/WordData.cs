@@ -13,8 +13,11 @@ public class WordData : Behaviour
     /// <summary>The history of found bonus words, in the writable data folder.</summary>
     public const string HistoryFileName = "UsedExtraWord.txt";
 
-    /// <summary>The dictionary, grouped by each word's first character.</summary>
-    public Dictionary<char, List<string>> wordsMap = new();
+    /// <summary>
+    /// The dictionary, grouped by each word's first character, in the order of its text. Made from the packed set
+    /// when first asked for (the game itself only looks words up).
+    /// </summary>
+    public Dictionary<char, List<string>> wordsMap => _wordsMap ??= GroupByFirstLetter();
 
     /// <summary>The current level's theme words, upper case, in level order.</summary>
     public List<string> themeWords = new();
@@ -24,8 +27,9 @@ public class WordData : Behaviour
 
     private Routine? _loading;
 
-    // Every word of the index, hashed: a lookup is one probe instead of a scan of the first letter's list.
-    private HashSet<string> _dictionary = new(StringComparer.Ordinal);
+    // Every word of the dictionary in one buffer, hashed: a lookup is one probe instead of a scan of a list.
+    private PackedWordSet _dictionary = new();
+    private Dictionary<char, List<string>>? _wordsMap;
 
     /// <summary>Set once the load routine has ended (with or without a dictionary).</summary>
     public bool Loaded { get; private set; }
@@ -40,8 +44,8 @@ public class WordData : Behaviour
     /// <summary>Empties the lists and starts loading the dictionary and the history.</summary>
     public void InitData()
     {
-        wordsMap = new Dictionary<char, List<string>>();
-        _dictionary = new HashSet<string>(StringComparer.Ordinal);
+        _dictionary = new PackedWordSet();
+        _wordsMap = null;
         existExtraWords = new List<string>();
         Loaded = false;
 
@@ -68,13 +72,8 @@ public class WordData : Behaviour
     /// </summary>
     public bool IsExtraWord(string word)
     {
-        if (word.Length == 0 || !wordsMap.ContainsKey(word[0]))
-        {
-            return false;
-        }
-
         // No bonus words on the first level until it has been won once: the guide teaches theme words first.
-        if (FirstLevelNotYetWon() || !InDictionary(word))
+        if (!InDictionary(word) || FirstLevelNotYetWon())
         {
             return false;
         }
@@ -109,23 +108,25 @@ public class WordData : Behaviour
     /// <summary>Adds the words of a dictionary text, one per line, to the index; blank lines are skipped.</summary>
     public void ProcessWordSource(string text)
     {
-        foreach (var piece in text.Split('\n'))
-        {
-            var word = piece.TrimEnd();
-            if (word.Length == 0)
-            {
-                continue;
-            }
+        _dictionary.AddLines(text);
+        _wordsMap = null;
+    }
 
-            if (!wordsMap.TryGetValue(word[0], out var list))
+    private Dictionary<char, List<string>> GroupByFirstLetter()
+    {
+        var map = new Dictionary<char, List<string>>();
+        foreach (var word in _dictionary.Words())
+        {
+            if (!map.TryGetValue(word[0], out var list))
             {
                 list = new List<string>();
-                wordsMap[word[0]] = list;
+                map[word[0]] = list;
             }
 
             list.Add(word);
-            _dictionary.Add(word);
         }
+
+        return map;
     }
 
     /// <summary>
@@ -149,24 +150,27 @@ public class WordData : Behaviour
     private IEnumerator<Wait> LoadWordData()
     {
         var dictionaryPath = JoinPath(Scene.Files.ReadOnlyDir, GameSession.Current.EditionFolder + "_Dic.txt");
-        string? dictionary;
+        var found = false;
         if (dictionaryPath.Contains("://", StringComparison.Ordinal))
         {
             var web = Scene.TryGet<IWeb>();
             var fetch = web?.GetAsync(dictionaryPath) ?? Task.FromResult(new WebReply(0, "", "no web client"));
             yield return Wait.Until(() => fetch.IsCompleted);
-            dictionary = FetchedText(dictionaryPath, fetch);
+            if (FetchedText(dictionaryPath, fetch) is string dictionary)
+            {
+                ProcessWordSource(dictionary);
+                found = true;
+            }
         }
-        else
+        else if (ReadLocalChars(dictionaryPath) is var (chars, length))
         {
-            dictionary = ReadLocal(dictionaryPath);
+            // Decoded straight into the buffer the set keeps: no text string, no string per word.
+            _dictionary.AddLinesInPlace(chars, length);
+            _wordsMap = null;
+            found = true;
         }
 
-        if (dictionary != null)
-        {
-            ProcessWordSource(dictionary);
-        }
-        else
+        if (!found)
         {
             Log.Info($"WordData no dictionary at {dictionaryPath}: no bonus words this run");
         }
@@ -202,6 +206,24 @@ public class WordData : Behaviour
         try
         {
             return File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Info($"WordData could not read {path}: {e.Message}");
+            return null;
+        }
+    }
+
+    // The file's characters as File.ReadAllText would decode them (UTF-8 unless a byte-order mark says otherwise).
+    private static (char[] Chars, int Length)? ReadLocalChars(string path)
+    {
+        try
+        {
+            using var reader = new StreamReader(path, System.Text.Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+            // A decoded file never has more characters than bytes.
+            var chars = new char[Math.Max(1, reader.BaseStream.Length)];
+            var length = reader.ReadBlock(chars, 0, chars.Length);
+            return (chars, length);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -3,19 +3,25 @@ using System.Net.NetworkInformation;
 
 namespace Letterfall.Engine;
 
-/// <summary>Web requests over <see cref="HttpClient"/>.</summary>
+/// <summary>
+/// Web requests over <see cref="HttpClient"/>. The client (and the networking and TLS libraries it loads) is made
+/// at the first request, so a run that asks for nothing online does not carry them.
+/// </summary>
 public sealed class HttpWeb : IWeb, IDisposable
 {
     /// <summary>Largest reply body read by default; the game's replies are a few kilobytes.</summary>
     public const int DefaultMaxReplyBytes = 1024 * 1024;
 
-    private readonly HttpClient _client;
+    private readonly TimeSpan _timeout;
     private readonly int _maxReplyBytes;
+    private readonly object _gate = new();
+    private HttpClient? _client;
+    private bool _disposed;
 
     /// <summary>Makes a client whose requests give up after the timeout and refuse a body larger than the cap.</summary>
     public HttpWeb(TimeSpan? timeout = null, int maxReplyBytes = DefaultMaxReplyBytes)
     {
-        _client = new HttpClient { Timeout = timeout ?? TimeSpan.FromSeconds(15) };
+        _timeout = timeout ?? TimeSpan.FromSeconds(15);
         _maxReplyBytes = maxReplyBytes;
     }
 
@@ -40,7 +46,7 @@ public sealed class HttpWeb : IWeb, IDisposable
     {
         try
         {
-            using var response = await _client.GetAsync(url, HttpCompletionOption.ResponseHeadersRead, cancellation).ConfigureAwait(false);
+            using var response = await Client().GetAsync(url, HttpCompletionOption.ResponseHeadersRead, cancellation).ConfigureAwait(false);
             if (response.Content.Headers.ContentLength > _maxReplyBytes)
             {
                 return new WebReply(0, "", "ReplyTooLarge");
@@ -71,6 +77,23 @@ public sealed class HttpWeb : IWeb, IDisposable
         }
     }
 
-    /// <summary>Releases the client.</summary>
-    public void Dispose() => _client.Dispose();
+    /// <summary>Releases the client, if one was made.</summary>
+    public void Dispose()
+    {
+        lock (_gate)
+        {
+            _disposed = true;
+            _client?.Dispose();
+        }
+    }
+
+    // Requests may start on several threads at once; they share one client.
+    private HttpClient Client()
+    {
+        lock (_gate)
+        {
+            ObjectDisposedException.ThrowIf(_disposed, this);
+            return _client ??= new HttpClient { Timeout = _timeout };
+        }
+    }
 }
