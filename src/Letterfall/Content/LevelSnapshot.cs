@@ -15,8 +15,15 @@ public static class LevelSnapshot
     /// <summary>Largest snapshot file read; a level's snapshot is a few hundred bytes, anything far larger is damage.</summary>
     public const int MaxFileBytes = 256 * 1024;
 
-    // Quotes, backslashes and control characters are escaped; other text is kept readable.
-    private static readonly JavaScriptEncoder Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping;
+    // Quotes, backslashes and control characters are escaped; other text is kept readable. Asked for only when a
+    // text needs escaping: making the encoders costs 35 KB, and tiles and words never need it.
+    private static JavaScriptEncoder Encoder => JavaScriptEncoder.UnsafeRelaxedJsonEscaping;
+
+    // The text is built in one buffer kept for every write (snapshots are written on the main thread only).
+    [ThreadStatic]
+    private static StringBuilder? _text;
+
+    private static StringBuilder Text => _text ??= new StringBuilder(512);
 
     /// <summary>
     /// The file text for a level. With no tile left the word lists are written empty, so such a snapshot
@@ -28,9 +35,10 @@ public static class LevelSnapshot
         IEnumerable<string> bonusWords,
         IReadOnlyList<string> tiles)
     {
-        var text = new StringBuilder();
+        var text = Text;
+        text.Clear();
         text.Append('[');
-        text.Append(JsonSerializer.Serialize(levelObject));
+        AppendLevelObject(text, levelObject);
         text.Append(",{\"wordIndex\":[");
         if (tiles.Count > 0)
         {
@@ -52,7 +60,9 @@ public static class LevelSnapshot
         text.Append('\n');
         AppendStrings(text, tiles);
         text.Append("]\n");
-        return text.ToString();
+        var written = text.ToString();
+        text.Clear();
+        return written;
     }
 
     /// <summary>
@@ -169,6 +179,48 @@ public static class LevelSnapshot
     private static string ValueText(JsonNode? node) =>
         node is JsonValue value && value.GetValueKind() == JsonValueKind.String ? value.GetValue<string>() : node?.ToJsonString() ?? "";
 
+    // As the serializer writes it ({"level":12}); it is written by hand for keys that need no escaping, so a
+    // save does not build the serializer's tables for the dictionary (the first save of a run cost 36 KB).
+    private static void AppendLevelObject(StringBuilder text, IDictionary<string, int> levelObject)
+    {
+        foreach (var key in levelObject.Keys)
+        {
+            if (!IsPlainKey(key))
+            {
+                text.Append(JsonSerializer.Serialize(levelObject));
+                return;
+            }
+        }
+
+        text.Append('{');
+        var first = true;
+        foreach (var (key, value) in levelObject)
+        {
+            if (!first)
+            {
+                text.Append(',');
+            }
+
+            first = false;
+            text.Append('"').Append(key).Append("\":").Append(System.Globalization.CultureInfo.InvariantCulture, $"{value}");
+        }
+
+        text.Append('}');
+    }
+
+    private static bool IsPlainKey(string key)
+    {
+        foreach (var c in key)
+        {
+            if (!char.IsAsciiLetterOrDigit(c) && c != '_')
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
     private static void AppendStrings(StringBuilder text, IEnumerable<string> values)
     {
         var first = true;
@@ -180,7 +232,31 @@ public static class LevelSnapshot
             }
 
             first = false;
-            text.Append('"').Append(JsonEncodedText.Encode(value, Encoder).Value).Append('"');
+            text.Append('"');
+            if (NeedsEscaping(value))
+            {
+                text.Append(JsonEncodedText.Encode(value, Encoder).Value);
+            }
+            else
+            {
+                text.Append(value);
+            }
+
+            text.Append('"');
         }
+    }
+
+    // Printable ASCII other than the quote and the backslash comes out of the encoder as it went in.
+    private static bool NeedsEscaping(string value)
+    {
+        foreach (var c in value)
+        {
+            if (c < ' ' || c > '~' || c == '"' || c == '\\')
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 }

@@ -12,22 +12,34 @@ public static class SpellCheck
     /// <summary>True when every word can be spelled from its own tiles of <paramref name="tiles"/>, tiles not shared.</summary>
     public static bool CanSpellAll(IEnumerable<string> words, IEnumerable<string> tiles)
     {
-        var counts = new Dictionary<string, int>(StringComparer.Ordinal);
+        // Each distinct part with how many of it are left, in the order the parts first appear; the search
+        // changes only the counts, so it walks these arrays as they stand instead of copies.
+        var parts = new List<string>();
+        var left = new List<int>();
         foreach (var tile in tiles)
         {
             if (tile.Length > 0)
             {
-                counts[tile] = counts.GetValueOrDefault(tile) + 1;
+                var at = parts.IndexOf(tile);
+                if (at < 0)
+                {
+                    parts.Add(tile);
+                    left.Add(1);
+                }
+                else
+                {
+                    left[at]++;
+                }
             }
         }
 
         // Longest words first: they have the fewest ways to be spelled, so dead ends show early.
         var ordered = words.OrderByDescending(w => w.Length).ToList();
         var steps = 0;
-        return Spell(ordered, 0, 0, counts, ref steps);
+        return Spell(ordered, 0, 0, parts.ToArray(), left.ToArray(), ref steps);
     }
 
-    private static bool Spell(List<string> words, int index, int at, Dictionary<string, int> counts, ref int steps)
+    private static bool Spell(List<string> words, int index, int at, string[] parts, int[] left, ref int steps)
     {
         if (index == words.Count)
         {
@@ -42,16 +54,18 @@ public static class SpellCheck
         var word = words[index];
         if (at == word.Length)
         {
-            return Spell(words, index + 1, 0, counts, ref steps);
+            return Spell(words, index + 1, 0, parts, left, ref steps);
         }
 
-        foreach (var (part, left) in counts.ToArray())
+        for (var i = 0; i < parts.Length; i++)
         {
-            if (left > 0 && string.CompareOrdinal(word, at, part, 0, part.Length) == 0 && at + part.Length <= word.Length)
+            var part = parts[i];
+            var count = left[i];
+            if (count > 0 && string.CompareOrdinal(word, at, part, 0, part.Length) == 0 && at + part.Length <= word.Length)
             {
-                counts[part] = left - 1;
-                var ok = Spell(words, index, at + part.Length, counts, ref steps);
-                counts[part] = left;
+                left[i] = count - 1;
+                var ok = Spell(words, index, at + part.Length, parts, left, ref steps);
+                left[i] = count;
                 if (ok)
                 {
                     return true;

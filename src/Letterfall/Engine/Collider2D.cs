@@ -114,8 +114,8 @@ public abstract class Collider2D : Behaviour
     /// <inheritdoc/>
     public sealed override void OnDestroy() => Body?.World.Detach(this);
 
-    /// <summary>Builds the shapes in metres, in the body's frame, for the given node scale.</summary>
-    internal abstract IEnumerable<Shape> BuildShapes(Vector2 scale);
+    /// <summary>Builds the shapes in metres, in the body's frame, for the given node scale, adding them to <paramref name="into"/>.</summary>
+    internal abstract void BuildShapes(Vector2 scale, List<Shape> into);
 
     /// <summary>Area of the shapes in square metres (for spreading the body's mass), at the given scale.</summary>
     internal virtual float Area(Vector2 scale) => 0;

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 
 namespace Letterfall.Engine;
@@ -362,36 +363,66 @@ public sealed partial class Node
         }
     }
 
+    // Walks copies of the component and child lists, since a callback may add or remove either; the copies are
+    // rented and handed back, so switching a tree on or off makes no garbage.
     private void Propagate(bool active)
     {
-        foreach (var component in _components.ToArray())
+        var componentCount = _components.Count;
+        if (componentCount > 0)
         {
-            if (active)
+            var components = ArrayPool<Behaviour>.Shared.Rent(componentCount);
+            _components.CopyTo(components);
+            try
             {
-                if (!component.Awoken)
+                for (var i = 0; i < componentCount; i++)
                 {
-                    Scene.Awaken(component);
-                }
-                else if (component.enabled)
-                {
-                    component.OnEnable();
+                    var component = components[i];
+                    if (active)
+                    {
+                        if (!component.Awoken)
+                        {
+                            Scene.Awaken(component);
+                        }
+                        else if (component.enabled)
+                        {
+                            component.OnEnable();
+                        }
+                    }
+                    else
+                    {
+                        component.StopRoutinesOnDeactivate();
+                        if (component.Awoken && component.enabled)
+                        {
+                            component.OnDisable();
+                        }
+                    }
                 }
             }
-            else
+            finally
             {
-                component.StopRoutinesOnDeactivate();
-                if (component.Awoken && component.enabled)
-                {
-                    component.OnDisable();
-                }
+                ArrayPool<Behaviour>.Shared.Return(components, clearArray: true);
             }
         }
 
-        foreach (var child in _children.ToArray())
+        var childCount = _children.Count;
+        if (childCount > 0)
         {
-            if (child._activeSelf)
+            var children = ArrayPool<Node>.Shared.Rent(childCount);
+            _children.CopyTo(children);
+            try
             {
-                child.Propagate(active);
+                for (var i = 0; i < childCount; i++)
+                {
+                    var child = children[i];
+                    if (child._activeSelf)
+                    {
+                        child.Propagate(active);
+                    }
+                }
+            }
+            finally
+            {
+                ArrayPool<Node>.Shared.Return(children, clearArray: true);
             }
         }
     }

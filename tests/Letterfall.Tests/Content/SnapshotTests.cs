@@ -33,6 +33,28 @@ public sealed class SnapshotTests : IDisposable
             text);
     }
 
+    // The writer copies plain text as it stands and hands the rest to the encoder: each value must come out as the
+    // serializer with that encoder writes it, and the level object as the serializer writes the dictionary.
+    [Theory]
+    [InlineData("A")]
+    [InlineData("<&>'+`~ ")]
+    [InlineData("SAY \"HI\"")]
+    [InlineData("c:\\")]
+    [InlineData("\u0001\n\t\u007f")]
+    [InlineData("Ü\u2028\ud83d\ude00")]
+    public void ValuesAreWrittenAsTheSerializerWritesThem(string value)
+    {
+        var options = new System.Text.Json.JsonSerializerOptions { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+        var levelObject = new Dictionary<string, int> { ["level"] = -3, ["x_2"] = 7 };
+        var quoted = System.Text.Json.JsonSerializer.Serialize(value, options);
+
+        var text = LevelSnapshot.Write(levelObject, [value], [value], [value, "B"]);
+
+        Assert.Equal(
+            $"[{System.Text.Json.JsonSerializer.Serialize(levelObject)},{{\"wordIndex\":[{quoted}]}},{{\"bonusWord\":[{quoted}]}},\n{quoted},\"B\"]\n",
+            text);
+    }
+
     [Fact]
     public void WithNoTileLeftTheWordListsAreEmptyAndNothingIsRestored()
     {

@@ -21,11 +21,11 @@ public sealed class BoxCollider2D : Collider2D
         }
     }
 
-    internal override IEnumerable<Shape> BuildShapes(Vector2 scale)
+    internal override void BuildShapes(Vector2 scale, List<Shape> into)
     {
         var half = HalfMeters(scale);
         var centre = PhysicsWorld.ToMeters(offset * scale);
-        yield return new PolygonShape(PolygonTools.CreateRectangle(half.X, half.Y, centre, 0), 1f);
+        into.Add(new PolygonShape(PolygonTools.CreateRectangle(half.X, half.Y, centre, 0), 1f));
     }
 
     internal override float Area(Vector2 scale)

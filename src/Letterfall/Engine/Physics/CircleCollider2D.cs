@@ -22,9 +22,9 @@ public sealed class CircleCollider2D : Collider2D
         }
     }
 
-    internal override IEnumerable<Shape> BuildShapes(Vector2 scale)
+    internal override void BuildShapes(Vector2 scale, List<Shape> into)
     {
-        yield return new CircleShape(RadiusMeters(scale), 1f) { Position = PhysicsWorld.ToMeters(offset * scale) };
+        into.Add(new CircleShape(RadiusMeters(scale), 1f) { Position = PhysicsWorld.ToMeters(offset * scale) });
     }
 
     internal override float Area(Vector2 scale)

@@ -26,16 +26,16 @@ public sealed class EdgeCollider2D : Collider2D
         }
     }
 
-    internal override IEnumerable<Shape> BuildShapes(Vector2 scale)
+    internal override void BuildShapes(Vector2 scale, List<Shape> into)
     {
         var vertices = new Vertices(_points.Select(p => PhysicsWorld.ToMeters((p + offset) * scale)));
         if (vertices.Count == 2)
         {
-            yield return new EdgeShape(vertices[0], vertices[1]);
+            into.Add(new EdgeShape(vertices[0], vertices[1]));
         }
         else
         {
-            yield return new ChainShape(vertices, false);
+            into.Add(new ChainShape(vertices, false));
         }
     }
 }

@@ -1,11 +1,18 @@
 using System.Numerics;
 using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Collision.Shapes;
 
 namespace Letterfall.Engine;
 
 /// <summary>Putting bodies and colliders into the world and taking them out.</summary>
 public sealed partial class PhysicsWorld
 {
+    // The shapes a collider is built of, filled and emptied within one call.
+    private readonly List<Shape> _shapes = new();
+
+    // The pairs a collider leaving the world is taken out of, gathered before they are removed.
+    private readonly List<(Collider2D, Collider2D)> _forgotten = new();
+
     internal void Attach(Rigidbody2D rigidbody)
     {
         if (rigidbody.Link != null)
@@ -106,9 +113,15 @@ public sealed partial class PhysicsWorld
 
         Wake(collider);
         var scale = entry.Node.LossyScale;
-        var shapes = collider.BuildShapes(scale).ToList();
-        var inPlace = shapes.Count == collider.Fixtures.Count
-            && shapes.Zip(collider.Fixtures).All(p => ShapeCopy.TryCopy(p.First, p.Second.Shape));
+        var shapes = _shapes;
+        collider.BuildShapes(scale, shapes);
+        var inPlace = shapes.Count == collider.Fixtures.Count;
+        for (var i = 0; inPlace && i < shapes.Count; i++)
+        {
+            inPlace = ShapeCopy.TryCopy(shapes[i], collider.Fixtures[i].Shape);
+        }
+
+        shapes.Clear();
         if (inPlace)
         {
             collider.BuiltScale = scale;
@@ -233,7 +246,9 @@ public sealed partial class PhysicsWorld
         var scale = entry.Node.LossyScale;
         collider.BuiltScale = scale;
         entry.HasUpdateTransform = false; // new fixtures: their contacts are yet to be updated
-        foreach (var shape in collider.BuildShapes(scale))
+        var shapes = _shapes;
+        collider.BuildShapes(scale, shapes);
+        foreach (var shape in shapes)
         {
             var fixture = entry.Body.CreateFixture(shape);
             fixture.IsSensor = collider.isTrigger;
@@ -242,6 +257,8 @@ public sealed partial class PhysicsWorld
             fixture.Tag = collider;
             collider.Fixtures.Add(fixture);
         }
+
+        shapes.Clear();
     }
 
     private static void DestroyFixtures(PhysicsBody entry, Collider2D collider)
@@ -271,23 +288,61 @@ public sealed partial class PhysicsWorld
     // Bodies resting on a collider that goes away must fall: wake whatever touches it.
     private void WakeTouching(Collider2D collider)
     {
-        foreach (var other in TouchingOf(collider).ToArray())
+        if (_dormant.Contains(collider))
         {
-            if (other.Body is { } b && b.Body.BodyType != BodyType.Static)
+            foreach (var other in TouchingOf(collider).ToArray())
             {
-                b.Body.Awake = true;
+                WakeBody(other);
             }
+
+            return;
+        }
+
+        // Waking a body leaves the touching pairs as they are, so they are walked in place.
+        foreach (var (pair, _) in _touching)
+        {
+            if (ReferenceEquals(pair.Item1, collider))
+            {
+                WakeBody(pair.Item2);
+            }
+            else if (ReferenceEquals(pair.Item2, collider))
+            {
+                WakeBody(pair.Item1);
+            }
+        }
+    }
+
+    private static void WakeBody(Collider2D collider)
+    {
+        if (collider.Body is { } b && b.Body.BodyType != BodyType.Static)
+        {
+            b.Body.Awake = true;
         }
     }
 
     private void ForgetTouching(Collider2D collider)
     {
-        foreach (var key in _touching.Keys.Where(k => ReferenceEquals(k.Item1, collider) || ReferenceEquals(k.Item2, collider)).ToArray())
+        foreach (var (key, _) in _touching)
+        {
+            if (ReferenceEquals(key.Item1, collider) || ReferenceEquals(key.Item2, collider))
+            {
+                _forgotten.Add(key);
+            }
+        }
+
+        foreach (var key in _forgotten)
         {
             _touching.Remove(key);
         }
 
-        _enters.RemoveAll(e => ReferenceEquals(e.Trigger, collider) || ReferenceEquals(e.Other, collider));
+        _forgotten.Clear();
+        for (var i = _enters.Count - 1; i >= 0; i--)
+        {
+            if (ReferenceEquals(_enters[i].Trigger, collider) || ReferenceEquals(_enters[i].Other, collider))
+            {
+                _enters.RemoveAt(i);
+            }
+        }
         ForgetSeeds(collider);
     }
 }
