@@ -59,6 +59,11 @@ public sealed class Programs
     public string MakeReturningPlayer()
     {
         var data = Path.Combine(_work, "player");
+        if (Directory.Exists(data))
+        {
+            Directory.Delete(data, recursive: true);
+        }
+
         Directory.CreateDirectory(data);
         RunGame(data, ["waitFor PlayButton", "wait 1", "quit"]);
         using (var store = new SqliteKeyValueStore(Path.Combine(data, "letterfall.db")))

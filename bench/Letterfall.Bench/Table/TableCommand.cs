@@ -72,7 +72,6 @@ public static class TableCommand
         var programs = new Programs(root, display.Display, work);
         Console.Error.WriteLine("building the game and the bare programs …");
         programs.Build();
-        var player = programs.MakeReturningPlayer();
 
         var game = new List<Dictionary<string, Snapshot>>();
         var bare = new List<Dictionary<string, Stretch>>();
@@ -81,6 +80,9 @@ public static class TableCommand
         {
             Console.Error.WriteLine($"round {round} of {runs} …");
             var outDir = Path.Combine(work, $"game{round}");
+
+            // Made anew each round: today's gift taken in a round before midnight would be due again after it.
+            var player = programs.MakeReturningPlayer();
             programs.RunGame(player, GameScript, outDir);
             game.Add(Directory.GetFiles(outDir, "*.json").ToDictionary(f => Path.GetFileNameWithoutExtension(f), Snapshot.Read));
             var pair = new Dictionary<string, Stretch>();
