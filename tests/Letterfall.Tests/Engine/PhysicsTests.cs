@@ -181,6 +181,23 @@ public sealed class PhysicsTests
         });
     }
 
+    // The contacts of a drop come out of the pool a new world is given, and go back to it: none is made anew.
+    [Fact]
+    public void ADropTakesItsContactsFromTheNewWorldsPool()
+    {
+        var f = new Fixture();
+        Assert.Equal(PhysicsWorld.SpareContacts, f.World.PooledContacts + f.World.World.ContactManager.ContactCount);
+        for (var i = 0; i < 30; i++)
+        {
+            f.Disc("Tile" + i, new Vector2(-400 + (i % 6 * 160), 700 + (i / 6 * 170)));
+        }
+
+        f.Host.Advance(1.5f);
+        var live = f.World.World.ContactManager.ContactCount;
+        Assert.True(live > 30, $"the pile touches itself and the walls ({live} contacts)");
+        Assert.Equal(PhysicsWorld.SpareContacts, f.World.PooledContacts + live);
+    }
+
     [Fact]
     public void TakingOutTheBottomDiscOfARestingStackLetsTheOneAboveFall()
     {

@@ -46,6 +46,7 @@ public sealed partial class PhysicsWorld : ISceneSystem
         _gravity = DefaultGravity;
         World.ContactManager.BeginContact = OnBeginContact;
         World.ContactManager.EndContact = OnEndContact;
+        FillContactPool();
     }
 
     /// <summary>Gravity in design units per second squared.</summary>
