@@ -7,15 +7,18 @@ namespace Letterfall.Engine;
 /// <summary>
 /// The contacts a new world starts with. Aether keeps the contacts that end in a pool of its own and takes new
 /// ones from it, but a new world's pool is empty, so the first level built in a world made every contact anew
-/// (some 430 for a 36-tile drop, 120 KB of garbage while the tiles fall). The pool is filled when the world is
+/// (some 550 for a 36-tile level, 150 KB of garbage while it is built and its tiles fall). The pool is filled when the world is
 /// made, with contacts as the library's own constructor makes them, so a contact taken from it is the same as a
 /// new one and the pile falls the same. The library does not open its pool to callers; it is reached through
 /// accessors bound to its members by name, and a library without them leaves the pool empty.
 /// </summary>
 public sealed partial class PhysicsWorld
 {
-    /// <summary>Contacts put in a new world's pool: more than a full board's pile has at once.</summary>
-    internal const int SpareContacts = 512;
+    /// <summary>
+    /// Contacts put in a new world's pool: more than a board has at once, the most being while its tiles wait
+    /// side by side above the board (over 600 for 36 tiles).
+    /// </summary>
+    internal const int SpareContacts = 1024;
 
     /// <summary>Contacts waiting in the world's pool (a walk of the pool; for tests).</summary>
     internal int PooledContacts
