@@ -65,16 +65,53 @@ public static class Resources
     public static string? LoadText(string resourcePath)
     {
         var file = FullPath(resourcePath, ".json", ".txt", "");
-        return file == null ? null : File.ReadAllText(file);
+        if (file == null)
+        {
+            return null;
+        }
+
+        // The bytes decoded in one go: File.ReadAllText grows a builder and copies it out.
+        var bytes = File.ReadAllBytes(file);
+        return HasUtf8Start(bytes)
+            ? System.Text.Encoding.UTF8.GetString(bytes.AsSpan(bytes.AsSpan().StartsWith(Utf8Bom) ? Utf8Bom.Length : 0))
+            : File.ReadAllText(file);
     }
 
     /// <summary>Loads a JSON content asset, or null when it is missing or unreadable (logged).</summary>
     public static T? LoadAsset<T>(string resourcePath)
         where T : class
     {
-        var text = LoadText(resourcePath);
-        return text == null ? null : ParseAsset<T>(text, resourcePath);
+        // Read as bytes and handed to the reader as they are: no text string, no second copy made for the reader.
+        var file = FullPath(resourcePath, ".json", ".txt", "");
+        if (file == null)
+        {
+            return null;
+        }
+
+        var bytes = File.ReadAllBytes(file);
+        if (!HasUtf8Start(bytes))
+        {
+            return ParseAsset<T>(File.ReadAllText(file), resourcePath);
+        }
+
+        try
+        {
+            return JsonSerializer.Deserialize<T>(bytes.AsSpan(bytes.AsSpan().StartsWith(Utf8Bom) ? Utf8Bom.Length : 0), JsonOptions);
+        }
+        catch (JsonException)
+        {
+            // Read again as text (bytes that are not UTF-8 become replacement characters there), which also
+            // reports the fault as before.
+            return ParseAsset<T>(File.ReadAllText(file), resourcePath);
+        }
     }
+
+    private static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];
+
+    // A file that starts with another encoding's byte-order mark is decoded as File.ReadAllText would.
+    private static bool HasUtf8Start(byte[] bytes) =>
+        !(bytes.Length >= 2 && ((bytes[0] == 0xFE && bytes[1] == 0xFF) || (bytes[0] == 0xFF && bytes[1] == 0xFE)))
+        && !(bytes.Length >= 4 && bytes[0] == 0 && bytes[1] == 0 && bytes[2] == 0xFE && bytes[3] == 0xFF);
 
     /// <summary>Reads the text of a JSON content asset, or null when it is unreadable (logged).</summary>
     public static T? ParseAsset<T>(string text, string resourcePath)
