@@ -134,10 +134,36 @@ public static class LevelSnapshot
             return $"{tiles.Count} tiles, but the level has {level.themeWordParList.Count}";
         }
 
-        var pool = level.themeWordParList.GroupBy(p => p).ToDictionary(g => g.Key, g => g.Count());
-        if (tiles.GroupBy(t => t).FirstOrDefault(g => g.Count() > pool.GetValueOrDefault(g.Key)) is { } extra)
+        // The first tile (in the order the tiles first appear) the pool has fewer of than the tiles left.
+        var pool = new Dictionary<string, int>(StringComparer.Ordinal);
+        foreach (var part in level.themeWordParList)
         {
-            return $"tile '{extra.Key}' is not one of the level's";
+            pool[part] = pool.GetValueOrDefault(part) + 1;
+        }
+
+        for (var i = 0; i < tiles.Count; i++)
+        {
+            var tile = tiles[i];
+            if (pool.TryGetValue(tile, out var left) && left < 0)
+            {
+                continue; // counted already, and found to fit
+            }
+
+            var count = 0;
+            for (var j = i; j < tiles.Count; j++)
+            {
+                if (string.Equals(tiles[j], tile, StringComparison.Ordinal))
+                {
+                    count++;
+                }
+            }
+
+            if (count > left)
+            {
+                return $"tile '{tile}' is not one of the level's";
+            }
+
+            pool[tile] = -1;
         }
 
         return SpellCheck.CanSpellAll(remaining, tiles) ? null : "the tiles left cannot spell the words left";

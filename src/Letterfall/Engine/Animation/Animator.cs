@@ -126,7 +126,13 @@ public sealed partial class Animator : Behaviour
         _state = null;
         _entries++; // a clip event that rebinds (off and on again) ends the playback that raised it
         _targets.Clear();
-        _clipTargets.Clear();
+
+        // The controller is the same: each clip keeps its table, emptied, and finds its nodes again when played.
+        foreach (var (_, targets) in _clipTargets)
+        {
+            Array.Clear(targets);
+        }
+
         _valuesVersion++;
         if (_controller != null)
         {

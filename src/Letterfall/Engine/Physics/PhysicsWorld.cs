@@ -31,10 +31,11 @@ public sealed partial class PhysicsWorld : ISceneSystem
 
     private const float PoseTolerance = 0.01f;
 
-    private readonly List<PhysicsBody> _bodies = new();
-    private readonly Dictionary<Node, PhysicsBody> _entries = new();
+    // Sized for a full board from the start, so that building the first level does not grow them.
+    private readonly List<PhysicsBody> _bodies = new(128);
+    private readonly Dictionary<Node, PhysicsBody> _entries = new(128);
     private readonly List<AreaEffector2D> _effectors = new();
-    private readonly Dictionary<(Collider2D, Collider2D), int> _touching = new();
+    private readonly Dictionary<(Collider2D, Collider2D), int> _touching = new(512);
     private readonly List<(Collider2D Trigger, Collider2D Other)> _enters = new();
     private Vector2 _gravity;
     private int _nextColliderId;
