@@ -33,14 +33,18 @@ public partial class CurrentGameData
             return [];
         }
 
-        var parts = text.Split('|');
-        var values = new int[parts.Length];
-        for (var i = 0; i < parts.Length; i++)
+        // Read in place, element by element: the statistics read these every two seconds.
+        var values = new int[text.AsSpan().Count('|') + 1];
+        var i = 0;
+        foreach (var range in text.AsSpan().Split('|'))
         {
-            if (!int.TryParse(parts[i], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out values[i]))
+            var part = text.AsSpan(range);
+            if (!int.TryParse(part, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out values[i]))
             {
-                Log.Info("CurrentGameData unreadable array element '" + parts[i] + "' read as 0");
+                Log.Info("CurrentGameData unreadable array element '" + part.ToString() + "' read as 0");
             }
+
+            i++;
         }
 
         return values;

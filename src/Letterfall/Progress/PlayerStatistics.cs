@@ -131,7 +131,36 @@ public static class PlayerStatistics
         }
 
         Add(store, KeyTodaySeconds, seconds);
-        DayIndex(store, today);
+        if (!HasDay(store.GetString(KeyDays), today))
+        {
+            DayIndex(store, today);
+        }
+    }
+
+    // Whether the day list holds the day, read in place (this runs every two seconds of play). A list out of
+    // order or with an element that is not a number answers no, so the full read treats it as before.
+    private static bool HasDay(string days, int today)
+    {
+        if (days.Length == 0)
+        {
+            return false;
+        }
+
+        var previous = int.MinValue;
+        var found = false;
+        foreach (var range in days.AsSpan().Split('|'))
+        {
+            if (!int.TryParse(days.AsSpan(range), System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out var day)
+                || day < previous)
+            {
+                return false;
+            }
+
+            found |= day == today;
+            previous = day;
+        }
+
+        return found;
     }
 
     /// <summary>A level was won on day <paramref name="today"/>.</summary>

@@ -172,4 +172,24 @@ public sealed class StatisticsTests
     {
         public string this[string label] => Values[label];
     }
+
+    // Play time is written every two seconds; the day list gains today only when it lacks it, in order.
+    [Theory]
+    [InlineData("2026365|2027001", "1|2", 2027001, "2026365|2027001", "1|2")]
+    [InlineData("2026365", "1", 2027001, "2026365|2027001", "1|0")]
+    [InlineData("2026365|2027002", "1|2", 2027001, "2026365|2027001|2027002", "1|0|2")]
+    [InlineData("", "", 2027001, "2027001", "0")]
+    [InlineData("x|2027001", "1|2", 2027001, "x|2027001", "1|2")]
+    public void PlayTimeAddsTodayToTheDayListOnlyWhenItIsMissing(string days, string levels, int today, string daysAfter, string levelsAfter)
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetString(PlayerStatistics.KeyDays, days);
+        store.SetString(PlayerStatistics.KeyDayLevels, levels);
+
+        PlayerStatistics.PlayTime(store, today, 2);
+
+        Assert.Equal(daysAfter, store.GetString(PlayerStatistics.KeyDays));
+        Assert.Equal(levelsAfter, store.GetString(PlayerStatistics.KeyDayLevels));
+        Assert.Equal(2, store.GetInt(PlayerStatistics.KeyTodaySeconds));
+    }
 }
