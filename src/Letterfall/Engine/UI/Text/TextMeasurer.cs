@@ -64,6 +64,13 @@ public sealed class TextMeasurer
     public FontChain Chain(string? font)
     {
         var key = font ?? "";
+
+        // Looked up first, so that a text laid out with a known font makes no delegate for the factory.
+        if (_chains.TryGetValue(key, out var known))
+        {
+            return known;
+        }
+
         return _chains.GetOrAdd(key, k =>
         {
             var first = k.Length == 0 ? MainFontFile : ResolveFile(k);
