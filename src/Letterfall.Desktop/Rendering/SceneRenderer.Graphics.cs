@@ -261,16 +261,10 @@ public sealed partial class SceneRenderer
                 }
             }
 
-            var image = new Raylib_cs.Image
-            {
-                Data = pixels,
-                Width = n,
-                Height = n,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
+            // Its mipmaps are made here with it, as the GPU would make them, and uploaded with it.
+            var image = MipmapImage.WithMipmaps(pixels, n, n);
             var texture = Raylib.LoadTextureFromImage(image);
-            Raylib.GenTextureMipmaps(ref texture);
+            MipmapImage.Free(image);
             Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
             Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
             _discTexture = texture;

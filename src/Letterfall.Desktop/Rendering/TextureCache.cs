@@ -10,8 +10,10 @@ namespace Letterfall.Desktop;
 /// <item>A picture gets its mipmaps (and trilinear filtering) only once it is drawn below about half its
 /// size; drawn larger, plain bilinear filtering looks the same and the mipmaps would only cost a third more.</item>
 /// <item>A mipmapped picture drawn everywhere at half its size or less is kept at half size: it is the first
-/// level of its own mipmaps, made by the GPU as before and read back, so it samples exactly as the whole
-/// picture did, at a quarter of the memory. Drawn larger later (a bigger window), it is loaded whole again.</item>
+/// level of its own mipmaps, so it samples as the whole picture did, at a quarter of the memory. Loaded so, the
+/// half and its own mipmaps are filtered down on the decoding thread the way the GPU makes mipmaps, and
+/// uploaded once (the GPU makes none); a whole picture made half later is read back from its GPU mipmaps.
+/// Drawn larger later (a bigger window), it is loaded whole again.</item>
 /// <item>Pictures are asked for while a frame is recorded; the ones not loaded yet are loaded together once the
 /// frame's recording is done (decoded side by side on other cores), after the big pictures this frame does not
 /// draw were let go (a screen that is not shown keeps no memory), and the frame is then recorded again.</item>
@@ -77,6 +79,7 @@ public sealed partial class TextureCache : IDisposable
         internal long Frame;
         internal long DrawnFrame;
         internal Raylib_cs.Image Decoded;
+        internal bool DecodeHalf;
 
         internal long Bytes => Texture is Texture2D t ? (long)t.Width * t.Height * 4 * (t.Mipmaps > 1 ? 4 : 3) / 3 : 0;
     }
@@ -247,6 +250,9 @@ public sealed partial class TextureCache : IDisposable
             while (next < waiting.Length && decoding.Count < DecodeAtOnce)
             {
                 var p = waiting[next++];
+
+                // Whether it is loaded half is settled by this frame's recording, before it decodes.
+                p.DecodeHalf = p.Small && !p.Whole && p.Width >= 2 && p.Height >= 2;
                 decoding.Enqueue((p, Task.Run(() => Decode(p))));
             }
 
@@ -296,6 +302,15 @@ public sealed partial class TextureCache : IDisposable
     {
         p.Decoded = Raylib.LoadImage(p.File);
         p.Opaque = Opaque(p.Decoded);
+        if (p.DecodeHalf && (p.Decoded.Width != p.Width || p.Decoded.Height != p.Height))
+        {
+            p.DecodeHalf = false; // sized by its pixels when it uploads, and drawn whole until measured
+        }
+
+        if (p.DecodeHalf)
+        {
+            p.Decoded = MipmapImage.HalfWithMipmaps(p.Decoded);
+        }
     }
 
     private void Wait(Picture picture)
@@ -318,6 +333,22 @@ public sealed partial class TextureCache : IDisposable
             return;
         }
 
+        if (p.DecodeHalf)
+        {
+            var half = Raylib.LoadTextureFromImage(image);
+            MipmapImage.Free(image);
+            if (half.Id == 0)
+            {
+                Log.Info($"Renderer: could not load {p.File}");
+                return;
+            }
+
+            p.Half = true;
+            Raylib.SetTextureFilter(half, TextureFilter.Trilinear);
+            Keep(p, half);
+            return;
+        }
+
         if (p.Width != image.Width || p.Height != image.Height)
         {
             // No size in the file's header: measured from now on, drawn whole until then.
@@ -332,26 +363,23 @@ public sealed partial class TextureCache : IDisposable
             return;
         }
 
+        // Whole: a small one (or one too thin to halve) gets its mipmaps from the GPU.
+        p.Half = false;
         if (p.Small)
         {
             Raylib.GenTextureMipmaps(ref texture);
-            if (!p.Whole && texture.Width >= 2 && texture.Height >= 2 && !_noReadBack && HalfOf(ref texture))
-            {
-                p.Half = true;
-            }
-            else
-            {
-                p.Half = false;
-            }
-
             Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         }
         else
         {
-            p.Half = false;
             Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         }
 
+        Keep(p, texture);
+    }
+
+    private void Keep(Picture p, Texture2D texture)
+    {
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         if (p.Opaque)
         {
