@@ -144,11 +144,7 @@ public sealed partial class Animator
         var length = clip.length;
         var local = clip.loop && length > 0 ? to % length : Math.Min(to, length);
         var tracks = clip.Tracks;
-        if (!_clipTargets.TryGetValue(clip, out var targets) || targets.Length != tracks.Count)
-        {
-            targets = new Node?[tracks.Count];
-            _clipTargets[clip] = targets;
-        }
+        var targets = ClipTargets(clip, tracks.Count);
 
         for (var k = 0; k < tracks.Count; k++)
         {
@@ -238,12 +234,53 @@ public sealed partial class Animator
             return node;
         }
 
-        if (!_targets.TryGetValue(path, out var target) || target == null || target.Destroyed)
+        var at = -1;
+        for (var i = 0; i < _targets.Count; i++)
+        {
+            if (string.Equals(_targets[i].Path, path, StringComparison.Ordinal))
+            {
+                at = i;
+                break;
+            }
+        }
+
+        var target = at >= 0 ? _targets[at].Node : null;
+        if (target == null || target.Destroyed)
         {
             target = node.Find(path);
-            _targets[path] = target;
+            if (at >= 0)
+            {
+                _targets[at] = (path, target);
+            }
+            else
+            {
+                _targets.Add((path, target));
+            }
         }
 
         return target;
+    }
+
+    // The clip's table of track nodes, made (empty) the first time or when its tracks changed in number.
+    private Node?[] ClipTargets(AnimationClip clip, int tracks)
+    {
+        for (var i = 0; i < _clipTargets.Count; i++)
+        {
+            var (known, targets) = _clipTargets[i];
+            if (ReferenceEquals(known, clip))
+            {
+                if (targets.Length != tracks)
+                {
+                    targets = new Node?[tracks];
+                    _clipTargets[i] = (clip, targets);
+                }
+
+                return targets;
+            }
+        }
+
+        var made = new Node?[tracks];
+        _clipTargets.Add((clip, made));
+        return made;
     }
 }

@@ -10,11 +10,13 @@ namespace Letterfall.Engine;
 public sealed partial class Animator : Behaviour
 {
     private readonly Dictionary<string, float> _values = new();
-    private readonly Dictionary<string, Node?> _targets = new();
+    // The node found for each path; a few per animator, so a list searched in order (a table would cost more
+    // to make, and each tile of a level brings its animators).
+    private readonly List<(string Path, Node? Node)> _targets = new();
 
     // The nodes of each clip's tracks, in track order: a copy of what _targets holds for their paths, read
-    // without hashing the path every frame.
-    private readonly Dictionary<AnimationClip, Node?[]> _clipTargets = new();
+    // without looking the path up every frame.
+    private readonly List<(AnimationClip Clip, Node?[] Targets)> _clipTargets = new();
 
     // Goes up whenever a parameter value changes; with the state and the controller's version it tells when the
     // last search for a transition, which found none, would find none again.
