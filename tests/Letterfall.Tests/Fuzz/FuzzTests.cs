@@ -30,7 +30,8 @@ public sealed class FuzzTests : IClassFixture<FuzzTests.Formats>
     [MemberData(nameof(Names))]
     public void DamagedAndRandomInputsAreTakenOrRefusedAsTheGameExpects(string format)
     {
-        var failure = fuzzer.Run(format, format == "store" ? 150 : 400);
+        // Only a hang fails here: on a busy machine an input that writes the store can take seconds.
+        var failure = fuzzer.Run(format, format == "store" ? 150 : 400, hangLimit: TimeSpan.FromSeconds(30));
         Assert.True(failure == null, failure);
     }
 

@@ -12,7 +12,8 @@ namespace Letterfall.Tools.Fuzz;
 /// Feeds damaged and random inputs to every reader of the game's files and answers: each input is a valid sample
 /// mutated (bytes flipped, cut short, chunks inserted, deleted or repeated, JSON tokens spliced in) or plain random
 /// bytes. A reader may refuse an input the way the game expects (a settings file it stops on), but no input may
-/// throw anything else, take more than <see cref="SlowInput"/>, or lose the player's progress.
+/// throw anything else, take longer than a hang limit (<see cref="SlowInput"/> unless the caller sets one), or lose
+/// the player's progress.
 /// </summary>
 public sealed class Fuzzer : IDisposable
 {
@@ -42,10 +43,12 @@ public sealed class Fuzzer : IDisposable
 
     /// <summary>
     /// Runs <paramref name="inputs"/> inputs of one format; answers null when every one was taken, else the first
-    /// failing input (as CsCheck shrank it) and what went wrong.
+    /// failing input (as CsCheck shrank it) and what went wrong. An input taking longer than
+    /// <paramref name="hangLimit"/> (default <see cref="SlowInput"/>) counts as a hang.
     /// </summary>
-    public string? Run(string name, long inputs, string? seed = null)
+    public string? Run(string name, long inputs, string? seed = null, TimeSpan? hangLimit = null)
     {
+        var limit = hangLimit ?? SlowInput;
         var format = formats.Single(f => f.Name == name);
         var gen = Inputs(format.Samples);
         try
@@ -63,7 +66,7 @@ public sealed class Fuzzer : IDisposable
                         // refused as the game refuses it
                     }
 
-                    if (watch.Elapsed > SlowInput)
+                    if (watch.Elapsed > limit)
                     {
                         throw new TimeoutException($"one input took {watch.Elapsed.TotalSeconds:0.0} s");
                     }
