@@ -22,7 +22,10 @@ public sealed partial class SceneRenderer : IDisposable
     private DrawList _frame = new();
     private DrawList _shown = new();
     private bool _nothingShown = true;
-    private readonly List<ClipRect> _changes = new();
+
+    // Sized for a falling pile, whose frames change a few hundred runs of quads: grown during the drop instead,
+    // the list was some 8 KB of garbage.
+    private readonly List<ClipRect> _changes = new(512);
     private RenderTexture2D? _canvas;
     private bool _canvasValid;
 
