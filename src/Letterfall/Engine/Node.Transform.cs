@@ -26,79 +26,51 @@ public sealed partial class Node
     private bool _invertible;
     private Matrix3x2 _inverse;
 
+    // A changed rectangle or transform value moves the pose version on (an equal one is still stored, as set).
+    private void SetPose<T>(ref T field, T value)
+        where T : struct, IEquatable<T>
+    {
+        if (!field.Equals(value))
+        {
+            _poseVersion++;
+        }
+
+        field = value;
+    }
+
     /// <summary>Lower-left anchor inside the parent's rectangle (0..1).</summary>
     public Vector2 AnchorMin
     {
         get => _anchorMin;
-        set
-        {
-            if (_anchorMin != value)
-            {
-                _poseVersion++;
-            }
-
-            _anchorMin = value;
-        }
+        set => SetPose(ref _anchorMin, value);
     }
 
     /// <summary>Upper-right anchor inside the parent's rectangle (0..1).</summary>
     public Vector2 AnchorMax
     {
         get => _anchorMax;
-        set
-        {
-            if (_anchorMax != value)
-            {
-                _poseVersion++;
-            }
-
-            _anchorMax = value;
-        }
+        set => SetPose(ref _anchorMax, value);
     }
 
     /// <summary>The point of the rectangle that the position places and rotation turns about (0..1).</summary>
     public Vector2 Pivot
     {
         get => _pivot;
-        set
-        {
-            if (_pivot != value)
-            {
-                _poseVersion++;
-            }
-
-            _pivot = value;
-        }
+        set => SetPose(ref _pivot, value);
     }
 
     /// <summary>Position of the pivot relative to the anchor reference point.</summary>
     public Vector2 AnchoredPosition
     {
         get => _anchoredPosition;
-        set
-        {
-            if (_anchoredPosition != value)
-            {
-                _poseVersion++;
-            }
-
-            _anchoredPosition = value;
-        }
+        set => SetPose(ref _anchoredPosition, value);
     }
 
     /// <summary>Size added to the span between the anchors (the full size when both anchors coincide).</summary>
     public Vector2 SizeDelta
     {
         get => _sizeDelta;
-        set
-        {
-            if (_sizeDelta != value)
-            {
-                _poseVersion++;
-            }
-
-            _sizeDelta = value;
-        }
+        set => SetPose(ref _sizeDelta, value);
     }
 
     /// <summary>Depth, carried for completeness; nothing sorts by it.</summary>
@@ -108,30 +80,14 @@ public sealed partial class Node
     public Vector3 LocalScale
     {
         get => _localScale;
-        set
-        {
-            if (_localScale != value)
-            {
-                _poseVersion++;
-            }
-
-            _localScale = value;
-        }
+        set => SetPose(ref _localScale, value);
     }
 
     /// <summary>Rotation about the pivot in degrees, counter-clockwise.</summary>
     public float LocalRotation
     {
         get => _localRotation;
-        set
-        {
-            if (_localRotation != value)
-            {
-                _poseVersion++;
-            }
-
-            _localRotation = value;
-        }
+        set => SetPose(ref _localRotation, value);
     }
 
     /// <summary>The rectangle's size after anchors.</summary>
